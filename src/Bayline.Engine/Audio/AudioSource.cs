@@ -1,0 +1,59 @@
+namespace Bayline.Engine;
+
+/// <summary>Plays a clip, or a clip once on top; volume and pitch apply to what it plays.</summary>
+public sealed class AudioSource : Component
+{
+    private float volume = 1f;
+
+    public AudioClip? Clip { get; set; }
+    public bool Loop { get; set; }
+    public bool PlayOnAwake { get; set; }
+    public float Pitch { get; set; } = 1f;
+    public bool IsPlaying { get; private set; }
+
+    /// <summary>How many times this source was asked to play; the game's sounds are checked by it in tests.</summary>
+    public int PlayCount { get; private set; }
+
+    public float Volume
+    {
+        get => volume;
+        set
+        {
+            volume = Math.Clamp(float.IsNaN(value) ? 0f : value, 0f, 1f);
+            if (Attached)
+                Runtime.Platform.Audio.Update(this);
+        }
+    }
+
+    public void Play()
+    {
+        PlayCount++;
+        IsPlaying = true;
+        if (Clip != null)
+            Runtime.Platform.Audio.Play(this, Clip, oneShot: false);
+    }
+
+    public void PlayOneShot(AudioClip clip)
+    {
+        PlayCount++;
+        Runtime.Platform.Audio.Play(this, clip, oneShot: true);
+    }
+
+    public void Stop()
+    {
+        IsPlaying = false;
+        Runtime.Platform.Audio.Stop(this);
+    }
+
+    protected override void OnEnable()
+    {
+        if (PlayOnAwake && Clip != null)
+            Play();
+    }
+
+    protected override void OnDisable()
+    {
+        if (IsPlaying)
+            Stop();
+    }
+}

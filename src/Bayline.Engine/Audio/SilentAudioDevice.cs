@@ -1,0 +1,9 @@
+namespace Bayline.Engine;
+
+public sealed class SilentAudioDevice : IAudioDevice
+{
+    public bool IsAvailable => false;
+    public void Play(AudioSource source, AudioClip clip, bool oneShot) { }
+    public void Stop(AudioSource source) { }
+    public void Update(AudioSource source) { }
+}

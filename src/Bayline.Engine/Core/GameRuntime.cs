@@ -1,0 +1,247 @@
+namespace Bayline.Engine;
+
+/// <summary>
+/// One running game: the scene list, the clocks, input, physics, timed sequences and every live component.
+/// A frame is <see cref="Step"/> (input was written, fixed steps, per-frame work, sequences, late work),
+/// then the host draws, then <see cref="EndFrame"/> (end-of-frame waits, scene loads).
+/// </summary>
+public sealed class GameRuntime
+{
+    private readonly List<Component> components = new();
+    private readonly List<Component> pendingStart = new();
+    private bool compactNeeded;
+
+    public GameRuntime(EngineLog? log = null)
+    {
+        Time = new EngineTime();
+        Log = log ?? new EngineLog();
+        Input = new InputState();
+        Scenes = new SceneManager(this);
+        Coroutines = new CoroutineRunner(this);
+        Delays = new DelayedCalls(this);
+        Physics = new PhysicsWorld(this);
+        Current = this;
+    }
+
+    /// <summary>The runtime most recently created; for the few game statics that outlive scenes.</summary>
+    public static GameRuntime? Current { get; private set; }
+
+    public EngineTime Time { get; }
+    public EngineLog Log { get; }
+    public InputState Input { get; }
+    public SceneManager Scenes { get; }
+    public PhysicsWorld Physics { get; }
+    internal CoroutineRunner Coroutines { get; }
+    internal DelayedCalls Delays { get; }
+
+    /// <summary>Platform services the host provides (audio device, URL opener, clipboard…).</summary>
+    public PlatformServices Platform { get; set; } = new();
+
+    public Scene ActiveScene => Scenes.Active ?? throw new InvalidOperationException("no scene is loaded");
+
+    public int ComponentCount => components.Count;
+
+    /// <summary>Makes this the runtime that game statics reach.</summary>
+    public void MakeCurrent() => Current = this;
+
+    /// <summary>Everything of one frame before drawing.</summary>
+    public void Step(float realDelta)
+    {
+        Time.BeginFrame(realDelta);
+        var frameDelta = Time.DeltaTime;
+        RunPendingStarts();
+        while (Time.FixedAccumulator >= EngineTime.FixedDeltaTime - 1e-7)
+        {
+            Time.FixedAccumulator -= EngineTime.FixedDeltaTime;
+            Time.InFixedStep = true;
+            Time.SetFrameDelta(EngineTime.FixedDeltaTime);
+            Each(Hooks.FixedUpdate, c => c.RunFixedUpdate());
+            Physics.Step(EngineTime.FixedDeltaTime);
+            Time.AdvanceFixed();
+            Time.InFixedStep = false;
+        }
+        Time.SetFrameDelta(frameDelta);
+        RunPendingStarts();
+        Each(Hooks.Update, c => c.RunUpdate());
+        Coroutines.Resume(endOfFrame: false);
+        Delays.RunDue();
+        Each(Hooks.LateUpdate, c => c.RunLateUpdate());
+    }
+
+    /// <summary>After drawing: end-of-frame waits, then any scene load that was asked for.</summary>
+    public void EndFrame()
+    {
+        Coroutines.Resume(endOfFrame: true);
+        Input.EndFrame();
+        Scenes.EndOfFrame();
+        if (compactNeeded)
+        {
+            components.RemoveAll(c => c.State == LifecycleState.Destroyed);
+            compactNeeded = false;
+        }
+    }
+
+    /// <summary>A whole frame without drawing.</summary>
+    public void Tick(float realDelta = 1f / 60f)
+    {
+        Step(realDelta);
+        EndFrame();
+    }
+
+    public void Destroy(GameObject o)
+    {
+        if (o.IsDestroyed)
+            return;
+        if (o.ActiveSelf)
+            o.SetActive(false);
+        DestroyTree(o);
+        if (o.Parent == null)
+            o.Scene.RemoveRoot(o);
+        o.Scene.Forget(o);
+        foreach (var d in Scene.Descendants(o).ToList())
+            o.Scene.Forget(d);
+        o.MarkDestroyed();
+    }
+
+    internal void Register(Component c)
+    {
+        components.Add(c);
+        if (c.GameObject.Scene.IsLoaded)
+            ActiveChanged(c);
+    }
+
+    internal void Start(Scene scene)
+    {
+        scene.IsLoaded = true;
+        foreach (var c in components.ToList())
+            if (c.GameObject.Scene == scene && !c.GameObject.IsPersistent)
+                ActiveChanged(c);
+    }
+
+    internal void Unload(Scene scene, IReadOnlyList<GameObject> keep)
+    {
+        foreach (var c in components)
+        {
+            if (c.State == LifecycleState.Destroyed || c.GameObject.Scene != scene || c.GameObject.IsPersistent)
+                continue;
+            if (c.IsEnabledNotified)
+                Call(c, static x => x.RunOnDisable(), "OnDisable");
+            c.IsEnabledNotified = false;
+            Coroutines.StopAll(c);
+            Delays.CancelAll(c);
+            Physics.Forget(c);
+            if (c.IsAwake)
+                Call(c, static x => x.RunOnDestroy(), "OnDestroy");
+            c.State = LifecycleState.Destroyed;
+        }
+        compactNeeded = true;
+        components.RemoveAll(c => c.State == LifecycleState.Destroyed);
+        pendingStart.RemoveAll(c => c.State == LifecycleState.Destroyed);
+        foreach (var root in scene.Roots.ToList())
+            if (!root.IsPersistent)
+                root.MarkDestroyed();
+        scene.IsLoaded = false;
+        scene.IsUnloaded = true;
+    }
+
+    internal void ActiveChanged(Component c)
+    {
+        if (c.State == LifecycleState.Destroyed)
+            return;
+        var o = c.GameObject;
+        if (o.ActiveInHierarchy && !c.IsAwake)
+        {
+            c.IsAwake = true;
+            c.State = LifecycleState.Running;
+            Call(c, static x => x.RunAwake(), "Awake");
+        }
+        var active = c.IsActiveAndEnabled;
+        if (active && !c.IsEnabledNotified)
+        {
+            c.IsEnabledNotified = true;
+            Physics.ActiveChanged(c, true);
+            Call(c, static x => x.RunOnEnable(), "OnEnable");
+            if (!c.IsStarted && !pendingStart.Contains(c))
+                pendingStart.Add(c);
+        }
+        else if (!active && c.IsEnabledNotified)
+        {
+            c.IsEnabledNotified = false;
+            Physics.ActiveChanged(c, false);
+            if (!o.ActiveInHierarchy)
+                Coroutines.StopAll(c);
+            Call(c, static x => x.RunOnDisable(), "OnDisable");
+        }
+    }
+
+    private void DestroyTree(GameObject o)
+    {
+        foreach (var c in o.Components)
+        {
+            if (c.State == LifecycleState.Destroyed)
+                continue;
+            Coroutines.StopAll(c);
+            Delays.CancelAll(c);
+            Physics.Forget(c);
+            if (c.IsAwake)
+                Call(c, static x => x.RunOnDestroy(), "OnDestroy");
+            c.State = LifecycleState.Destroyed;
+        }
+        compactNeeded = true;
+        foreach (var child in o.Children)
+            DestroyTree(child);
+    }
+
+    private void RunPendingStarts()
+    {
+        if (pendingStart.Count == 0)
+            return;
+        // Start may show objects whose components then wait for the next pass.
+        var batch = pendingStart.ToList();
+        pendingStart.Clear();
+        foreach (var c in batch)
+        {
+            if (c.IsStarted || c.State == LifecycleState.Destroyed)
+                continue;
+            if (!c.IsActiveAndEnabled)
+                continue;
+            c.IsStarted = true;
+            Call(c, static x => x.RunStart(), "Start");
+        }
+    }
+
+    private void Each(Hooks hook, Action<Component> call)
+    {
+        var count = components.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var c = components[i];
+            if (!c.IsStarted || !c.IsEnabledNotified || c.State == LifecycleState.Destroyed)
+                continue;
+            if ((HookSet.Of(c.GetType()) & hook) == 0)
+                continue;
+            try
+            {
+                call(c);
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, $"{hook} of {c.GetType().Name} on '{c.GameObject.PathName}'");
+            }
+        }
+    }
+
+    internal void Call(Component c, Action<Component> hook, string name)
+    {
+        try
+        {
+            hook(c);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, $"{name} of {c.GetType().Name} on '{c.GameObject.PathName}'");
+        }
+    }
+
+    internal static bool WantsTriggers(Component c) => (HookSet.Of(c.GetType()) & Hooks.Triggers) != 0;
+}

@@ -1,0 +1,13 @@
+namespace Bayline.Engine;
+
+public enum GamepadButton
+{
+    South,
+    East,
+    West,
+    North,
+    Start,
+    Select,
+    LeftShoulder,
+    RightShoulder,
+}

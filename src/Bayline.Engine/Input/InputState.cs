@@ -1,0 +1,98 @@
+using System.Numerics;
+
+namespace Bayline.Engine;
+
+/// <summary>
+/// What the player is doing this frame. The host writes it before the frame; scripts read it.
+/// Pointer positions are in window pixels; the UI converts them to its reference size.
+/// </summary>
+public sealed class InputState
+{
+    private readonly HashSet<Key> held = new();
+    private readonly HashSet<Key> pressed = new();
+    private readonly HashSet<Key> released = new();
+    private readonly HashSet<GamepadButton> padHeld = new();
+    private readonly HashSet<GamepadButton> padPressed = new();
+    private readonly List<char> typed = new();
+
+    public Vector2 PointerPosition { get; private set; }
+    public bool PointerHeld { get; private set; }
+    public bool PointerPressed { get; private set; }
+    public bool PointerReleased { get; private set; }
+
+    /// <summary>Left stick x in -1..1.</summary>
+    public float GamepadSteer { get; private set; }
+    /// <summary>Right trigger in 0..1.</summary>
+    public float GamepadThrottle { get; private set; }
+    /// <summary>Left trigger in 0..1.</summary>
+    public float GamepadBrake { get; private set; }
+
+    /// <summary>Window size in pixels, so the UI can scale its reference canvas.</summary>
+    public Vector2 ScreenSize { get; set; } = new(1280, 720);
+
+    /// <summary>Set while a full-screen overlay owns input: scripts and widgets then see nothing held.</summary>
+    public bool Blocked { get; set; }
+
+    public IReadOnlyList<char> TypedCharacters => typed;
+
+    public bool GetKey(Key key) => !Blocked && held.Contains(key);
+    public bool GetKeyDown(Key key) => !Blocked && pressed.Contains(key);
+    public bool GetKeyUp(Key key) => !Blocked && released.Contains(key);
+    public bool GetButton(GamepadButton b) => !Blocked && padHeld.Contains(b);
+    public bool GetButtonDown(GamepadButton b) => !Blocked && padPressed.Contains(b);
+
+    /// <summary>Raw key state for the host and for overlays that own input.</summary>
+    public bool RawKeyDown(Key key) => pressed.Contains(key);
+
+    public void SetKey(Key key, bool down)
+    {
+        if (down)
+        {
+            if (held.Add(key))
+                pressed.Add(key);
+        }
+        else if (held.Remove(key))
+            released.Add(key);
+    }
+
+    public void SetGamepadButton(GamepadButton button, bool down)
+    {
+        if (down)
+        {
+            if (padHeld.Add(button))
+                padPressed.Add(button);
+        }
+        else
+            padHeld.Remove(button);
+    }
+
+    public void SetGamepadAxes(float steer, float throttle, float brake)
+    {
+        GamepadSteer = Math.Clamp(steer, -1f, 1f);
+        GamepadThrottle = Math.Clamp(throttle, 0f, 1f);
+        GamepadBrake = Math.Clamp(brake, 0f, 1f);
+    }
+
+    public void SetPointer(Vector2 position, bool down)
+    {
+        PointerPosition = position;
+        if (down && !PointerHeld)
+            PointerPressed = true;
+        if (!down && PointerHeld)
+            PointerReleased = true;
+        PointerHeld = down;
+    }
+
+    public void Type(char c) => typed.Add(c);
+
+    /// <summary>Forgets this frame's edges; called by the runtime at the end of every frame.</summary>
+    internal void EndFrame()
+    {
+        pressed.Clear();
+        released.Clear();
+        padPressed.Clear();
+        typed.Clear();
+        PointerPressed = false;
+        PointerReleased = false;
+    }
+}

@@ -1,0 +1,7 @@
+namespace Bayline.Engine;
+
+public interface IUrlOpener
+{
+    /// <summary>Opens an address outside the game; false when it was refused.</summary>
+    bool Open(string url);
+}

@@ -1,0 +1,16 @@
+namespace Bayline.Engine;
+
+/// <summary>
+/// A view of the world from the object's pose. The main view is the enabled, shown camera of highest Depth
+/// without a target; cameras with a TargetTexture draw into it (the minimap).
+/// </summary>
+public sealed class Camera : Component
+{
+    public float FieldOfView { get; set; } = 60f;
+    public bool Orthographic { get; set; }
+    public float OrthographicSize { get; set; } = 60f;
+    public float Depth { get; set; }
+    public Texture? TargetTexture { get; set; }
+    public Color Background { get; set; } = Color.FromHex("#9fd3f0");
+    public float Far { get; set; } = 1200f;
+}

@@ -1,0 +1,56 @@
+using System.Numerics;
+
+namespace Bayline.Engine;
+
+/// <summary>
+/// How a surface looks: a main texture with offset and tiling, and named colours ("_Color" is the main tint).
+/// Materials are shared by every renderer that uses them unless a renderer asks for its own copy.
+/// </summary>
+public sealed class Material(string name)
+{
+    public const string MainColor = "_Color";
+    public const string MainTextureName = "_MainTex";
+
+    private readonly Dictionary<string, Color> colors = new() { [MainColor] = Color.White };
+
+    public string Name { get; } = name;
+    public Texture? MainTexture { get; set; }
+    public Vector2 MainTextureOffset { get; set; }
+    public Vector2 MainTextureScale { get; set; } = Vector2.One;
+
+    /// <summary>Drawn without lighting (sky, lamps, markings that glow).</summary>
+    public bool Unlit { get; set; }
+
+    public Color Color
+    {
+        get => colors[MainColor];
+        set => colors[MainColor] = value;
+    }
+
+    public void SetColor(string property, Color value) => colors[property] = value;
+
+    public Color GetColor(string property) => colors.TryGetValue(property, out var c) ? c : Color.Black;
+
+    public bool HasColor(string property) => colors.ContainsKey(property);
+
+    public void SetTextureOffset(string property, Vector2 offset)
+    {
+        if (property != MainTextureName)
+            throw new ArgumentException($"material '{Name}' has no texture slot '{property}'", nameof(property));
+        MainTextureOffset = offset;
+    }
+
+    public Material Clone(string? newName = null)
+    {
+        var m = new Material(newName ?? Name + " (instance)")
+        {
+            MainTexture = MainTexture,
+            MainTextureOffset = MainTextureOffset,
+            MainTextureScale = MainTextureScale,
+            Unlit = Unlit,
+        };
+        foreach (var (k, v) in colors)
+            m.colors[k] = v;
+        return m;
+    }
+}

@@ -1,0 +1,30 @@
+using System.Numerics;
+
+namespace Bayline.Engine;
+
+/// <summary>Draws a primitive shape of the given size, centred on the object (plus Offset), in a material.</summary>
+public sealed class MeshRenderer : Component
+{
+    private Material? ownMaterial;
+
+    public PrimitiveShape Shape { get; set; } = PrimitiveShape.Cube;
+    public Vector3 Size { get; set; } = Vector3.One;
+    public Vector3 Offset { get; set; }
+    public Material SharedMaterial { get; set; } = Assets.Material("Default");
+
+    /// <summary>A per-object copy of the shared material, made on first use.</summary>
+    public Material Material
+    {
+        get
+        {
+            if (ownMaterial == null)
+            {
+                ownMaterial = SharedMaterial.Clone();
+                SharedMaterial = ownMaterial;
+            }
+            return ownMaterial;
+        }
+    }
+
+    public bool CastsShadow { get; set; } = true;
+}

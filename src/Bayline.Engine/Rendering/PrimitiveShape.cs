@@ -1,0 +1,11 @@
+namespace Bayline.Engine;
+
+public enum PrimitiveShape
+{
+    Cube,
+    Cylinder,
+    Sphere,
+    Plane,
+    Cone,
+    Wedge,
+}

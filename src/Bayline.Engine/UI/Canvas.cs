@@ -1,0 +1,27 @@
+using System.Numerics;
+
+namespace Bayline.Engine;
+
+/// <summary>The root of a UI tree, laid out in a 1280×720 reference space scaled to fit the window.</summary>
+public sealed class Canvas : Component
+{
+    public const float ReferenceWidth = 1280f;
+    public const float ReferenceHeight = 720f;
+
+    /// <summary>Higher orders draw on top and take the pointer first.</summary>
+    public int SortOrder { get; set; }
+
+    /// <summary>Scale and letterbox offset that map reference units to window pixels.</summary>
+    public static (float Scale, Vector2 Offset) Fit(Vector2 screen)
+    {
+        var scale = MathF.Min(screen.X / ReferenceWidth, screen.Y / ReferenceHeight);
+        var offset = new Vector2((screen.X - ReferenceWidth * scale) / 2f, (screen.Y - ReferenceHeight * scale) / 2f);
+        return (scale, offset);
+    }
+
+    public static Vector2 ScreenToReference(Vector2 screenPoint, Vector2 screen)
+    {
+        var (scale, offset) = Fit(screen);
+        return (screenPoint - offset) / scale;
+    }
+}

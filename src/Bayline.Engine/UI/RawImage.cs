@@ -1,0 +1,8 @@
+namespace Bayline.Engine;
+
+/// <summary>A UI rectangle showing a texture as it is (a camera's render target for the minimap).</summary>
+public sealed class RawImage : Component
+{
+    public Texture? Texture { get; set; }
+    public Color Color { get; set; } = Color.White;
+}
