@@ -4,6 +4,9 @@ namespace Bayline.Engine;
 public sealed class PlatformServices
 {
     public IAudioDevice Audio { get; set; } = new SilentAudioDevice();
+    /// <summary>The progress store; a fresh in-memory one until the host opens the real one.</summary>
+    public PrefStore Prefs { get; set; } = new MemoryPrefStore();
+
     public IUrlOpener Urls { get; set; } = new RefusingUrlOpener();
 
     /// <summary>Raised when a script asks the application to quit.</summary>

@@ -11,7 +11,7 @@ internal sealed class CoroutineRunner(GameRuntime runtime)
 
     public Coroutine Start(Component owner, IEnumerator routine)
     {
-        if (!owner.IsActiveAndEnabled)
+        if (!owner.GameObject.ActiveInHierarchy)
             throw new InvalidOperationException($"{owner.GetType().Name} on '{owner.GameObject.Name}' cannot start a timed sequence while inactive");
         var co = new Coroutine(owner, routine);
         running.Add(co);
