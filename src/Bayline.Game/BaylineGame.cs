@@ -1,0 +1,31 @@
+using Bayline.Engine;
+
+namespace Bayline.Game;
+
+/// <summary>The game's scene list, in the order the game loads them by index.</summary>
+public static class BaylineGame
+{
+    public const int LaunchScene = 0;
+    public const int MenuScene = 1;
+    public const int EndScene = 2;
+    public const int LevelScene = 3;
+    public const int ProvingGround = 4;
+
+    /// <summary>Registers every scene builder with the runtime's scene list.</summary>
+    public static void Register(GameRuntime runtime, GameContent content)
+    {
+        var scenes = runtime.Scenes;
+        scenes.Register("Launch", s => scenes_Launch(s, content));
+        scenes.Register("Menu", s => scenes_Menu(s, content));
+        scenes.Register("End", s => scenes_End(s, content));
+        scenes.Register("Level", s => scenes_Level(s, content));
+        scenes.Register("ProvingGround", s => scenes_ProvingGround(s, content));
+    }
+
+    // Each scene has one builder under scenes/; these forwarders keep the list readable in one place.
+    private static void scenes_Launch(Scene s, GameContent c) => Scenes.LaunchSceneBuilder.Build(s, c);
+    private static void scenes_Menu(Scene s, GameContent c) => Scenes.MenuSceneBuilder.Build(s, c);
+    private static void scenes_End(Scene s, GameContent c) => Scenes.EndSceneBuilder.Build(s, c);
+    private static void scenes_Level(Scene s, GameContent c) => Scenes.LevelSceneBuilder.Build(s, c);
+    private static void scenes_ProvingGround(Scene s, GameContent c) => Scenes.ProvingGroundBuilder.Build(s, c);
+}
