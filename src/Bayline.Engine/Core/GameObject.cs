@@ -22,6 +22,9 @@ public sealed class GameObject
 
     public string Name { get; set; }
     public string Tag { get; set; } = "Untagged";
+
+    /// <summary>Drawing layer 0..31; a camera draws the layers in its culling mask (the minimap has its own).</summary>
+    public int Layer { get; set; }
     public Transform Transform { get; }
     public Scene Scene { get; internal set; }
     public GameRuntime Runtime => Scene.Runtime;

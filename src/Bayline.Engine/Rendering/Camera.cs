@@ -13,4 +13,9 @@ public sealed class Camera : Component
     public Texture? TargetTexture { get; set; }
     public Color Background { get; set; } = Color.FromHex("#9fd3f0");
     public float Far { get; set; } = 1200f;
+
+    /// <summary>Bit n set: objects on layer n are drawn. Layer 0 is the world; the minimap uses its own layer.</summary>
+    public uint CullingMask { get; set; } = 1u;
+
+    public bool Draws(GameObject o) => (CullingMask & (1u << o.Layer)) != 0;
 }
