@@ -24,6 +24,7 @@ public abstract class Component
     internal bool IsAwake { get; set; }
     internal bool IsStarted { get; set; }
     internal bool IsEnabledNotified { get; set; }
+    internal Hooks Hooks { get; set; }
 
     /// <summary>The component's own switch; a disabled component gets no per-frame work.</summary>
     public bool Enabled
@@ -42,7 +43,11 @@ public abstract class Component
     /// <summary>Enabled and on a shown object.</summary>
     public bool IsActiveAndEnabled => enabled && gameObject != null && gameObject.ActiveInHierarchy && !gameObject.IsDestroyed;
 
-    internal void Attach(GameObject owner) => gameObject = owner;
+    internal void Attach(GameObject owner)
+    {
+        gameObject = owner;
+        Hooks = HookSet.Of(GetType());
+    }
 
     /// <summary>Once, when the object is first shown in a loaded scene.</summary>
     protected virtual void Awake() { }

@@ -218,7 +218,7 @@ public sealed class GameRuntime
             var c = components[i];
             if (!c.IsStarted || !c.IsEnabledNotified || c.State == LifecycleState.Destroyed)
                 continue;
-            if ((HookSet.Of(c.GetType()) & hook) == 0)
+            if ((c.Hooks & hook) == 0)
                 continue;
             try
             {
@@ -243,5 +243,5 @@ public sealed class GameRuntime
         }
     }
 
-    internal static bool WantsTriggers(Component c) => (HookSet.Of(c.GetType()) & Hooks.Triggers) != 0;
+    internal static bool WantsTriggers(Component c) => (c.Hooks & Hooks.Triggers) != 0;
 }
