@@ -1,0 +1,13 @@
+namespace Bayline.Engine;
+
+/// <summary>expect …: checks a condition now; a failure is counted and the run goes on.</summary>
+public sealed class ScenarioExpectStep(ScenarioCondition condition) : ScenarioStep
+{
+    public ScenarioCondition Condition { get; } = condition;
+
+    public override ScenarioOutcome Run(ScenarioContext context)
+    {
+        var check = Condition.Check(context);
+        return check.Holds ? ScenarioOutcome.Pass() : ScenarioOutcome.Fail(check.Describe());
+    }
+}

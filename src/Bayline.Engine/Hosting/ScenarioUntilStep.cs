@@ -1,0 +1,23 @@
+namespace Bayline.Engine;
+
+/// <summary>until … [within N frames]: runs frames until the condition holds; if it never does, the run stops.</summary>
+public sealed class ScenarioUntilStep(ScenarioCondition condition, int maxFrames) : ScenarioStep
+{
+    public const int DefaultMaxFrames = 600;
+
+    public ScenarioCondition Condition { get; } = condition;
+    public int MaxFrames { get; } = maxFrames;
+
+    public override ScenarioOutcome Run(ScenarioContext context)
+    {
+        for (var frames = 0; ; frames++)
+        {
+            var check = Condition.Check(context);
+            if (check.Holds)
+                return ScenarioOutcome.Pass($"after {frames} frames");
+            if (frames == MaxFrames)
+                return ScenarioOutcome.Stop($"not reached within {MaxFrames} frames: {check.Describe()}");
+            context.Frames.Frame();
+        }
+    }
+}

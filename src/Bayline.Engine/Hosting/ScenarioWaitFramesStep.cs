@@ -1,0 +1,14 @@
+namespace Bayline.Engine;
+
+/// <summary>wait N frames.</summary>
+public sealed class ScenarioWaitFramesStep(int frames) : ScenarioStep
+{
+    public int Frames { get; } = frames;
+
+    public override ScenarioOutcome Run(ScenarioContext context)
+    {
+        for (var i = 0; i < Frames; i++)
+            context.Frames.Frame();
+        return ScenarioOutcome.Done;
+    }
+}
