@@ -1,0 +1,194 @@
+using System.Globalization;
+using Bayline.Engine;
+
+namespace Bayline.Game;
+
+/// <summary>Runs one level: start pose, coin label, engine start, panels, pause, refuelling and scene changes.</summary>
+public sealed class Gameplay : Component
+{
+    public const float PausedTimeScale = 0.1f;
+    public const float DrivingDrag = 0.01f;
+    public const float HeldDrag = 2.5f;
+
+    public static Gameplay? Instance;
+    public static bool EngineSoundOn;
+    public static bool full;
+    public static bool half;
+    public static bool quarter;
+    public static bool levels;
+
+    public GameObject[] Level = [];
+    public GameObject[] position = [];
+    public GameObject Map = null!;
+    public GameObject CompletePanel = null!;
+    public GameObject PausePanel = null!;
+    public GameObject FailPanel = null!;
+    public GameObject DriveCanvas = null!;
+    public Text Coins = null!;
+    public GameObject Bus = null!;
+    public GameObject Fuelpanel = null!;
+    public GameObject FuelBtn = null!;
+    public GameObject nocoins = null!;
+
+    private Rigidbody BusBody => Bus.RequireComponent<Rigidbody>();
+    private Progress Progress => new(Runtime.Platform.Prefs);
+
+    protected override void Awake() => Instance = this;
+
+    protected override void Start()
+    {
+        Time.TimeScale = 1f;
+        full = false;
+        half = false;
+        quarter = false;
+        levels = false;
+        // A level left through the pause panel never lowered the flag; a new run starts silent until Engine.
+        EngineSoundOn = false;
+        var start = PerLevel.Entry(position, nameof(position)).Transform;
+        Bus.Transform.Position = start.Position;
+        Bus.Transform.Rotation = start.Rotation;
+        PerLevel.Entry(Level, nameof(Level)).SetActive(true);
+    }
+
+    protected override void Update() => Coins.Value = Progress.Coins.ToString(CultureInfo.InvariantCulture);
+
+    public void Engine()
+    {
+        EngineSoundOn = true;
+        BusBody.IsKinematic = false;
+    }
+
+    public void LevelComplete()
+    {
+        EngineSoundOn = false;
+        CompletePanel.SetActive(true);
+        DriveCanvas.SetActive(false);
+        Map.SetActive(false);
+    }
+
+    public void LevelFail()
+    {
+        EngineSoundOn = false;
+        FailPanel.SetActive(true);
+        DriveCanvas.SetActive(false);
+        Map.SetActive(false);
+    }
+
+    public void Pause()
+    {
+        PlayButtonSound();
+        Time.TimeScale = PausedTimeScale;
+        PausePanel.SetActive(true);
+        DriveCanvas.SetActive(false);
+        Map.SetActive(false);
+    }
+
+    public void Resume()
+    {
+        PlayButtonSound();
+        Time.TimeScale = 1f;
+        PausePanel.SetActive(false);
+        DriveCanvas.SetActive(true);
+        Map.SetActive(true);
+    }
+
+    public void FuelPanelActive()
+    {
+        FuelBtn.SetActive(false);
+        BusBody.Drag = HeldDrag;
+        Fuelpanel.SetActive(true);
+        DriveCanvas.SetActive(false);
+        Map.SetActive(false);
+    }
+
+    public void FuelPanelClose()
+    {
+        BusBody.Drag = DrivingDrag;
+        Fuelpanel.SetActive(false);
+        DriveCanvas.SetActive(true);
+        Map.SetActive(true);
+    }
+
+    // Thresholds 70 and 45: whenever the plain addition would reach 95 or more the tank is simply filled.
+    public void Fuel100()
+    {
+        if (!Pay(100))
+            return;
+        if (fuelbar.health >= 70f)
+            FillTank();
+        else
+        {
+            fuelbar.health += 25f;
+            quarter = true;
+        }
+    }
+
+    public void Fuel300()
+    {
+        if (!Pay(300))
+            return;
+        if (fuelbar.health >= 45f)
+            FillTank();
+        else
+        {
+            fuelbar.health += 50f;
+            half = true;
+        }
+    }
+
+    public void Fuel500()
+    {
+        if (Pay(500))
+            FillTank();
+    }
+
+    public void AddFuel500fromvedio() => FillTank();
+
+    public void Restart()
+    {
+        PlayButtonSound();
+        Scenes.LoadScene(BaylineGame.LevelScene);
+    }
+
+    public void home()
+    {
+        PlayButtonSound();
+        Scenes.LoadScene(BaylineGame.LaunchScene);
+    }
+
+    public void Next()
+    {
+        if (MainMenu.LevelNumber < PerLevel.LevelCount)
+        {
+            MainMenu.LevelNumber++;
+            Scenes.LoadScene(BaylineGame.LevelScene);
+        }
+        else
+            Scenes.LoadScene(BaylineGame.EndScene);
+    }
+
+    public void Levels()
+    {
+        PlayButtonSound();
+        levels = true;
+        Scenes.LoadScene(BaylineGame.MenuScene);
+    }
+
+    public void Open_URL(string link) => Runtime.Platform.Urls.Open(link);
+
+    private bool Pay(int price)
+    {
+        if (Progress.TrySpend(price))
+            return true;
+        nocoins.SetActive(true);
+        return false;
+    }
+
+    private static void FillTank()
+    {
+        fuelbar.health = fuelbar.maxhealth;
+        full = true;
+    }
+
+    private void PlayButtonSound() => GameObject.GetComponent<AudioSource>()?.Play();
+}

@@ -1,0 +1,42 @@
+using Bayline.Engine;
+
+namespace Bayline.Game;
+
+/// <summary>A seat volume: seats the passenger of its own name and reports the bay's boarding complete at the quota.</summary>
+public sealed class SitChar : Component
+{
+    public const string SeatSuffix = " Tri";
+
+    public static int Count;
+
+    /// <summary>Walking-figure names in the order they are tested; each seat volume is named one of them plus " Tri".</summary>
+    public static readonly IReadOnlyList<string> Passengers =
+    [
+        "Girl_11", "Girl_22", "Girl_33", "Girl_44", "Girl_55", "Girl_66", "Girl_77",
+        "Man_11", "Man_22", "Man_33", "Man_44", "Man_55", "Man_66", "Man_77", "Man_88", "Man_99", "Man_00",
+    ];
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        var passenger = other.GameObject;
+        foreach (var name in Passengers)
+        {
+            if (passenger.Name == name && GameObject.Name == name + SeatSuffix)
+                Seat(passenger);
+        }
+    }
+
+    private void Seat(GameObject passenger)
+    {
+        var seatCollider = GameObject.RequireComponent<BoxCollider>();
+        Count++;
+        seatCollider.Enabled = false;
+        passenger.SetActive(false);
+        GameObject.GetChild(0).SetActive(true);
+        if (Count >= PlayerScript.lvldummycount)
+        {
+            PlayerScript.Instance!.AfterCharSit();
+            Count = 0;
+        }
+    }
+}
