@@ -1,0 +1,22 @@
+using Bayline.Engine;
+
+namespace Bayline.Game;
+
+/// <summary>At start, lets its object's collider pass through each listed collider.</summary>
+public sealed class IgnoreCollisions : Component
+{
+    public List<Collider> ignoreCollisionWith = [];
+
+    protected override void Start()
+    {
+        if (ignoreCollisionWith.Count == 0)
+            return;
+        if (GameObject.GetComponent<Collider>() is not { } own)
+            return;
+        foreach (var other in ignoreCollisionWith)
+        {
+            if (other != null)
+                Runtime.Physics.IgnoreCollision(own, other);
+        }
+    }
+}
