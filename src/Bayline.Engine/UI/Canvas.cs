@@ -11,6 +11,9 @@ public sealed class Canvas : Component
     /// <summary>Higher orders draw on top and take the pointer first.</summary>
     public int SortOrder { get; set; }
 
+    /// <summary>Takes the pointer even while input is blocked: the overlay that blocks it (a full-screen ad) sets this.</summary>
+    public bool IgnoresBlock { get; set; }
+
     /// <summary>Scale and letterbox offset that map reference units to window pixels.</summary>
     public static (float Scale, Vector2 Offset) Fit(Vector2 screen)
     {
