@@ -64,6 +64,6 @@ public class ScenarioParserTests
     {
         var path = Path.Combine(Path.GetTempPath(), $"bayline-missing-{Guid.NewGuid():N}.scn");
         var e = Assert.Throws<ScenarioParseException>(() => ScenarioParser.ParseFile(path));
-        Assert.StartsWith(path + ":0: cannot read the file", e.Problems[0].ToString());
+        Assert.StartsWith(path + ": cannot read the file", e.Problems[0].ToString());
     }
 }
