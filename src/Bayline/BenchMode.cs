@@ -1,0 +1,104 @@
+using System.Diagnostics;
+using System.Globalization;
+using Bayline.Engine;
+
+namespace Bayline;
+
+/// <summary>--bench: performance figures, one "name: value unit" a line.</summary>
+public static class BenchMode
+{
+    private const double FrameBudgetMicros = 1_000_000.0 / 60.0;
+    private const int WarmFrames = 60;
+    private const int MeasuredFrames = 600;
+
+    public static int Run(LaunchOptions options, TextWriter output, TextWriter errors)
+    {
+        // The window comes first, so its first frame is timed from a fresh process.
+        WindowLauncher.Bench(options, output, errors);
+        Headless(options, output, errors);
+        Prefs(output);
+        Figure(output, "memory.peak", Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0), "MB");
+        return ExitCodes.Ok;
+    }
+
+    private static void Headless(LaunchOptions options, TextWriter output, TextWriter errors)
+    {
+        using var session = GameSession.Create(options, StoreKind.Memory, errors);
+        var runtime = session.Runtime;
+        var host = new HeadlessHost(runtime);
+        var scenes = runtime.Scenes;
+        (string Name, double Micros)? busiest = null;
+        for (var i = 0; i < scenes.Count; i++)
+        {
+            var name = scenes.NameOf(i);
+            var load = Stopwatch.StartNew();
+            try
+            {
+                host.Load(i);
+            }
+            catch (Exception e)
+            {
+                output.WriteLine($"load.{name}: failed ({e.GetType().Name}: {e.Message})");
+                continue;
+            }
+            Figure(output, $"load.{name}", load.Elapsed.TotalMilliseconds, "ms");
+            if (i == 0)
+                FirstHeadlessFrame(host, output);
+            if (FrameMicros(host, i) is { } micros && (busiest == null || micros > busiest.Value.Micros))
+                busiest = (name, micros);
+        }
+        if (busiest is { } b)
+        {
+            Figure(output, $"frame.headless.busiest.{b.Name}", b.Micros, "us");
+            Figure(output, $"frame.headless.busiest.{b.Name}.share", 100.0 * b.Micros / FrameBudgetMicros, "%");
+        }
+        else
+            output.WriteLine("frame.headless.busiest: skipped (no scene ran a measured frame)");
+    }
+
+    private static void FirstHeadlessFrame(HeadlessHost host, TextWriter output)
+    {
+        host.Frames(1);
+        var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
+        Figure(output, "startup.first_frame.headless", sinceStart.TotalMilliseconds, "ms");
+    }
+
+    // The mean of frames spent in this scene; frames after the scene moved on by itself are left out.
+    private static double? FrameMicros(HeadlessHost host, int index)
+    {
+        var runtime = host.Runtime;
+        for (var i = 0; i < WarmFrames && runtime.Scenes.Active?.Index == index; i++)
+            host.Frames(1);
+        double total = 0;
+        var counted = 0;
+        for (var i = 0; i < MeasuredFrames && runtime.Scenes.Active?.Index == index; i++)
+        {
+            var start = Stopwatch.GetTimestamp();
+            host.Frames(1);
+            if (runtime.Scenes.Active?.Index != index)
+                break;
+            total += Stopwatch.GetElapsedTime(start).TotalMicroseconds;
+            counted++;
+        }
+        return counted == 0 ? null : total / counted;
+    }
+
+    private static void Prefs(TextWriter output)
+    {
+        var folder = Path.Combine(Path.GetTempPath(), $"bayline-bench-{Environment.ProcessId}");
+        try
+        {
+            var (p50, p99) = PrefsBenchmark.Run(folder);
+            Figure(output, "prefs.write.p50", p50, "us");
+            Figure(output, "prefs.write.p99", p99, "us");
+        }
+        finally
+        {
+            if (Directory.Exists(folder))
+                Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    public static void Figure(TextWriter output, string name, double value, string unit)
+        => output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{name}: {value:0.0##} {unit}"));
+}

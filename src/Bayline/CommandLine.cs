@@ -1,0 +1,96 @@
+namespace Bayline;
+
+/// <summary>Reads the options; anything it does not understand becomes a message for the usage text, never an exception.</summary>
+public static class CommandLine
+{
+    public const string Usage = """
+        Usage: Bayline [options]
+          (no options)            play in a window, starting at the launch scene
+          --headless --scenario FILE
+                                  run a scenario file without a window; prints one line per
+                                  expectation and "N passed, M failed"
+          --scenario FILE         run a scenario file in the window
+          --smoke DIR             open the window, visit every scene, write DIR/<scene>.png;
+                                  fails on any exception or error line in the log
+          --bench                 print performance figures, one "name: value unit" a line
+          --autoplay all|N        let the autopilot drive every level, or level N
+                                  (add --headless to run it without a window)
+          --data DIR              keep the saved game in DIR (also: BAYLINE_DATA_DIR)
+          --content DIR           read levels and fonts from DIR
+          --help                  show this text
+        With no display, run window modes under xvfb-run -a -s "-screen 0 1280x720x24".
+        """;
+
+    /// <summary>The options, or the reason they make no sense.</summary>
+    public static (LaunchOptions? Options, string? Error) Parse(IReadOnlyList<string> args)
+    {
+        var o = new LaunchOptions();
+        var modes = new List<string>();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            switch (arg)
+            {
+                case "--help" or "-h" or "-?":
+                    return (o with { Mode = RunMode.Help }, null);
+                case "--headless":
+                    o = o with { Headless = true };
+                    break;
+                case "--bench":
+                    o = o with { Mode = RunMode.Bench };
+                    modes.Add(arg);
+                    break;
+                case "--scenario" or "--smoke" or "--autoplay" or "--data" or "--content":
+                    if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                        return (null, $"{arg} needs a value");
+                    var value = args[++i];
+                    switch (arg)
+                    {
+                        case "--scenario":
+                            o = o with { Mode = RunMode.Scenario, ScenarioFile = value };
+                            modes.Add(arg);
+                            break;
+                        case "--smoke":
+                            o = o with { Mode = RunMode.Smoke, SmokeDirectory = value };
+                            modes.Add(arg);
+                            break;
+                        case "--autoplay":
+                            if (AutoplayLevel(value, out var level) is { } bad)
+                                return (null, bad);
+                            o = o with { Mode = RunMode.Autoplay, AutoplayLevel = level };
+                            modes.Add(arg);
+                            break;
+                        case "--data":
+                            o = o with { DataDirectory = value };
+                            break;
+                        default:
+                            o = o with { ContentDirectory = value };
+                            break;
+                    }
+                    break;
+                default:
+                    return (null, arg.StartsWith('-') ? $"unknown option '{arg}'" : $"unexpected argument '{arg}'");
+            }
+        }
+        if (modes.Count > 1)
+            return (null, $"choose one of {string.Join(", ", modes)}");
+        if (o.Headless && o.Mode is RunMode.Play or RunMode.Smoke or RunMode.Bench)
+            return (null, o.Mode == RunMode.Play
+                ? "--headless goes with --scenario FILE or --autoplay all|N"
+                : $"--headless does not go with --{o.Mode.ToString().ToLowerInvariant()}");
+        return (o, null);
+    }
+
+    private static string? AutoplayLevel(string value, out int? level)
+    {
+        level = null;
+        if (value == "all")
+            return null;
+        if (int.TryParse(value, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var n) && n >= 1)
+        {
+            level = n;
+            return null;
+        }
+        return $"--autoplay takes all or a level number, not '{value}'";
+    }
+}

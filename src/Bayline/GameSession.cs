@@ -1,0 +1,86 @@
+using Bayline.Engine;
+using Bayline.Game;
+
+namespace Bayline;
+
+/// <summary>The game wired for one run: a runtime with the game's scenes, its content folder and its progress store.</summary>
+public sealed class GameSession : IDisposable
+{
+    private readonly IDisposable? ownedStore;
+    private readonly string? scratchFolder;
+
+    private GameSession(GameRuntime runtime, GameContent content, IDisposable? ownedStore, string? scratchFolder, string? storeNotice)
+    {
+        Runtime = runtime;
+        Content = content;
+        this.ownedStore = ownedStore;
+        this.scratchFolder = scratchFolder;
+        StoreNotice = storeNotice;
+    }
+
+    public GameRuntime Runtime { get; }
+    public GameContent Content { get; }
+
+    /// <summary>Set when the saved game could not be used as it was (moved aside, read-only…).</summary>
+    public string? StoreNotice { get; }
+
+    public static GameSession Create(LaunchOptions options, StoreKind kind, TextWriter? logEcho = null)
+    {
+        GameContent content;
+        try
+        {
+            content = GameContent.Locate(options.ContentDirectory);
+        }
+        catch (DirectoryNotFoundException e)
+        {
+            throw new LaunchException(e.Message + " (use --content DIR to name it)");
+        }
+        if (options.ContentDirectory != null && !Directory.Exists(content.LevelsFolder))
+            throw new LaunchException($"--content {options.ContentDirectory}: there is no levels folder in it");
+
+        var runtime = new GameRuntime();
+        if (logEcho != null)
+            runtime.Log.Written += line =>
+            {
+                if (line.Level != LogLevel.Info)
+                    logEcho.WriteLine($"{line.Level.ToString().ToLowerInvariant()}: {line.Text}");
+            };
+        BaylineGame.Register(runtime, content);
+
+        string? scratch = null;
+        string? path = null;
+        if (options.DataDirectory != null)
+            path = Path.Combine(Path.GetFullPath(options.DataDirectory), PrefLocation.FileName);
+        else if (kind == StoreKind.Saved)
+            path = PrefLocation.Resolve();
+        else if (kind == StoreKind.Scratch)
+        {
+            scratch = Path.Combine(Path.GetTempPath(), $"bayline-{Environment.ProcessId}-{Guid.NewGuid():N}"[..30]);
+            path = Path.Combine(scratch, PrefLocation.FileName);
+        }
+        string? notice = null;
+        if (path != null)
+        {
+            var (store, n) = PrefStoreOpener.Open(path, runtime.Log);
+            runtime.Platform.Prefs = store;
+            notice = n;
+        }
+        return new GameSession(runtime, content, runtime.Platform.Prefs as IDisposable, scratch, notice);
+    }
+
+    /// <summary>Closes the store, which commits its last writes, and removes a scratch folder.</summary>
+    public void Dispose()
+    {
+        ownedStore?.Dispose();
+        if (scratchFolder != null && Directory.Exists(scratchFolder))
+        {
+            try
+            {
+                Directory.Delete(scratchFolder, recursive: true);
+            }
+            catch (IOException)
+            {
+            }
+        }
+    }
+}

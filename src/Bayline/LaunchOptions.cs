@@ -1,0 +1,19 @@
+namespace Bayline;
+
+/// <summary>The command line, read: one mode and the settings it uses.</summary>
+public sealed record LaunchOptions
+{
+    public RunMode Mode { get; init; } = RunMode.Play;
+    public bool Headless { get; init; }
+    public string? ScenarioFile { get; init; }
+    public string? SmokeDirectory { get; init; }
+
+    /// <summary>The level to autoplay, or null for every level.</summary>
+    public int? AutoplayLevel { get; init; }
+
+    /// <summary>The folder of the progress store, from --data; null means the usual place (or BAYLINE_DATA_DIR).</summary>
+    public string? DataDirectory { get; init; }
+
+    /// <summary>A folder holding levels/ and fonts/, from --content; null finds the one beside the executable.</summary>
+    public string? ContentDirectory { get; init; }
+}

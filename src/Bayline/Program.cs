@@ -1,0 +1,1 @@
+return Bayline.Launcher.Run(args, Console.Out, Console.Error);

@@ -1,0 +1,63 @@
+using Bayline;
+
+namespace Bayline.Game.Tests.Launcher;
+
+public class CommandLineTests
+{
+    public static TheoryData<string, LaunchOptions> Good => new()
+    {
+        { "", new LaunchOptions() },
+        { "--help", new LaunchOptions { Mode = RunMode.Help } },
+        { "--help --fly", new LaunchOptions { Mode = RunMode.Help } },
+        { "--headless --scenario a.scn", new LaunchOptions { Mode = RunMode.Scenario, Headless = true, ScenarioFile = "a.scn" } },
+        { "--scenario a.scn --data /tmp/d", new LaunchOptions { Mode = RunMode.Scenario, ScenarioFile = "a.scn", DataDirectory = "/tmp/d" } },
+        { "--smoke artifacts/smoke", new LaunchOptions { Mode = RunMode.Smoke, SmokeDirectory = "artifacts/smoke" } },
+        { "--bench", new LaunchOptions { Mode = RunMode.Bench } },
+        { "--autoplay all --headless", new LaunchOptions { Mode = RunMode.Autoplay, Headless = true } },
+        { "--autoplay 7", new LaunchOptions { Mode = RunMode.Autoplay, AutoplayLevel = 7 } },
+        { "--content c --data d", new LaunchOptions { ContentDirectory = "c", DataDirectory = "d" } },
+    };
+
+    [Theory]
+    [MemberData(nameof(Good))]
+    public void OptionsAreRead(string line, LaunchOptions expected)
+    {
+        var (options, error) = CommandLine.Parse(Words(line));
+        Assert.Null(error);
+        Assert.Equal(expected, options);
+    }
+
+    [Theory]
+    [InlineData("--fly", "unknown option '--fly'")]
+    [InlineData("level3", "unexpected argument 'level3'")]
+    [InlineData("--scenario", "--scenario needs a value")]
+    [InlineData("--smoke --bench", "--smoke needs a value")]
+    [InlineData("--autoplay some", "--autoplay takes all or a level number, not 'some'")]
+    [InlineData("--autoplay 0", "--autoplay takes all or a level number, not '0'")]
+    [InlineData("--autoplay -3", "--autoplay takes all or a level number, not '-3'")]
+    [InlineData("--bench --smoke out", "choose one of --bench, --smoke")]
+    [InlineData("--headless", "--headless goes with --scenario FILE or --autoplay all|N")]
+    [InlineData("--headless --smoke out", "--headless does not go with --smoke")]
+    public void NonsenseIsAMessageNotAnException(string line, string message)
+    {
+        var (options, error) = CommandLine.Parse(Words(line));
+        Assert.Null(options);
+        Assert.Equal(message, error);
+    }
+
+    [Fact]
+    public void BadOptionsPrintTheUsageAndExitWithTwo()
+    {
+        var output = new StringWriter();
+        var errors = new StringWriter();
+        var code = Bayline.Launcher.Run(new[] { "--fly" }, output, errors);
+        Assert.Equal(ExitCodes.Usage, code);
+        Assert.StartsWith("Bayline: unknown option '--fly'", errors.ToString());
+        Assert.Contains("Usage: Bayline [options]", errors.ToString());
+        Assert.DoesNotContain("Exception", errors.ToString());
+        Assert.DoesNotContain("   at ", errors.ToString());
+        Assert.Equal("", output.ToString());
+    }
+
+    private static string[] Words(string line) => line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+}

@@ -1,0 +1,99 @@
+using Bayline;
+using Bayline.Game.Tests.Fixtures;
+
+namespace Bayline.Game.Tests.Launcher;
+
+public class ScenarioModeTests : IDisposable
+{
+    private readonly string folder = Path.Combine(Path.GetTempPath(), $"bayline-scn-{Guid.NewGuid():N}");
+    private readonly StringWriter output = new();
+    private readonly StringWriter errors = new();
+
+    public ScenarioModeTests()
+    {
+        Directory.CreateDirectory(folder);
+        RunState.Reset();
+    }
+
+    public void Dispose()
+    {
+        RunState.Reset();
+        Directory.Delete(folder, recursive: true);
+    }
+
+    private int Run(string scenario, params string[] more)
+    {
+        var file = Path.Combine(folder, "s.scn");
+        File.WriteAllText(file, scenario);
+        var args = new List<string> { "--headless", "--scenario", file, "--content", Repository.Content };
+        args.AddRange(more);
+        return Bayline.Launcher.Run(args, output, errors);
+    }
+
+    [Fact]
+    public void AHeadlessScenarioDrivesTheGameAndClosesWithTheTally()
+    {
+        var code = Run("""
+            set key coins int 250
+            load Launch
+            wait 2 frames
+            expect key coins int 250
+            expect key coins int 1
+            """);
+        var lines = output.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal("ok line 4: expect key coins int 250", lines[0]);
+        Assert.Equal("FAIL line 5: expected coins = 1, was 250", lines[1]);
+        Assert.Equal("1 passed, 1 failed", lines[^1]);
+        Assert.Equal(ExitCodes.Failed, code);
+    }
+
+    [Fact]
+    public void GameTypesCanBeNamedInFieldSteps()
+    {
+        var code = Run("""
+            set field MainMenu.LevelNumber 12
+            expect field MainMenu.LevelNumber 12
+            expect field Gameplay.EngineSoundOn false
+            """);
+        Assert.Equal("2 passed, 0 failed", output.ToString().Trim().Split(Environment.NewLine)[^1]);
+        Assert.Equal(ExitCodes.Ok, code);
+    }
+
+    [Fact]
+    public void ABadScenarioRunsNothingAndExitsWithTwo()
+    {
+        var code = Run("load Launch\nwait 1 frames\nexpect field Gameplay.EngineSoundOn maybe\nload Garage\n");
+        Assert.Equal(ExitCodes.Usage, code);
+        Assert.Equal("", output.ToString());
+        Assert.Contains("s.scn:3: 'maybe' is not true or false", errors.ToString());
+    }
+
+    [Fact]
+    public void AnUnknownSceneIsFoundBeforeTheRun()
+    {
+        var code = Run("load Launch\nload Garage\n");
+        Assert.Equal(ExitCodes.Usage, code);
+        Assert.Contains("s.scn:2: no scene named 'Garage' (the scenes are: Launch, Menu", errors.ToString());
+        Assert.Equal("", output.ToString());
+    }
+
+    [Fact]
+    public void AHeadlessRunUsesABlankStoreUnlessDataNamesOne()
+    {
+        var data = Path.Combine(folder, "data");
+        Assert.Equal(ExitCodes.Ok, Run("set key coins int 40", "--data", data));
+        Assert.True(File.Exists(Path.Combine(data, "progress.db")));
+
+        Assert.Equal(ExitCodes.Ok, Run("expect key coins int 40", "--data", data));
+        Assert.Equal(ExitCodes.Ok, Run("expect key coins int 0"));
+    }
+
+    [Fact]
+    public void MissingContentIsAMessage()
+    {
+        var code = Bayline.Launcher.Run(new[] { "--headless", "--scenario", "x.scn", "--content", Path.Combine(folder, "nowhere") }, output, errors);
+        Assert.Equal(ExitCodes.Failed, code);
+        Assert.StartsWith("Bayline: --content ", errors.ToString());
+        Assert.Contains("there is no levels folder in it", errors.ToString());
+    }
+}
