@@ -1,0 +1,39 @@
+using System.Text;
+using Microsoft.Data.Sqlite;
+
+namespace Bayline.Engine;
+
+/// <summary>
+/// What must happen before and while SQLite looks at a file that may be damaged: SQLite would otherwise fold a
+/// journal into a file it cannot read, or delete the journal, when the connection closes.
+/// </summary>
+internal static class PrefFileCheck
+{
+    private static readonly byte[] magic = Encoding.ASCII.GetBytes("SQLite format 3\0");
+
+    /// <summary>Throws <see cref="PrefStoreDamagedException"/> when the file plainly is no SQLite database.</summary>
+    public static void CheckHeader(string path)
+    {
+        if (!File.Exists(path))
+            return;
+        using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+        if (file.Length == 0)
+        {
+            // An empty file is a new database, unless a journal says that data was meant to be there.
+            if (File.Exists(path + "-wal") && new FileInfo(path + "-wal").Length > 0)
+                throw new PrefStoreDamagedException($"'{path}' is empty but has a write-ahead journal");
+            return;
+        }
+        var head = new byte[magic.Length];
+        if (file.ReadAtLeast(head, head.Length, throwOnEndOfStream: false) < head.Length || !head.AsSpan().SequenceEqual(magic))
+            throw new PrefStoreDamagedException($"'{path}' is not a database ({file.Length} bytes that do not start like one)");
+    }
+
+    /// <summary>Keeps a connection from touching the file or its journal when it closes, until the file is known to be sound.</summary>
+    public static void HoldCheckpointOnClose(SqliteConnection connection, bool hold)
+    {
+        var rc = SQLitePCL.raw.sqlite3_db_config(connection.Handle, SQLitePCL.raw.SQLITE_DBCONFIG_NO_CKPT_ON_CLOSE, hold ? 1 : 0, out _);
+        if (rc != SQLitePCL.raw.SQLITE_OK)
+            throw new IOException($"SQLite refused to configure the connection (code {rc})");
+    }
+}

@@ -1,0 +1,174 @@
+using Microsoft.Data.Sqlite;
+
+namespace Bayline.Engine;
+
+/// <summary>
+/// The progress store in one SQLite table (WAL journal, synchronous=NORMAL), read from an in-memory copy.
+/// A write updates the copy at once and is committed by a writer thread within a commit's time (see
+/// <see cref="PrefWriter"/>); a committed write survives a killed process. Writing the value a key already
+/// holds costs nothing. A key read as another type than it was written as reads as that type's zero, as an
+/// absent key does. The game opens it through <see cref="PrefStoreOpener"/>; Dispose commits what is pending.
+/// </summary>
+public sealed class SqlitePrefStore : PrefStore, IDisposable
+{
+    internal const string Table = "prefs";
+    internal const string IntType = "int";
+    internal const string FloatType = "float";
+    internal const string StringType = "string";
+
+    private readonly Dictionary<string, PrefValue> cache;
+    private readonly PrefWriter writer;
+    private readonly EngineLog log;
+    private string? reportedFailure;
+    private bool disposed;
+
+    private SqlitePrefStore(string path, SqliteConnection connection, Dictionary<string, PrefValue> cache, EngineLog log)
+    {
+        Path = path;
+        this.cache = cache;
+        this.log = log;
+        writer = new PrefWriter(connection, System.IO.Path.GetFileName(path));
+    }
+
+    /// <summary>The database file.</summary>
+    public string Path { get; }
+
+    /// <summary>Number of keys held.</summary>
+    public int Count => cache.Count;
+
+    /// <summary>Writes that changed a value, counted from the opening.</summary>
+    public long WriteCount => writer.Accepted;
+
+    /// <summary>How many of those writes are committed to the file (always the earliest ones).</summary>
+    public long CommittedCount => writer.Committed;
+
+    /// <summary>
+    /// Opens or creates the store at <paramref name="path"/>. Throws <see cref="PrefStoreDamagedException"/>
+    /// when the file is not a sound progress store (it is left as it was), and SqliteException or IOException
+    /// when it cannot be opened or written at all.
+    /// </summary>
+    public static SqlitePrefStore Open(string path, EngineLog log)
+    {
+        PrefFileCheck.CheckHeader(path);
+        var connection = new SqliteConnection(ConnectionString(path, SqliteOpenMode.ReadWriteCreate));
+        try
+        {
+            connection.Open();
+            PrefFileCheck.HoldCheckpointOnClose(connection, true);
+            Execute(connection, "PRAGMA busy_timeout = 1000");
+            var cache = PrefStoreSchema.CheckAndLoad(connection, path, log);
+            PrefFileCheck.HoldCheckpointOnClose(connection, false);
+            var journal = Convert.ToString(Scalar(connection, "PRAGMA journal_mode = WAL"));
+            if (!string.Equals(journal, "wal", StringComparison.OrdinalIgnoreCase))
+                throw new IOException($"'{path}' cannot be switched to write-ahead journaling (it stays in '{journal}' mode)");
+            Execute(connection, "PRAGMA synchronous = NORMAL");
+            PrefStoreSchema.CreateIfMissing(connection);
+            // Proves the file can be written now rather than at the first write of the game.
+            Execute(connection, $"PRAGMA user_version = {PrefStoreSchema.Version}");
+            return new SqlitePrefStore(path, connection, cache, log);
+        }
+        catch (SqliteException e) when (IsDamage(e))
+        {
+            connection.Dispose();
+            throw new PrefStoreDamagedException($"'{path}' is not a readable database: {e.Message}", e);
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>Reads what a store holds without writing to it; for salvaging a store that cannot be written.</summary>
+    public static IReadOnlyDictionary<string, object> ReadOnlySnapshot(string path, EngineLog log)
+    {
+        PrefFileCheck.CheckHeader(path);
+        using var connection = new SqliteConnection(ConnectionString(path, SqliteOpenMode.ReadOnly));
+        connection.Open();
+        PrefFileCheck.HoldCheckpointOnClose(connection, true);
+        var values = PrefStoreSchema.CheckAndLoad(connection, path, log);
+        return values.ToDictionary(kv => kv.Key, kv => kv.Value.Boxed, StringComparer.Ordinal);
+    }
+
+    public int GetInt(string key) => cache.TryGetValue(key, out var v) && v.Kind == PrefKind.Int ? v.Int : 0;
+
+    public float GetFloat(string key) => cache.TryGetValue(key, out var v) && v.Kind == PrefKind.Float ? v.Float : 0f;
+
+    public string GetString(string key) => cache.TryGetValue(key, out var v) && v.Kind == PrefKind.String ? v.String! : "";
+
+    public bool HasKey(string key) => cache.ContainsKey(key);
+
+    public void SetInt(string key, int value) => Write(key, PrefValue.Of(value));
+
+    public void SetFloat(string key, float value) => Write(key, PrefValue.Of(value));
+
+    public void SetString(string key, string value) => Write(key, PrefValue.Of(value ?? ""));
+
+    /// <summary>Waits until every write so far is committed; false if the disk refuses them or time runs out.</summary>
+    public bool Flush(TimeSpan? timeout = null)
+    {
+        var done = writer.Flush(timeout ?? TimeSpan.FromSeconds(10));
+        ReportFailure();
+        return done;
+    }
+
+    /// <summary>Commits what is pending and closes the database.</summary>
+    public void Dispose()
+    {
+        if (disposed)
+            return;
+        disposed = true;
+        writer.Dispose();
+        if (writer.Failure is { } failure)
+            log.Error($"progress store '{Path}' closed with unsaved writes: {failure}");
+    }
+
+    internal static string ConnectionString(string path, SqliteOpenMode mode) => new SqliteConnectionStringBuilder
+    {
+        DataSource = path,
+        Mode = mode,
+        // A pooled connection would keep the file open after Dispose, and a damaged file must be movable.
+        Pooling = false,
+    }.ToString();
+
+    internal static bool IsDamage(SqliteException e) => (e.SqliteErrorCode & 0xFF) is 11 or 26; // CORRUPT, NOTADB
+
+    internal static object? Scalar(SqliteConnection connection, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        return command.ExecuteScalar();
+    }
+
+    internal static void Execute(SqliteConnection connection, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
+    }
+
+    private void Write(string key, PrefValue value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        ObjectDisposedException.ThrowIf(disposed, this);
+        // A slider writes its keys every frame; only a change reaches the disk.
+        if (cache.TryGetValue(key, out var old) && old.SameAs(value))
+            return;
+        cache[key] = value;
+        writer.Enqueue(key, value);
+        ReportFailure();
+    }
+
+    // The writer thread cannot use the log; failures and recoveries are reported here, once each.
+    private void ReportFailure()
+    {
+        var failure = writer.Failure;
+        if (failure == reportedFailure)
+            return;
+        if (failure != null)
+            log.Error($"progress store '{Path}' cannot save (values are kept for this run and retried): {failure}");
+        else
+            log.Info($"progress store '{Path}' saves again");
+        reportedFailure = failure;
+    }
+}

@@ -1,0 +1,151 @@
+using Bayline.Engine;
+
+namespace Bayline.Engine.Tests.Prefs;
+
+public sealed class PrefStoreOpenerTests : IDisposable
+{
+    private static readonly DateTime Stamp = new(2026, 12, 23, 5, 30, 0);
+    private readonly TempFolder folder = new();
+    private readonly EngineLog log = new();
+
+    public void Dispose() => folder.Dispose();
+
+    public static TheoryData<string> DamageKinds => new(DamagedFiles.Kinds);
+
+    [Fact]
+    public void ASoundStoreOpensWithoutANotice()
+    {
+        var (store, notice) = PrefStoreOpener.Open(folder.Store, log, () => Stamp);
+        using (var sqlite = Assert.IsType<SqlitePrefStore>(store))
+            sqlite.SetInt("coins", 1000);
+        Assert.Null(notice);
+
+        var (again, secondNotice) = PrefStoreOpener.Open(folder.Store, log, () => Stamp);
+        using var reopened = Assert.IsType<SqlitePrefStore>(again);
+        Assert.Null(secondNotice);
+        Assert.Equal(1000, reopened.GetInt("coins"));
+        Assert.Empty(log.Lines);
+    }
+
+    [Fact]
+    public void TheFolderIsCreatedWhenMissing()
+    {
+        var path = Path.Combine(folder.Path, "new", "deeper", "progress.db");
+        var (store, notice) = PrefStoreOpener.Open(path, log);
+        using var sqlite = Assert.IsType<SqlitePrefStore>(store);
+        Assert.Null(notice);
+        Assert.True(File.Exists(path));
+    }
+
+    [Theory, MemberData(nameof(DamageKinds))]
+    public void ADamagedFileIsMovedAsideAndAFreshStoreStarted(string kind)
+    {
+        DamagedFiles.Make(kind, folder.Store);
+        var original = File.ReadAllBytes(folder.Store);
+
+        var (store, notice) = PrefStoreOpener.Open(folder.Store, log, () => Stamp);
+
+        var moved = folder.File("progress.db.damaged-20261223-053000");
+        Assert.Equal(original, File.ReadAllBytes(moved));
+        Assert.NotNull(notice);
+        Assert.Contains("could not be read", notice);
+        Assert.Contains(moved, notice);
+        Assert.Contains("fresh save", notice);
+        Assert.Contains(log.Lines, l => l.Level == LogLevel.Warning && l.Text.Contains(moved));
+
+        using (var fresh = Assert.IsType<SqlitePrefStore>(store))
+        {
+            Assert.Equal(0, fresh.Count);
+            fresh.SetInt("coins", 1000);
+        }
+        using var reopened = SqlitePrefStore.Open(folder.Store, log);
+        Assert.Equal(1000, reopened.GetInt("coins"));
+        Assert.Equal("ok", RawDatabase.IntegrityCheck(folder.Store));
+    }
+
+    [Theory]
+    [InlineData("garbage")]
+    [InlineData("foreign-wal")]
+    public void TheJournalsOfADamagedFileMoveWithItUntouched(string kind)
+    {
+        if (kind == "garbage")
+        {
+            DamagedFiles.Make("garbage", folder.Store);
+            File.WriteAllText(folder.Store + "-wal", "wal bytes");
+            File.WriteAllText(folder.Store + "-shm", "shm bytes");
+        }
+        else
+            DamagedFiles.MakeForeignWithJournal(folder.Store);
+        var main = File.ReadAllBytes(folder.Store);
+        var wal = File.ReadAllBytes(folder.Store + "-wal");
+        Assert.NotEmpty(wal);
+
+        var (store, notice) = PrefStoreOpener.Open(folder.Store, log, () => Stamp);
+        ((IDisposable)store).Dispose();
+
+        var moved = folder.File("progress.db.damaged-20261223-053000");
+        Assert.Contains(moved, notice);
+        Assert.Equal(main, File.ReadAllBytes(moved));
+        Assert.Equal(wal, File.ReadAllBytes(moved + "-wal"));
+        Assert.True(File.Exists(moved + "-shm"));
+    }
+
+    [Fact]
+    public void ASecondDamageInTheSameSecondKeepsTheFirstMovedFile()
+    {
+        DamagedFiles.Make("text", folder.Store);
+        var (first, _) = PrefStoreOpener.Open(folder.Store, log, () => Stamp);
+        ((IDisposable)first).Dispose();
+        File.WriteAllText(folder.Store, "damaged again");
+
+        var (second, notice) = PrefStoreOpener.Open(folder.Store, log, () => Stamp);
+        ((IDisposable)second).Dispose();
+
+        Assert.Equal("coins=1000\nlevels=4\n", File.ReadAllText(folder.File("progress.db.damaged-20261223-053000")));
+        Assert.Equal("damaged again", File.ReadAllText(folder.File("progress.db.damaged-20261223-053000-2")));
+        Assert.Contains("progress.db.damaged-20261223-053000-2", notice);
+    }
+
+    public static TheoryData<string> Unwritable()
+    {
+        var cases = new TheoryData<string> { "folder-is-a-file", "store-is-a-folder" };
+        // The permission bits stop everyone but root; as root only the cases above can be made.
+        if (!Environment.IsPrivilegedProcess && !OperatingSystem.IsWindows())
+            cases.Add("read-only-folder");
+        return cases;
+    }
+
+    [Theory, MemberData(nameof(Unwritable))]
+    public void AStoreThatCannotBeCreatedFallsBackToMemoryWithANotice(string kind)
+    {
+        string path;
+        switch (kind)
+        {
+            case "folder-is-a-file":
+                File.WriteAllText(folder.File("data"), "a file where the folder should be");
+                path = Path.Combine(folder.File("data"), "bayline", "progress.db");
+                break;
+            case "store-is-a-folder":
+                Directory.CreateDirectory(folder.Store);
+                path = folder.Store;
+                break;
+            default:
+                var locked = folder.File("locked");
+                Directory.CreateDirectory(locked);
+                if (OperatingSystem.IsWindows())
+                    throw new PlatformNotSupportedException();
+                File.SetUnixFileMode(locked, UnixFileMode.UserRead | UnixFileMode.UserExecute);
+                path = Path.Combine(locked, "progress.db");
+                break;
+        }
+
+        var (store, notice) = PrefStoreOpener.Open(path, log);
+
+        var memory = Assert.IsType<MemoryPrefStore>(store);
+        memory.SetInt("coins", 1000);
+        Assert.Equal(1000, memory.GetInt("coins"));
+        Assert.NotNull(notice);
+        Assert.Contains("cannot be saved", notice);
+        Assert.True(log.ErrorCount >= 1);
+    }
+}

@@ -1,0 +1,16 @@
+using Bayline.Engine;
+
+namespace Bayline.Engine.Tests.Prefs;
+
+public class PrefsBenchmarkTests
+{
+    [Fact]
+    public void TheBenchmarkRunsAndLeavesNoFilesBehind()
+    {
+        using var folder = new TempFolder();
+        var (p50, p99) = PrefsBenchmark.Run(folder.Path, writes: 2000);
+        Assert.True(p50 > 0);
+        Assert.True(p99 >= p50);
+        Assert.Empty(Directory.GetFiles(folder.Path));
+    }
+}
