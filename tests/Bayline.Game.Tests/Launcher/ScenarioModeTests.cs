@@ -1,5 +1,4 @@
 using Bayline;
-using Bayline.Game.Tests.Fixtures;
 
 namespace Bayline.Game.Tests.Launcher;
 
@@ -8,16 +7,13 @@ public class ScenarioModeTests : IDisposable
     private readonly string folder = Path.Combine(Path.GetTempPath(), $"bayline-scn-{Guid.NewGuid():N}");
     private readonly StringWriter output = new();
     private readonly StringWriter errors = new();
+    private readonly int levelNumber = MainMenu.LevelNumber;
 
-    public ScenarioModeTests()
-    {
-        Directory.CreateDirectory(folder);
-        RunState.Reset();
-    }
+    public ScenarioModeTests() => Directory.CreateDirectory(folder);
 
     public void Dispose()
     {
-        RunState.Reset();
+        MainMenu.LevelNumber = levelNumber;
         Directory.Delete(folder, recursive: true);
     }
 
