@@ -2,9 +2,33 @@ using System.Numerics;
 
 namespace Bayline.Engine;
 
-/// <summary>A box in the object's local space, turned with the object's yaw.</summary>
+/// <summary>A box in the object's local space, turned with the object's yaw and sized by its scale.</summary>
 public sealed class BoxCollider : Collider
 {
-    public Vector3 Center { get; set; }
-    public Vector3 Size { get; set; } = Vector3.One;
+    private Vector3 center;
+    private Vector3 size = Vector3.One;
+
+    public Vector3 Center
+    {
+        get => center;
+        set
+        {
+            if (center == value)
+                return;
+            center = value;
+            ShapeChanged();
+        }
+    }
+
+    public Vector3 Size
+    {
+        get => size;
+        set
+        {
+            if (size == value)
+                return;
+            size = value;
+            ShapeChanged();
+        }
+    }
 }

@@ -1,26 +1,449 @@
+using System.Numerics;
+using nkast.Aether.Physics2D.Collision.Shapes;
+using nkast.Aether.Physics2D.Common;
+using nkast.Aether.Physics2D.Dynamics;
+using nkast.Aether.Physics2D.Dynamics.Contacts;
+using AetherVector = nkast.Aether.Physics2D.Common.Vector2;
+using Vector2 = System.Numerics.Vector2;
+using Vector3 = System.Numerics.Vector3;
+
 namespace Bayline.Engine;
 
-/// <summary>Solid contacts and trigger reports for the loaded scene.</summary>
+/// <summary>
+/// Solid contacts and trigger reports for the loaded scene. Rigid bodies and solid boxes live in a 2D solver
+/// on the ground plane (world x, z and yaw); heights are kept as the objects have them. Trigger reports come
+/// from our own overlap pass in 3D, since the solver makes no contacts between bodies that are not dynamic.
+/// </summary>
 public sealed class PhysicsWorld
 {
-    private readonly GameRuntime runtime;
+    private const float Friction = 0.2f;
 
-    internal PhysicsWorld(GameRuntime runtime) => this.runtime = runtime;
+    private readonly World world = new(AetherVector.Zero);
+    private readonly Dictionary<BoxCollider, ColliderEntry> colliders = new();
+    private readonly Dictionary<Rigidbody, BodyEntry> bodies = new();
+    private readonly List<BodyEntry> bodyOrder = new();
+    private readonly List<ColliderEntry> movers = new();
+    private readonly List<ColliderEntry> statics = new();
+    private readonly HashSet<ColliderEntry> dirtyColliders = new();
+    private readonly HashSet<BodyEntry> dirtyBodies = new();
+    private readonly HashSet<long> ignored = new();
+    private readonly StaticGrid staticTriggers = new();
+    private readonly StaticGrid staticSolids = new();
+    private readonly List<(ColliderEntry A, ColliderEntry B)> contactsBegun = new();
+    private readonly ReportDelivery delivery;
+    private readonly TriggerPass triggers;
+
+    internal PhysicsWorld(GameRuntime runtime)
+    {
+        delivery = new ReportDelivery(runtime);
+        triggers = new TriggerPass(delivery, Excluded);
+        world.ContactManager.ContactFilter = (a, b) => !Excluded((ColliderEntry)a.Tag, (ColliderEntry)b.Tag);
+        world.ContactManager.BeginContact = OnBeginContact;
+    }
+
+    /// <summary>Rigid bodies the solver simulates now.</summary>
+    public int BodyCount => bodyOrder.Count(b => b.Simulated);
+
+    /// <summary>Active colliders: movers (with a rigid body) and statics.</summary>
+    public int MoverCount => movers.Count;
+    public int StaticCount => statics.Count;
+
+    /// <summary>Trigger overlaps reported as entered and not yet left.</summary>
+    public int TriggerPairCount => triggers.PairCount;
 
     /// <summary>Stops solid contacts and trigger reports between two colliders while both exist.</summary>
     public void IgnoreCollision(Collider a, Collider b, bool ignore = true)
     {
+        ArgumentNullException.ThrowIfNull(a);
+        ArgumentNullException.ThrowIfNull(b);
+        if (a == b)
+            return;
+        var key = PairKey(a.Id, b.Id);
+        if (ignore ? !ignored.Add(key) : !ignored.Remove(key))
+            return;
+        Refilter(a);
+        Refilter(b);
     }
+
+    /// <summary>True when IgnoreCollision was set for these two colliders.</summary>
+    public bool IsIgnoring(Collider a, Collider b) => ignored.Contains(PairKey(a.Id, b.Id));
 
     internal void Step(float dt)
     {
+        ApplyChanges();
+        SyncStatics();
+        SyncBodiesBefore();
+        world.Step(dt);
+        SyncBodiesAfter();
+        DeliverContacts();
+        triggers.Run(movers, staticTriggers, staticSolids);
     }
 
     internal void ActiveChanged(Component c, bool active)
     {
+        switch (c)
+        {
+            case BoxCollider box:
+                if (!colliders.TryGetValue(box, out var e))
+                {
+                    if (!active)
+                        return;
+                    colliders[box] = e = new ColliderEntry(box);
+                }
+                e.Active = active;
+                dirtyColliders.Add(e);
+                break;
+            case Rigidbody rb:
+                if (!bodies.TryGetValue(rb, out var b))
+                {
+                    if (!active)
+                        return;
+                    bodies[rb] = b = new BodyEntry(rb);
+                    bodyOrder.Add(b);
+                }
+                b.Active = active;
+                dirtyBodies.Add(b);
+                break;
+        }
     }
 
     internal void Forget(Component c)
     {
+        switch (c)
+        {
+            case BoxCollider box when colliders.Remove(box, out var e):
+                e.Destroyed = true;
+                e.Active = false;
+                dirtyColliders.Add(e);
+                ignored.RemoveWhere(k => (int)(k >> 32) == box.Id || (int)k == box.Id);
+                break;
+            case Rigidbody rb when bodies.Remove(rb, out var b):
+                b.Destroyed = true;
+                b.Active = false;
+                dirtyBodies.Add(b);
+                break;
+        }
+    }
+
+    internal void ShapeChanged(Collider c)
+    {
+        if (c is BoxCollider box && colliders.TryGetValue(box, out var e))
+            dirtyColliders.Add(e);
+    }
+
+    private bool Excluded(ColliderEntry a, ColliderEntry b) => ignored.Count > 0 && ignored.Contains(PairKey(a.Id, b.Id));
+
+    private static long PairKey(int a, int b) => a < b ? ((long)a << 32) | (uint)b : ((long)b << 32) | (uint)a;
+
+    private void Refilter(Collider c)
+    {
+        // Changing the mask makes the solver filter the fixture's existing contacts again.
+        if (c is BoxCollider box && colliders.TryGetValue(box, out var e) && e.Fixture is { } f)
+        {
+            var mask = f.CollidesWith;
+            f.CollidesWith = Category.None;
+            f.CollidesWith = mask;
+        }
+    }
+
+    // ---- structure: bodies, fixtures and grids follow what the runtime reported since the last step
+
+    private void ApplyChanges()
+    {
+        if (dirtyBodies.Count > 0)
+        {
+            foreach (var b in dirtyBodies)
+                ApplyBody(b);
+            dirtyBodies.Clear();
+        }
+        if (dirtyColliders.Count == 0)
+            return;
+        var changed = dirtyColliders.ToList();
+        dirtyColliders.Clear();
+        changed.Sort((a, b) => a.Id.CompareTo(b.Id));
+        var massChanged = new HashSet<BodyEntry>();
+        foreach (var e in changed)
+            Rebuild(e, massChanged);
+        foreach (var b in massChanged)
+            ApplyMass(b);
+    }
+
+    private void ApplyBody(BodyEntry b)
+    {
+        if (b.Destroyed)
+        {
+            if (b.Body != null)
+                world.Remove(b.Body);
+            b.Body = null;
+            bodyOrder.Remove(b);
+        }
+        else if (b.Active)
+        {
+            if (b.Body == null)
+                CreateBody(b);
+            else
+                b.Body.Enabled = true;
+        }
+        else if (b.Body != null)
+            b.Body.Enabled = false;
+
+        // Its colliders now move with it, or stand still without it.
+        if (!b.Rigidbody.GameObject.IsDestroyed || b.Destroyed)
+            foreach (var box in b.Rigidbody.GameObject.GetComponentsInChildren<BoxCollider>())
+                if (colliders.TryGetValue(box, out var e))
+                    dirtyColliders.Add(e);
+    }
+
+    private void CreateBody(BodyEntry b)
+    {
+        var rb = b.Rigidbody;
+        var pose = rb.Transform.LocalToWorld;
+        var body = world.CreateBody(new AetherVector(pose.M41, pose.M43), GroundPose.AngleOf(pose), rb.IsKinematic ? BodyType.Kinematic : BodyType.Dynamic);
+        body.SleepingAllowed = false;
+        body.Tag = b;
+        b.Body = body;
+        b.Kinematic = rb.IsKinematic;
+        b.AppliedMass = -1f;
+        ApplyMass(b);
+    }
+
+    private void Rebuild(ColliderEntry e, HashSet<BodyEntry> massChanged)
+    {
+        if (e.Fixture != null)
+        {
+            if (e.Body != null)
+            {
+                e.Body.Solids.Remove(e);
+                if (e.Body.Body != null && e.Fixture.Body == e.Body.Body)
+                    e.Body.Body.Remove(e.Fixture);
+                massChanged.Add(e.Body);
+            }
+            e.Fixture = null;
+        }
+        if (e.StaticBody != null)
+        {
+            world.Remove(e.StaticBody);
+            e.StaticBody = null;
+        }
+        e.Grid?.Remove(e);
+        if (e.IsMover)
+        {
+            movers.Remove(e);
+            e.IsMover = false;
+        }
+        else
+            statics.Remove(e);
+        e.Body = null;
+        if (e.Destroyed || !e.Active)
+            return;
+
+        var body = FindBody(e.Collider);
+        e.Body = body;
+        if (body != null)
+            e.BodyObject = body.Rigidbody.GameObject;
+        else if (e.Collider.AttachedRigidbody == null)
+            e.BodyObject = null;
+        e.MeasureBox();
+        if (body != null)
+        {
+            e.IsMover = true;
+            movers.Add(e);
+            if (!e.IsTrigger)
+            {
+                AttachFixture(e, body);
+                massChanged.Add(body);
+            }
+            return;
+        }
+        statics.Add(e);
+        if (e.IsTrigger)
+        {
+            staticTriggers.Insert(e);
+            return;
+        }
+        staticSolids.Insert(e);
+        var box = e.Box;
+        e.StaticBody = world.CreateBody(GroundPose.ToPlane(box.Center), GroundPose.AngleOf(box.Axis), BodyType.Static);
+        e.Fixture = AddBox(e.StaticBody, e, AetherVector.Zero, 0f, 1f);
+    }
+
+    private BodyEntry? FindBody(BoxCollider c)
+    {
+        var rb = c.AttachedRigidbody;
+        return rb != null && bodies.TryGetValue(rb, out var b) && b.Simulated ? b : null;
+    }
+
+    private void AttachFixture(ColliderEntry e, BodyEntry b)
+    {
+        var body = b.Body!;
+        var offset = e.Box.Center - GroundPose.FromPlane(body.Position);
+        var (s, c) = MathF.SinCos(-body.Rotation);
+        var local = new AetherVector(offset.X * c - offset.Y * s, offset.X * s + offset.Y * c);
+        e.Fixture = AddBox(body, e, local, GroundPose.AngleOf(e.Box.Axis) - body.Rotation, 1f);
+        b.Solids.Add(e);
+    }
+
+    private static Fixture AddBox(Body body, ColliderEntry e, AetherVector center, float angle, float density)
+    {
+        var half = e.Box.HalfExtents;
+        var vertices = PolygonTools.CreateRectangle(MathF.Max(half.X, 0.005f), MathF.Max(half.Y, 0.005f), center, angle);
+        var fixture = body.CreateFixture(new PolygonShape(vertices, density));
+        fixture.Tag = e;
+        fixture.Friction = Friction;
+        fixture.Restitution = 0f;
+        return fixture;
+    }
+
+    // Mass is spread evenly over the solid boxes so the body weighs what the rigid body says.
+    private static void ApplyMass(BodyEntry b)
+    {
+        var body = b.Body;
+        if (body == null || body.BodyType != BodyType.Dynamic)
+            return;
+        var mass = b.Rigidbody.Mass;
+        var area = 0f;
+        foreach (var s in b.Solids)
+            area += 4f * s.Box.HalfExtents.X * s.Box.HalfExtents.Y;
+        if (area > 1e-6f)
+        {
+            foreach (var s in b.Solids)
+                s.Fixture!.Shape.Density = mass / area;
+            body.ResetMassData();
+        }
+        else
+        {
+            body.Mass = mass;
+            body.Inertia = mass;
+        }
+        b.AppliedMass = mass;
+    }
+
+    // ---- each step
+
+    private void SyncStatics()
+    {
+        foreach (var e in statics)
+        {
+            var pose = e.Collider.Transform.LocalToWorld;
+            if (pose == e.Pose)
+                continue;
+            var before = e.Box;
+            var grid = e.Grid;
+            grid?.Remove(e);
+            e.MeasureBox();
+            grid?.Insert(e);
+            if (e.StaticBody == null)
+                continue;
+            if (Vector2.Distance(before.HalfExtents, e.Box.HalfExtents) > 1e-4f)
+            {
+                e.StaticBody.Remove(e.Fixture!);
+                e.Fixture = AddBox(e.StaticBody, e, AetherVector.Zero, 0f, 1f);
+            }
+            e.StaticBody.SetTransform(GroundPose.ToPlane(e.Box.Center), GroundPose.AngleOf(e.Box.Axis));
+        }
+    }
+
+    private void SyncBodiesBefore()
+    {
+        foreach (var b in bodyOrder)
+        {
+            if (!b.Simulated)
+                continue;
+            var rb = b.Rigidbody;
+            var body = b.Body!;
+            if (rb.IsKinematic != b.Kinematic)
+            {
+                body.BodyType = rb.IsKinematic ? BodyType.Kinematic : BodyType.Dynamic;
+                b.Kinematic = rb.IsKinematic;
+                rb.ReadBack(Vector3.Zero, 0f);
+                body.LinearVelocity = AetherVector.Zero;
+                body.AngularVelocity = 0f;
+                b.AppliedMass = -1f;
+            }
+            if (!b.Kinematic && b.AppliedMass != rb.Mass)
+                ApplyMass(b);
+            body.LinearDamping = rb.Drag;
+            body.AngularDamping = rb.AngularDrag;
+
+            // Code may have moved the object since the last step: the body follows (a teleport).
+            var pose = rb.Transform.LocalToWorld;
+            var position = new AetherVector(pose.M41, pose.M43);
+            var angle = GroundPose.AngleOf(pose);
+            if ((GroundPose.FromPlane(position) - GroundPose.FromPlane(body.Position)).LengthSquared() > 1e-8f || MathF.Abs(GroundPose.Wrap(angle - body.Rotation)) > 1e-5f)
+                body.SetTransform(position, angle);
+            b.HeightBefore = pose.M42;
+            b.AngleBefore = body.Rotation;
+
+            if (b.Kinematic)
+            {
+                body.LinearVelocity = AetherVector.Zero;
+                body.AngularVelocity = 0f;
+            }
+            else
+            {
+                var v = rb.Velocity;
+                body.LinearVelocity = new AetherVector(v.X, v.Z);
+                body.AngularVelocity = GroundPose.ToPlaneRate(rb.AngularVelocity);
+                var f = rb.PendingForce;
+                if (f != Vector3.Zero)
+                    body.ApplyForce(new AetherVector(f.X, f.Z));
+                if (rb.PendingTorque != 0f)
+                    body.ApplyTorque(-rb.PendingTorque);
+            }
+            rb.PendingForce = Vector3.Zero;
+            rb.PendingTorque = 0f;
+        }
+    }
+
+    private void SyncBodiesAfter()
+    {
+        foreach (var b in bodyOrder)
+        {
+            if (!b.Simulated)
+                continue;
+            var rb = b.Rigidbody;
+            if (b.Kinematic)
+            {
+                rb.ReadBack(Vector3.Zero, 0f);
+                continue;
+            }
+            var body = b.Body!;
+            var v = body.LinearVelocity;
+            rb.ReadBack(new Vector3(v.X, 0f, v.Y), GroundPose.FromPlaneRate(body.AngularVelocity));
+            var p = body.Position;
+            var t = rb.Transform;
+            var now = t.Position;
+            if (MathF.Abs(now.X - p.X) > 1e-7f || MathF.Abs(now.Z - p.Y) > 1e-7f)
+                t.Position = new Vector3(p.X, b.HeightBefore, p.Y);
+            var turn = GroundPose.Wrap(body.Rotation - b.AngleBefore);
+            if (turn != 0f)
+            {
+                // A plane angle of −θ is a yaw of θ; turning about world up keeps any pitch and roll.
+                t.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -turn) * t.Rotation;
+                b.AngleBefore = body.Rotation;
+            }
+        }
+    }
+
+    private bool OnBeginContact(Contact contact)
+    {
+        if (contact.FixtureA.Tag is ColliderEntry a && contact.FixtureB.Tag is ColliderEntry b)
+            contactsBegun.Add((a, b));
+        return true;
+    }
+
+    private void DeliverContacts()
+    {
+        if (contactsBegun.Count == 0)
+            return;
+        var begun = contactsBegun.ToArray();
+        contactsBegun.Clear();
+        foreach (var (a, b) in begun)
+        {
+            if (!a.Active || !b.Active || Excluded(a, b))
+                continue;
+            delivery.Send(a, b, ReportKind.CollisionEnter);
+            delivery.Send(b, a, ReportKind.CollisionEnter);
+        }
     }
 }

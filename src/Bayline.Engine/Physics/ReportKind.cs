@@ -1,0 +1,9 @@
+namespace Bayline.Engine;
+
+internal enum ReportKind
+{
+    TriggerEnter,
+    TriggerStay,
+    TriggerExit,
+    CollisionEnter,
+}
