@@ -11,6 +11,9 @@ public sealed class Canvas : Component
     /// <summary>Higher orders draw on top and take the pointer first.</summary>
     public int SortOrder { get; set; }
 
+    /// <summary>Set on a full-screen overlay's canvas: while input is blocked, only such canvases get the pointer and keys.</summary>
+    public bool OwnsInput { get; set; }
+
     /// <summary>Takes the pointer even while input is blocked: the overlay that blocks it (a full-screen ad) sets this.</summary>
     public bool IgnoresBlock { get; set; }
 

@@ -10,6 +10,9 @@ public sealed class Image : Component
     public bool Filled { get; set; }
     public float CornerRadius { get; set; }
 
+    /// <summary>Takes the pointer where it is drawn, so buttons behind it get no clicks (a panel's backdrop).</summary>
+    public bool BlocksPointer { get; set; } = true;
+
     /// <summary>Shown fraction of a filled image, stored clamped to 0..1.</summary>
     public float FillAmount
     {

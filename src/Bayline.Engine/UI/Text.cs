@@ -14,4 +14,5 @@ public sealed class Text : Component
     public float FontSize { get; set; } = 28f;
     public Color Color { get; set; } = Color.White;
     public TextAlign Align { get; set; } = TextAlign.Center;
+    public bool Bold { get; set; }
 }

@@ -15,6 +15,9 @@ public sealed class UiRect : Component
     public Vector2 Offset { get; set; }
     public Vector2 Size { get; set; } = new(100, 40);
 
+    /// <summary>Clockwise turn in degrees about the pivot, for this element's own drawing and hits (children are not turned).</summary>
+    public float Rotation { get; set; }
+
     /// <summary>The rectangle in reference units, from the parent chain up to the canvas.</summary>
     public RectF Resolve()
     {
@@ -28,6 +31,21 @@ public sealed class UiRect : Component
         }
         // Stretched: Offset insets the left/top edge, Size insets the right/bottom edge.
         return new RectF(min.X + Offset.X, min.Y + Offset.Y, max.X - min.X - Offset.X - Size.X, max.Y - min.Y - Offset.Y - Size.Y);
+    }
+
+    /// <summary>The point the element turns about, in reference units.</summary>
+    public Vector2 PivotPoint(RectF rect) => new(rect.X + rect.Width * Pivot.X, rect.Y + rect.Height * Pivot.Y);
+
+    /// <summary>True when a reference-space point falls on the element as drawn, turned by Rotation.</summary>
+    public bool Contains(Vector2 point)
+    {
+        var rect = Resolve();
+        if (Rotation == 0f)
+            return rect.Contains(point);
+        var pivot = PivotPoint(rect);
+        var (sin, cos) = MathF.SinCos(-Rotation * MathF.PI / 180f);
+        var d = point - pivot;
+        return rect.Contains(pivot + new Vector2(d.X * cos - d.Y * sin, d.X * sin + d.Y * cos));
     }
 }
 

@@ -1,0 +1,43 @@
+using System.Numerics;
+using Bayline.Engine;
+
+namespace Bayline.Engine.Tests.UI;
+
+public class SliderDragTests
+{
+    [Fact]
+    public void DragSetsValueFromPointerXAndStopsOnRelease()
+    {
+        Slider? volume = null;
+        var changes = new List<float>();
+        var ui = UiBench.With((s, b) =>
+        {
+            volume = UiBench.Element(s, UiBench.Canvas(s), "music", 200, 300, 400, 40).AddComponent(new Slider { MinValue = 0, MaxValue = 10 });
+        });
+        volume!.ValueChanged += changes.Add;
+
+        ui.Frame(new Vector2(300, 320), down: true);
+        Assert.Equal(2.5f, volume.Value, 3);
+        ui.Frame(new Vector2(500, 700), down: true);
+        Assert.Equal(7.5f, volume.Value, 3);
+        ui.Frame(new Vector2(900, 320), down: true);
+        Assert.Equal(10f, volume.Value);
+        ui.Frame(new Vector2(900, 320), down: false);
+        ui.Frame(new Vector2(250, 320), down: false);
+
+        Assert.Equal(10f, volume.Value);
+        Assert.Equal(new[] { 2.5f, 7.5f, 10f }, changes);
+    }
+
+    [Fact]
+    public void PressBesideTheSliderDoesNotMoveIt()
+    {
+        Slider? volume = null;
+        var ui = UiBench.With((s, b) =>
+            volume = UiBench.Element(s, UiBench.Canvas(s), "sound", 200, 300, 400, 40).AddComponent(new Slider { Value = 0.5f }));
+        ui.Frame(new Vector2(300, 200), down: true);
+        ui.Frame(new Vector2(300, 320), down: true);
+        ui.Frame(new Vector2(300, 320), down: false);
+        Assert.Equal(0.5f, volume!.Value);
+    }
+}
