@@ -12,7 +12,7 @@ internal static class AdOverlayArt
     public static AdOverlay Build(AdStage stage)
     {
         var root = stage.CreatePersistent("AdOverlay");
-        root.AddComponent(new Canvas { SortOrder = AdOverlay.SortOrder, IgnoresBlock = true });
+        root.AddComponent(new Canvas { SortOrder = AdOverlay.SortOrder, OwnsInput = true });
         var overlay = root.AddComponent(new AdOverlay { Stage = stage });
 
         HouseAdArt.Fill(root, "AdBackdrop", Color.Black.WithAlpha(0.94f));

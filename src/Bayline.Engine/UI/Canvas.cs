@@ -14,9 +14,6 @@ public sealed class Canvas : Component
     /// <summary>Set on a full-screen overlay's canvas: while input is blocked, only such canvases get the pointer and keys.</summary>
     public bool OwnsInput { get; set; }
 
-    /// <summary>Takes the pointer even while input is blocked: the overlay that blocks it (a full-screen ad) sets this.</summary>
-    public bool IgnoresBlock { get; set; }
-
     /// <summary>Scale and letterbox offset that map reference units to window pixels.</summary>
     public static (float Scale, Vector2 Offset) Fit(Vector2 screen)
     {

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Bayline.Engine;
 
 namespace Bayline.Engine.Tests.Ads;
@@ -39,7 +40,7 @@ public class OverlayTests
         Assert.True(world.Input.Blocked);
         Assert.False(world.Input.GetKey(Key.W));
         var canvas = world.Host.Find("AdOverlay").RequireComponent<Canvas>();
-        Assert.True(canvas.IgnoresBlock);
+        Assert.True(canvas.OwnsInput);
         Assert.True(canvas.SortOrder > 900);
 
         // A script that lowers the block meanwhile does not let input through while the ad is up.
@@ -153,5 +154,40 @@ public class OverlayTests
         world.Host.Frames(1);
         Assert.Contains("left", events);
         Assert.NotNull(world.Stage.OpenOverlay);
+    }
+
+    [Fact]
+    public void PlayersClickReachesTheAdsCloseButtonAndNotTheGameBeneath()
+    {
+        var (world, ad, events) = LoadedInterstitial();
+        var gameClicks = 0;
+        var gameCanvas = world.Host.Scene.CreateObject("GameCanvas");
+        gameCanvas.AddComponent(new Canvas());
+        var pause = world.Host.Scene.CreateObject("PauseBtn", gameCanvas);
+        pause.AddComponent(new UiRect { AnchorMin = Vector2.Zero, AnchorMax = Vector2.Zero, Pivot = Vector2.Zero, Offset = new(1000, 0), Size = new(280, 200) });
+        pause.AddComponent(new Image());
+        pause.AddComponent(new Button()).OnClick(() => gameClicks++);
+        var ui = new UiEventSystem(world.Host.Runtime);
+        void Click(Vector2 at)
+        {
+            foreach (var down in new[] { true, false })
+            {
+                world.Input.SetPointer(at, down);
+                ui.Process();
+                world.Host.Frames(1);
+            }
+        }
+
+        ad.Show();
+        world.Overlay.FinishCountdown();
+        var close = world.Host.Find("AdCloseBtn").RequireComponent<UiRect>().Resolve();
+        Click(close.Center);
+        world.Host.Frames(1);
+        Assert.Null(world.Stage.OpenOverlay);
+        Assert.Contains("closed", events);
+        Assert.Equal(0, gameClicks);
+
+        Click(close.Center);
+        Assert.Equal(1, gameClicks);
     }
 }
