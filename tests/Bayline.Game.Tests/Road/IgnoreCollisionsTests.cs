@@ -1,22 +1,44 @@
+using System.Numerics;
 using Bayline.Engine;
 using Bayline.Game;
+using Bayline.Game.Tests.Fixtures;
 
 namespace Bayline.Game.Tests.Road;
 
+/// <summary>The bus drives into water; a collision exclusion with the water volume keeps the level going.</summary>
 public class IgnoreCollisionsTests
 {
-    [Fact]
-    public void An_object_without_a_collider_asks_nothing_and_reports_nothing()
+    private static LevelWorld WithWater(Func<LevelScene, GameObject> carrier, bool listWater = true) => new LevelWorld(1, s =>
     {
-        var host = new HeadlessHost();
-        host.Runtime.Scenes.Register("props", s =>
-        {
-            var wall = s.CreateObject("Wall").AddComponent<BoxCollider>();
-            s.CreateObject("Ghost").AddComponent(new IgnoreCollisions { ignoreCollisionWith = [wall] });
-        });
-        host.Load(0);
-        host.Frames(2);
+        var water = s.Volume("Lake", "water", new Vector3(0f, 0f, 400f), new Vector3(6f, 4f, 4f));
+        var ignore = new IgnoreCollisions();
+        if (listWater)
+            ignore.ignoreCollisionWith.Add(water.RequireComponent<BoxCollider>());
+        carrier(s).AddComponent(ignore);
+    }).Start();
 
-        Assert.Equal(0, host.Runtime.Log.ErrorCount);
+    [Fact]
+    public void The_own_collider_passes_through_every_listed_collider()
+    {
+        var world = WithWater(s => s.Bus);
+        world.DriveTo(400f);
+        Assert.False(world.Shown("FailPanel"));
+    }
+
+    [Fact]
+    public void An_object_without_a_collider_excludes_nothing()
+    {
+        var world = WithWater(s => s.Make("Ghost", parent: s.Bus));
+        world.DriveTo(400f);
+        Assert.True(world.Shown("FailPanel"));
+        Assert.Equal(0, world.Runtime.Log.ErrorCount);
+    }
+
+    [Fact]
+    public void An_empty_list_excludes_nothing()
+    {
+        var world = WithWater(s => s.Bus, listWater: false);
+        world.DriveTo(400f);
+        Assert.True(world.Shown("FailPanel"));
     }
 }
