@@ -1,0 +1,53 @@
+using Bayline.Game.Content;
+using Bayline.Game.World;
+
+namespace Bayline.Game.Tests.Levels;
+
+public class ShippedLevelsTests
+{
+    private static string Folder => GameContent.Locate().LevelsFolder;
+    private static IReadOnlyList<LevelData> Levels => LevelCatalog.Load(Folder);
+
+    [Fact]
+    public void The_twenty_shipped_levels_pass_the_lint()
+    {
+        var problems = LevelLint.Run(Folder, WorldMap.Standard);
+
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+        Assert.Equal(Enumerable.Range(1, 20), Levels.Select(l => l.Number));
+    }
+
+    [Fact]
+    public void Levels_five_and_seven_serve_two_bays_and_the_others_one()
+    {
+        Assert.Equal([5, 7], Levels.Where(l => l.Bays.Count == 2).Select(l => l.Number));
+        Assert.All(Levels.Where(l => l.Bays.Count != 2), l => Assert.Single(l.Bays));
+    }
+
+    [Theory]
+    [InlineData(5, 3, 6)]
+    [InlineData(7, 4, 8)]
+    [InlineData(12, 6, 6)]
+    [InlineData(14, 8, 8)]
+    [InlineData(1, 2, 2)]
+    [InlineData(20, 10, 10)]
+    public void Quota_and_drop_off_match_the_fixed_rule(int number, int lvlCount, int leaving)
+    {
+        var level = Levels[number - 1];
+
+        Assert.Equal(lvlCount, level.LvlCount);
+        Assert.Equal(leaving, level.LeavingCount);
+        Assert.True(level.Leaving.Count >= leaving);
+        Assert.Equal(level.Boarding.Count(), level.LeavingCount);
+    }
+
+    [Fact]
+    public void Tolls_start_on_level_three_and_routes_grow_longer()
+    {
+        Assert.All(Levels.Take(2), l => Assert.Empty(l.Tolls));
+        Assert.All(Levels.Skip(2), l => Assert.NotEmpty(l.Tolls));
+        Assert.True(Levels[19].RouteLength > 5 * Levels[0].RouteLength);
+        Assert.True(Levels.Skip(10).Average(l => l.RouteLength) > 1.5f * Levels.Take(10).Average(l => l.RouteLength));
+        Assert.True(Levels.Skip(10).Average(l => l.TrafficCars) > Levels.Take(10).Average(l => l.TrafficCars));
+    }
+}
