@@ -1,20 +1,75 @@
 namespace Bayline.Engine;
 
 /// <summary>
-/// Hands a report to the scripts on a collider's object and, when different, on its rigid body's object.
+/// Hands a report to the scripts on a collider's object and on its rigid body's object.
 /// Hidden objects, switched-off scripts and destroyed ones get nothing; a failing script is logged and the rest still run.
 /// </summary>
+/// <remarks>
+/// A body made of several colliders (the bus with its seat volumes) is one thing to its own scripts: its object
+/// hears Enter when the first of its colliders touches the other one, Stay once per step, and Exit when the last
+/// lets go. Otherwise a seat volume sliding off a bay marker would report the whole bus as gone.
+/// </remarks>
 internal sealed class ReportDelivery(GameRuntime runtime)
 {
+    private readonly Dictionary<(GameObject Body, Collider Other), BodyContact> bodyContacts = new();
+
     public void Send(ColliderEntry self, ColliderEntry other, ReportKind kind)
     {
         if (self.Destroyed && kind != ReportKind.TriggerExit)
             return;
         var own = self.Collider.GameObject;
-        SendTo(own, other.Collider, kind);
         var body = self.BodyObject;
-        if (body != null && body != own)
-            SendTo(body, other.Collider, kind);
+        if (body == null || kind == ReportKind.CollisionEnter)
+        {
+            SendTo(own, other.Collider, kind);
+            if (body != null && body != own)
+                SendTo(body, other.Collider, kind);
+            return;
+        }
+        if (body != own)
+            SendTo(own, other.Collider, kind);
+        SendToBody(body, other.Collider, kind);
+    }
+
+    private void SendToBody(GameObject body, Collider other, ReportKind kind)
+    {
+        var key = (body, other);
+        bodyContacts.TryGetValue(key, out var contact);
+        switch (kind)
+        {
+            case ReportKind.TriggerEnter:
+                contact.Count++;
+                contact.LastStay = runtime.Time.FixedTime;
+                bodyContacts[key] = contact;
+                if (contact.Count == 1)
+                    SendTo(body, other, kind);
+                break;
+            case ReportKind.TriggerStay:
+                if (contact.Count == 0 || contact.LastStay == runtime.Time.FixedTime)
+                    return;
+                contact.LastStay = runtime.Time.FixedTime;
+                bodyContacts[key] = contact;
+                SendTo(body, other, kind);
+                break;
+            case ReportKind.TriggerExit:
+                if (contact.Count == 0)
+                    return;
+                contact.Count--;
+                if (contact.Count == 0)
+                {
+                    bodyContacts.Remove(key);
+                    SendTo(body, other, kind);
+                }
+                else
+                    bodyContacts[key] = contact;
+                break;
+        }
+    }
+
+    private struct BodyContact
+    {
+        public int Count;
+        public double LastStay;
     }
 
     private void SendTo(GameObject target, Collider other, ReportKind kind)

@@ -148,9 +148,9 @@ public class PathFollowerTests
         walker!.Enabled = true;
         host.Until(() => journal.Contains("seat.enter:Girl_11"), 600, "passenger reaches the seat");
 
-        // She first walks into the bus's own box (reported to the bus), then into the seat, which reports
-        // to the seat and to the bus that carries it.
-        Assert.Equal(new[] { "bus.enter:Girl_11", "seat.enter:Girl_11", "bus.enter:Girl_11" }, journal.Where(j => j.Contains(".enter:")));
+        // She first walks into the bus's own box (reported to the bus), then into the seat, which reports to
+        // the seat; the bus already has her inside one of its colliders, so it hears no second enter.
+        Assert.Equal(new[] { "bus.enter:Girl_11", "seat.enter:Girl_11" }, journal.Where(j => j.Contains(".enter:")));
         Assert.True(bus.Transform.Position.Z > 1f, $"bus at {bus.Transform.Position}");
         Assert.True(Vector3.Distance(walker.Transform.Position, seat!.Transform.Position) < 0.6f);
     }
