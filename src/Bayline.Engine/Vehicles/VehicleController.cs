@@ -1,0 +1,210 @@
+using System.Numerics;
+
+namespace Bayline.Engine;
+
+/// <summary>
+/// The bus's arcade drive, on the object with the rigid body. Each fixed step it reads the driver's input
+/// (keyboard, gamepad and on-screen controls, or AutopilotInput when set), then sets the body's velocity:
+/// throttle up to TopSpeed, brakes, reverse when the brake is held at a standstill, engine braking, tyre grip
+/// that kills sideways sliding, and steering whose lock narrows with speed. It does nothing to a kinematic body.
+/// The body's Drag counts twice: the solver slows the body by it, and a drag of HoldDrag or more (the brake
+/// button's 1.0, a bay's 2.5) cuts the drive and applies the brakes, so a held bus comes to rest within about
+/// two seconds even with the throttle down. The engine-sound update runs only while EngineSoundGate says so.
+/// </summary>
+public sealed class VehicleController : Component
+{
+    private Rigidbody? body;
+    private float forwardSpeed;
+
+    /// <summary>Forward speed limit, metres per second.</summary>
+    public float TopSpeed { get; set; } = 22f;
+    public float ReverseTopSpeed { get; set; } = 6f;
+
+    /// <summary>Full-throttle acceleration, m/s², fading over the last tenth below top speed.</summary>
+    public float Acceleration { get; set; } = 4f;
+    public float ReverseAcceleration { get; set; } = 2.5f;
+    public float BrakeDeceleration { get; set; } = 9f;
+
+    /// <summary>Slowing with the throttle up, m/s².</summary>
+    public float EngineBraking { get; set; } = 0.8f;
+    public float RollingResistance { get; set; } = 0.25f;
+
+    /// <summary>Steering lock in degrees at a standstill and at top speed.</summary>
+    public float MaxSteerAngle { get; set; } = 35f;
+    public float HighSpeedSteerAngle { get; set; } = 8f;
+
+    /// <summary>How fast the front wheels turn towards the asked angle, degrees per second.</summary>
+    public float SteerSpeed { get; set; } = 140f;
+    public float Wheelbase { get; set; } = 6f;
+
+    /// <summary>Share of the sideways speed the tyres take away per second (10 leaves almost nothing after 0.3 s).</summary>
+    public float Grip { get; set; } = 10f;
+    public float WheelRadius { get; set; } = 0.5f;
+
+    /// <summary>A rigid-body drag at or above this cuts the drive and holds the brakes on.</summary>
+    public float HoldDrag { get; set; } = 1f;
+
+    public float IdleRpm { get; set; } = 800f;
+    public float RedLineRpm { get; set; } = 3000f;
+
+    /// <summary>When set, replaces the player's input (an autopilot drives through the same kit).</summary>
+    public VehicleInput? AutopilotInput { get; set; }
+
+    /// <summary>Written by the on-screen controls every frame.</summary>
+    public VehicleInput OnScreenInput { get; set; }
+
+    /// <summary>The input used in the last step.</summary>
+    public VehicleInput CurrentInput { get; private set; }
+
+    /// <summary>Runs the engine-sound update in a step only while it returns true; the game sets it.</summary>
+    public Func<bool> EngineSoundGate { get; set; } = () => false;
+
+    /// <summary>The looping engine sound; made on this object at the first sound update when not set.</summary>
+    public AudioSource? EngineSource { get; set; }
+
+    /// <summary>Loudness of the engine at full revs, 0..1.</summary>
+    public float EngineVolume { get; set; } = 1f;
+    public float MinPitch { get; set; } = 0.7f;
+    public float MaxPitch { get; set; } = 1.9f;
+
+    public float SpeedKmh => MathF.Abs(forwardSpeed) * 3.6f;
+    public float ForwardSpeed => forwardSpeed;
+    public float EngineRpm { get; private set; }
+    public int Gear { get; private set; } = 1;
+
+    /// <summary>Front wheel angle in degrees, positive to the right.</summary>
+    public float SteerAngle { get; private set; }
+
+    /// <summary>Wheel roll angle in degrees, 0..360, for the wheel visuals.</summary>
+    public float WheelSpinAngle { get; private set; }
+
+    public bool IsReversing => forwardSpeed < -0.1f;
+
+    /// <summary>Engine speed between idle (0) and red line (1).</summary>
+    public float RpmFraction => Math.Clamp((EngineRpm - IdleRpm) / MathF.Max(RedLineRpm - IdleRpm, 1f), 0f, 1f);
+
+    protected override void Awake()
+    {
+        body = GameObject.GetComponent<Rigidbody>();
+        EngineRpm = IdleRpm;
+    }
+
+    protected override void FixedUpdate()
+    {
+        var dt = EngineTime.FixedDeltaTime;
+        var input = (AutopilotInput ?? ReadPlayer().Merge(OnScreenInput)).Clamped();
+        CurrentInput = input;
+        body ??= GameObject.GetComponent<Rigidbody>();
+        TurnWheels(input, dt);
+        if (body != null && !body.IsKinematic && body.IsActiveAndEnabled)
+            Drive(body, input, dt);
+        else
+            forwardSpeed = 0f;
+        WheelSpinAngle = Euler.Normalize(WheelSpinAngle + forwardSpeed / MathF.Max(WheelRadius, 0.05f) * dt * 180f / MathF.PI);
+        UpdateEngine(input, dt);
+        if (EngineSoundGate())
+            UpdateEngineSound(input);
+    }
+
+    /// <summary>Stops the engine loop (the sound update does not do this by itself).</summary>
+    public void StopEngineSound()
+    {
+        if (EngineSource is { IsPlaying: true } source)
+            source.Stop();
+    }
+
+    private VehicleInput ReadPlayer()
+    {
+        var i = Input;
+        var throttle = i.GetKey(Key.W) || i.GetKey(Key.Up) ? 1f : 0f;
+        var brake = i.GetKey(Key.S) || i.GetKey(Key.Down) ? 1f : 0f;
+        var steer = (i.GetKey(Key.D) || i.GetKey(Key.Right) ? 1f : 0f) - (i.GetKey(Key.A) || i.GetKey(Key.Left) ? 1f : 0f);
+        var keys = new VehicleInput(throttle, brake, steer, i.GetKey(Key.Space));
+        if (i.Blocked)
+            return keys;
+        return keys.Merge(new VehicleInput(i.GamepadThrottle, i.GamepadBrake, i.GamepadSteer));
+    }
+
+    private void Drive(Rigidbody rb, VehicleInput input, float dt)
+    {
+        var forward = Flat(Transform.Forward);
+        var right = Flat(Transform.Right);
+        var v = rb.Velocity;
+        var vf = Vector3.Dot(v, forward);
+        var side = Vector3.Dot(v, right);
+
+        var hold = Math.Clamp((rb.Drag - 0.1f) / MathF.Max(HoldDrag - 0.1f, 0.01f), 0f, 1f);
+        var drive = 1f - hold;
+        var accel = 0f;
+        var brake = input.Handbrake ? 1f : 0f;
+        if (input.Throttle > 0f)
+        {
+            if (vf < -0.5f)
+                brake = MathF.Max(brake, input.Throttle);
+            else
+                accel = Acceleration * input.Throttle * drive * Taper(vf / TopSpeed);
+        }
+        if (input.Brake > 0f)
+        {
+            if (vf > 0.5f)
+                brake = MathF.Max(brake, input.Brake);
+            else if (input.Throttle <= 0f && !input.Handbrake)
+                accel = -ReverseAcceleration * input.Brake * drive * Taper(-vf / ReverseTopSpeed);
+        }
+        brake = MathF.Max(brake, hold);
+
+        vf += accel * dt;
+        if (accel > 0f)
+            vf = MathF.Min(vf, TopSpeed);
+        else if (accel < 0f)
+            vf = MathF.Max(vf, -ReverseTopSpeed);
+        var slowing = brake * BrakeDeceleration + (accel == 0f ? EngineBraking + RollingResistance : 0f);
+        vf = MoveTowards(vf, 0f, slowing * dt);
+        side *= MathF.Max(0f, 1f - Grip * dt);
+
+        // A positive steer turns towards Right, which is a negative yaw. The velocity is laid along the
+        // heading the bus will have after this step's turn, so a steady curve does not drift outwards.
+        var yawRate = -vf * MathF.Tan(SteerAngle * MathF.PI / 180f) / MathF.Max(Wheelbase, 0.5f);
+        var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yawRate * dt);
+        rb.Velocity = Vector3.Transform(forward * vf + right * side, turn);
+        rb.AngularVelocity = yawRate * 180f / MathF.PI;
+        forwardSpeed = vf;
+    }
+
+    private void TurnWheels(VehicleInput input, float dt)
+    {
+        var atSpeed = Math.Clamp(MathF.Abs(forwardSpeed) / MathF.Max(TopSpeed, 0.1f), 0f, 1f);
+        var lockAngle = MaxSteerAngle + (HighSpeedSteerAngle - MaxSteerAngle) * atSpeed;
+        SteerAngle = MoveTowards(SteerAngle, input.Steer * lockAngle, SteerSpeed * dt);
+    }
+
+    private void UpdateEngine(VehicleInput input, float dt)
+    {
+        var (gear, rpm) = EngineModel.Evaluate(forwardSpeed, MathF.Max(input.Throttle, forwardSpeed < 0 ? input.Brake : 0f), TopSpeed, ReverseTopSpeed, IdleRpm, RedLineRpm);
+        Gear = gear;
+        EngineRpm = Math.Clamp(MoveTowards(EngineRpm, rpm, 8000f * dt), IdleRpm, RedLineRpm);
+    }
+
+    private void UpdateEngineSound(VehicleInput input)
+    {
+        EngineSource ??= GameObject.AddComponent(new AudioSource { Clip = EngineSound.Shared, Loop = true });
+        var source = EngineSource;
+        if (!source.IsPlaying)
+            source.Play();
+        var t = RpmFraction;
+        source.Pitch = MinPitch + (MaxPitch - MinPitch) * t;
+        source.Volume = EngineVolume * Math.Clamp(0.35f + 0.45f * t + 0.2f * input.Throttle, 0f, 1f);
+    }
+
+    // Full pull until the last tenth below the limit, then fading to nothing at it.
+    private static float Taper(float fractionOfTop) => Math.Clamp((1f - fractionOfTop) / 0.1f, 0f, 1f);
+
+    private static float MoveTowards(float value, float target, float step)
+        => MathF.Abs(target - value) <= step ? target : value + MathF.Sign(target - value) * step;
+
+    private static Vector3 Flat(Vector3 v)
+    {
+        var flat = new Vector3(v.X, 0f, v.Z);
+        return flat.LengthSquared() < 1e-8f ? Vector3.UnitZ : Vector3.Normalize(flat);
+    }
+}
