@@ -114,7 +114,8 @@ public sealed class GameRuntime
     {
         scene.IsLoaded = true;
         foreach (var c in components.ToList())
-            if (c.GameObject.Scene == scene && !c.GameObject.IsPersistent)
+            // Objects carried over from the last scene are awake already; ActiveChanged leaves them as they are.
+            if (c.GameObject.Scene == scene)
                 ActiveChanged(c);
     }
 
