@@ -18,19 +18,19 @@ public sealed class Transform
     public Vector3 LocalPosition
     {
         get => localPosition;
-        set { localPosition = value; MarkDirty(); }
+        set { GameObject.ThrowIfDestroyed(); localPosition = value; MarkDirty(); }
     }
 
     public Quaternion LocalRotation
     {
         get => localRotation;
-        set { localRotation = Quaternion.Normalize(value); MarkDirty(); }
+        set { GameObject.ThrowIfDestroyed(); localRotation = Quaternion.Normalize(value); MarkDirty(); }
     }
 
     public Vector3 LocalScale
     {
         get => localScale;
-        set { localScale = value; MarkDirty(); }
+        set { GameObject.ThrowIfDestroyed(); localScale = value; MarkDirty(); }
     }
 
     /// <summary>Local rotation as Euler angles in degrees (pitch about x, yaw about y, roll about z).</summary>
