@@ -14,9 +14,13 @@ public static class AutoplayMode
             errors.WriteLine("autoplay is not available yet: this build of the game has no autopilot");
             return ExitCodes.NotAvailable;
         }
+        var request = new AutoplayRequest(session.Runtime, options.AutoplayLevel, output);
         if (!options.Headless)
-            return WindowLauncher.RunAutoplay(session, options.AutoplayLevel, output, errors);
+            return WindowLauncher.RunAutoplay(session, request, errors);
         var host = new HeadlessHost(session.Runtime);
-        return AutoplayHook.Run(new AutoplayRequest(session.Runtime, new HeadlessFrameDriver(host), options.AutoplayLevel, output));
+        var pilot = AutoplayHook.Start(request);
+        while (pilot.Drive())
+            host.Frames(1);
+        return pilot.ExitCode;
     }
 }

@@ -14,7 +14,7 @@ public static class WindowLauncher
 
     public static int RunScenario(GameSession session, ScenarioScript script, TextWriter output, TextWriter errors) => NotYet(errors);
 
-    public static int RunAutoplay(GameSession session, int? level, TextWriter output, TextWriter errors) => NotYet(errors);
+    public static int RunAutoplay(GameSession session, AutoplayRequest request, TextWriter errors) => NotYet(errors);
 
     public static void Bench(LaunchOptions options, TextWriter output, TextWriter errors)
     {

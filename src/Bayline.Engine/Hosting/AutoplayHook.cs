@@ -2,17 +2,19 @@ namespace Bayline.Engine;
 
 /// <summary>
 /// Where a game offers its autopilot to the launcher. The game registers it while it registers its scenes;
-/// the launcher runs it for --autoplay and uses the exit code it returns (0 when every level was completed).
+/// for --autoplay the launcher starts it and calls <see cref="IAutopilot.Drive"/> before every frame, headless
+/// or in the window, then exits with its exit code.
 /// </summary>
 public static class AutoplayHook
 {
-    private static Func<AutoplayRequest, int>? autopilot;
+    private static Func<AutoplayRequest, IAutopilot>? start;
 
-    public static bool IsRegistered => autopilot != null;
+    public static bool IsRegistered => start != null;
 
-    public static void Register(Func<AutoplayRequest, int> run) => autopilot = run ?? throw new ArgumentNullException(nameof(run));
+    public static void Register(Func<AutoplayRequest, IAutopilot> startAutopilot)
+        => start = startAutopilot ?? throw new ArgumentNullException(nameof(startAutopilot));
 
-    /// <summary>Runs the registered autopilot; throws when no game registered one.</summary>
-    public static int Run(AutoplayRequest request)
-        => (autopilot ?? throw new InvalidOperationException("no autopilot is registered"))(request);
+    /// <summary>Starts the registered autopilot; throws when no game registered one.</summary>
+    public static IAutopilot Start(AutoplayRequest request)
+        => (start ?? throw new InvalidOperationException("no autopilot is registered"))(request);
 }

@@ -1,11 +1,14 @@
 namespace Bayline.Engine;
 
-/// <summary>What a running step reaches: the host for actions, the frame driver for time, the output for notes.</summary>
-public sealed class ScenarioContext(HeadlessHost host, IFrameDriver frames, TextWriter output)
+/// <summary>What a running step reaches: the host for actions, the output for notes, and a camera where frames are drawn.</summary>
+public sealed class ScenarioContext(HeadlessHost host, TextWriter output, Action<string>? screenshot)
 {
     public HeadlessHost Host { get; } = host;
-    public IFrameDriver Frames { get; } = frames;
     public TextWriter Output { get; } = output;
+
+    /// <summary>Asks for the next drawn frame to be saved at a path; null when nothing is drawn.</summary>
+    public Action<string>? Screenshot { get; } = screenshot;
+
     public GameRuntime Runtime => Host.Runtime;
     public Scene? Scene => Runtime.Scenes.Active;
 }

@@ -5,9 +5,9 @@ public sealed class ScenarioExpectStep(ScenarioCondition condition) : ScenarioSt
 {
     public ScenarioCondition Condition { get; } = condition;
 
-    public override ScenarioOutcome Run(ScenarioContext context)
+    public override IEnumerable<ScenarioOutcome?> Run(ScenarioContext context)
     {
         var check = Condition.Check(context);
-        return check.Holds ? ScenarioOutcome.Pass() : ScenarioOutcome.Fail(check.Describe());
+        yield return check.Holds ? ScenarioOutcome.Pass() : ScenarioOutcome.Fail(check.Describe());
     }
 }

@@ -6,9 +6,9 @@ public sealed class ScenarioKeyStep(Key key, bool down) : ScenarioStep
     public Key Key { get; } = key;
     public bool Down { get; } = down;
 
-    public override ScenarioOutcome Run(ScenarioContext context)
+    public override IEnumerable<ScenarioOutcome?> Run(ScenarioContext context)
     {
         context.Runtime.Input.SetKey(Key, Down);
-        return ScenarioOutcome.Done;
+        yield break;
     }
 }

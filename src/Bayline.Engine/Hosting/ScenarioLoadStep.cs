@@ -17,10 +17,10 @@ public sealed class ScenarioLoadStep(string scene) : ScenarioStep
         return $"no scene named '{Scene}' (the scenes are: {string.Join(", ", names)})";
     }
 
-    public override ScenarioOutcome Run(ScenarioContext context)
+    public override IEnumerable<ScenarioOutcome?> Run(ScenarioContext context)
     {
         var index = int.TryParse(Scene, out var i) ? i : context.Runtime.Scenes.IndexOf(Scene);
         context.Host.Load(index);
-        return ScenarioOutcome.Done;
+        yield break;
     }
 }

@@ -5,9 +5,9 @@ public sealed class ScenarioPressStep(string button) : ScenarioStep
 {
     public string Button { get; } = button;
 
-    public override ScenarioOutcome Run(ScenarioContext context)
+    public override IEnumerable<ScenarioOutcome?> Run(ScenarioContext context)
     {
         context.Host.Press(Button);
-        return ScenarioOutcome.Done;
+        yield break;
     }
 }

@@ -3,10 +3,10 @@ namespace Bayline.Engine;
 /// <summary>set field PATH VALUE: writes a static member of a game type or a member of a named object's component.</summary>
 internal sealed class ScenarioSetFieldStep(ScenarioMemberPath path, string word) : ScenarioStep
 {
-    public override ScenarioOutcome Run(ScenarioContext context)
+    public override IEnumerable<ScenarioOutcome?> Run(ScenarioContext context)
     {
         var value = ScenarioValue.Convert(word, path.TypeOf(context.Scene));
         path.Write(context.Scene, value);
-        return ScenarioOutcome.Done;
+        yield break;
     }
 }

@@ -3,9 +3,9 @@ namespace Bayline.Engine;
 /// <summary>set key NAME TYPE VALUE: writes the progress store, to arrange a saved game.</summary>
 internal sealed class ScenarioSetKeyStep(string key, ScenarioKeyValue value) : ScenarioStep
 {
-    public override ScenarioOutcome Run(ScenarioContext context)
+    public override IEnumerable<ScenarioOutcome?> Run(ScenarioContext context)
     {
         value.Write(context.Runtime.Platform.Prefs, key);
-        return ScenarioOutcome.Done;
+        yield break;
     }
 }

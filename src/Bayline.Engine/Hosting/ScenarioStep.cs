@@ -11,5 +11,9 @@ public abstract class ScenarioStep
     /// <summary>A reason this step cannot run in this game (an unknown scene), found before the run starts; null when it can.</summary>
     public virtual string? Validate(GameRuntime runtime) => null;
 
-    public abstract ScenarioOutcome Run(ScenarioContext context);
+    /// <summary>
+    /// Runs the step. Yielding null lets one frame pass before the step goes on; the last value that is not
+    /// null is the step's outcome (a step that yields none is simply done).
+    /// </summary>
+    public abstract IEnumerable<ScenarioOutcome?> Run(ScenarioContext context);
 }

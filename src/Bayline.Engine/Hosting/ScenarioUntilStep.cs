@@ -8,16 +8,22 @@ public sealed class ScenarioUntilStep(ScenarioCondition condition, int maxFrames
     public ScenarioCondition Condition { get; } = condition;
     public int MaxFrames { get; } = maxFrames;
 
-    public override ScenarioOutcome Run(ScenarioContext context)
+    public override IEnumerable<ScenarioOutcome?> Run(ScenarioContext context)
     {
         for (var frames = 0; ; frames++)
         {
             var check = Condition.Check(context);
             if (check.Holds)
-                return ScenarioOutcome.Pass($"after {frames} frames");
+            {
+                yield return ScenarioOutcome.Pass($"after {frames} frames");
+                yield break;
+            }
             if (frames == MaxFrames)
-                return ScenarioOutcome.Stop($"not reached within {MaxFrames} frames: {check.Describe()}");
-            context.Frames.Frame();
+            {
+                yield return ScenarioOutcome.Stop($"not reached within {MaxFrames} frames: {check.Describe()}");
+                yield break;
+            }
+            yield return null;
         }
     }
 }

@@ -5,10 +5,9 @@ public sealed class ScenarioWaitFramesStep(int frames) : ScenarioStep
 {
     public int Frames { get; } = frames;
 
-    public override ScenarioOutcome Run(ScenarioContext context)
+    public override IEnumerable<ScenarioOutcome?> Run(ScenarioContext context)
     {
         for (var i = 0; i < Frames; i++)
-            context.Frames.Frame();
-        return ScenarioOutcome.Done;
+            yield return null;
     }
 }

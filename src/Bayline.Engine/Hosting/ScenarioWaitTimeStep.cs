@@ -9,18 +9,23 @@ public sealed class ScenarioWaitTimeStep(double seconds, bool real) : ScenarioSt
     public double Seconds { get; } = seconds;
     public bool Real { get; } = real;
 
-    public override ScenarioOutcome Run(ScenarioContext context)
+    public override IEnumerable<ScenarioOutcome?> Run(ScenarioContext context)
     {
         var time = context.Runtime.Time;
         if (!Real && time.TimeScale <= 0f)
-            return ScenarioOutcome.Stop("scaled time cannot pass while the time scale is 0");
+        {
+            yield return ScenarioOutcome.Stop("scaled time cannot pass while the time scale is 0");
+            yield break;
+        }
         var until = (Real ? time.RealTime : time.Time) + Seconds - 1e-9;
         for (var i = 0; (Real ? time.RealTime : time.Time) < until; i++)
         {
             if (i >= MaxFrames)
-                return ScenarioOutcome.Stop($"{Seconds} s did not pass within {MaxFrames} frames (time scale {time.TimeScale})");
-            context.Frames.Frame();
+            {
+                yield return ScenarioOutcome.Stop($"{Seconds} s did not pass within {MaxFrames} frames (time scale {time.TimeScale})");
+                yield break;
+            }
+            yield return null;
         }
-        return ScenarioOutcome.Done;
     }
 }

@@ -229,10 +229,32 @@ public class ScenarioRunnerTests
         var folder = Path.Combine(Path.GetTempPath(), $"bayline-shots-{Guid.NewGuid():N}");
         var shot = Path.Combine(folder, "door.png");
         Run($"load Door\nwait 4 frames\nscreenshot \"{shot}\"", host, drawn);
-        Assert.Equal(4, drawn.Frames);
+        // The picture is of the frame drawn after the step.
+        Assert.Equal(5, drawn.Frames);
         Assert.Equal(new[] { shot }, drawn.Shots);
         Assert.True(Directory.Exists(folder));
         Directory.Delete(folder, true);
+    }
+
+    [Fact]
+    public void AHostThatOwnsItsLoopAdvancesTheRunOnceAFrame()
+    {
+        var host = DoorScene.Host();
+        var output = new StringWriter();
+        var script = ScenarioParser.Parse("load Door\nhold W\nwait 3 frames\nexpect field Counter.KeyCounter.HeldFrames 3\nscreenshot door.png", "loop.scn");
+        var shots = new List<(string Path, long Frame)>();
+        var run = new ScenarioRunner(host, output).Start(script, path => shots.Add((path, host.Runtime.Time.FrameCount)));
+        var frames = 0;
+        while (run.Advance())
+        {
+            host.Frames(1);
+            frames++;
+        }
+        Assert.Equal(4, frames);
+        Assert.Equal(new[] { ("door.png", 3L) }, shots);
+        Assert.Equal("1 passed, 0 failed", run.Result!.Summary);
+        Assert.False(run.Advance());
+        Assert.EndsWith("note line 5: screenshot written to door.png" + Environment.NewLine + "1 passed, 0 failed" + Environment.NewLine, output.ToString());
     }
 
     private sealed class RecordingDriver(HeadlessHost host) : IFrameDriver
