@@ -39,7 +39,7 @@ public static class LevelLoader
         }
         catch (TomlException e)
         {
-            throw new LevelFileException(source, $"line {e.Line + 1}", $"not valid TOML: {FirstLine(e.Message)}", e);
+            throw new LevelFileException(source, $"line {e.Line}", $"not valid TOML: {FirstLine(e.Message)}", e);
         }
         var root = new TomlFields(source, "", table);
         var number = root.Int("number", 1, LevelCount);

@@ -22,11 +22,14 @@ public sealed record RoadSegment(string Name, Vector2 A, Vector2 B, RoadKind Kin
     /// <summary>Signed distance to the right of the centreline when facing from A to B.</summary>
     public float Across(Vector2 p) => Vector2.Dot(p - A, Ground.Right(Heading));
 
-    /// <summary>On the carriageway, with a margin added around it (negative shrinks it).</summary>
+    /// <summary>
+    /// On the carriageway, with a margin added around it (negative shrinks it). The asphalt runs half a width
+    /// past both ends, so corners and the ends of a dead end are paved too.
+    /// </summary>
     public bool Covers(Vector2 p, float margin = 0f)
     {
         var along = Along(p);
-        return along >= -margin && along <= Length + margin && MathF.Abs(Across(p)) <= HalfWidth + margin;
+        return along >= -HalfWidth - margin && along <= Length + HalfWidth + margin && MathF.Abs(Across(p)) <= HalfWidth + margin;
     }
 
     public Vector2 PointAt(float along) => A + Direction * along;
