@@ -1,0 +1,118 @@
+using Bayline.Engine;
+using Bayline.Game;
+
+namespace Bayline.Game.Tests.Ads;
+
+public class FallbackTests
+{
+    [Fact]
+    public void PrimaryInterstitialWithNothingLoadedShowsNothingAndRequestsANewOne()
+    {
+        var world = new AdsWorld(primary: AdNetworkMode.NoFill);
+        var ads = world.Initialized();
+        var held = ads.interstitial;
+        world.Primary.Options.Mode = AdNetworkMode.Ok;
+
+        ads.ShowPrimaryInterstitial();
+        world.Host.Frames(1);
+        Assert.Null(world.Overlay);
+        Assert.NotSame(held, ads.interstitial);
+        world.Settle();
+        Assert.True(ads.interstitial!.IsLoaded);
+    }
+
+    [Fact]
+    public void PrimaryInterstitialLoadedIsShownAndReplaced()
+    {
+        var world = new AdsWorld();
+        var ads = world.Initialized();
+        var shown = ads.interstitial;
+
+        ads.ShowPrimaryInterstitial();
+        Assert.Equal("Bayline House Ads", world.RequireOverlay().NetworkName);
+        Assert.Equal(AdOverlayStyle.Interstitial, world.RequireOverlay().Style);
+        Assert.NotSame(shown, ads.interstitial);
+        Assert.Equal("test-interstitial", ads.interstitial!.AdUnitId);
+    }
+
+    [Theory]
+    [InlineData(AdNetworkMode.Ok, "Bayline House Ads")]
+    [InlineData(AdNetworkMode.NoFill, "Bayline House Video")]
+    public void InterstitialPrimaryFirstFallsBackToTheSecondary(AdNetworkMode primary, string shownBy)
+    {
+        var world = new AdsWorld(primary: primary);
+        var ads = world.Initialized();
+        var held = ads.interstitial;
+
+        ads.ShowInterstitial_PrimaryFirst();
+        Assert.Equal(shownBy, world.RequireOverlay().NetworkName);
+        Assert.NotSame(held, ads.interstitial);
+        if (shownBy == "Bayline House Video")
+            Assert.Equal("video", world.RequireOverlay().Placement);
+    }
+
+    [Theory]
+    [InlineData(AdNetworkMode.Ok, "Bayline House Video")]
+    [InlineData(AdNetworkMode.NoFill, "Bayline House Ads")]
+    public void InterstitialSecondaryFirstFallsBackToThePrimary(AdNetworkMode secondary, string shownBy)
+    {
+        var world = new AdsWorld(secondary: secondary);
+        var ads = world.Initialized();
+        var held = ads.interstitial;
+
+        ads.ShowInterstitial_SecondaryFirst();
+        Assert.Equal(shownBy, world.RequireOverlay().NetworkName);
+        // Only the primary path asks for a fresh interstitial.
+        Assert.Equal(shownBy == "Bayline House Ads", !ReferenceEquals(held, ads.interstitial));
+    }
+
+    [Theory]
+    [InlineData(AdNetworkMode.Ok, "Bayline House Video", "rewardedVideo")]
+    [InlineData(AdNetworkMode.NoFill, "Bayline House Ads", "test-rewarded")]
+    public void RewardedSecondaryFirstFallsBackToThePrimary(AdNetworkMode secondary, string shownBy, string placement)
+    {
+        var world = new AdsWorld(secondary: secondary);
+        var ads = world.Initialized();
+
+        ads.ShowRewardedVideo_SecondaryFirst();
+        var overlay = world.RequireOverlay();
+        Assert.Equal(shownBy, overlay.NetworkName);
+        Assert.Equal(placement, overlay.Placement);
+        Assert.Equal(AdOverlayStyle.Rewarded, overlay.Style);
+
+        world.WatchAndClose();
+        Assert.Equal(secondary == AdNetworkMode.Ok, MainMenu.ShowAd);
+        Assert.Equal(secondary == AdNetworkMode.Ok ? 0 : 500, world.Prefs.GetInt(Keys.TotalCoin));
+    }
+
+    [Fact]
+    public void RewardedSecondaryFirstWithNothingAnywhereStillReloadsThePrimary()
+    {
+        var world = new AdsWorld(primary: AdNetworkMode.NoFill, secondary: AdNetworkMode.NoFill);
+        var ads = world.Initialized();
+        var failuresBefore = world.Runtime.Log.Lines.Count(l => l.Text.StartsWith("HandleRewardBasedVideoFailedToLoad", StringComparison.Ordinal));
+
+        ads.ShowRewardedVideo_SecondaryFirst();
+        world.Settle();
+        Assert.Null(world.Overlay);
+        var failuresAfter = world.Runtime.Log.Lines.Count(l => l.Text.StartsWith("HandleRewardBasedVideoFailedToLoad", StringComparison.Ordinal));
+        Assert.Equal(failuresBefore + 1, failuresAfter);
+    }
+
+    [Fact]
+    public void SecondaryInterstitialShowsThePlacementOnlyWhenShowable()
+    {
+        var world = new AdsWorld(secondary: AdNetworkMode.NoFill);
+        var ads = world.Initialized();
+        ads.ShowSecondaryInterstitial();
+        Assert.Null(world.Overlay);
+
+        world.Secondary.Options.Mode = AdNetworkMode.Ok;
+        world.Settle();
+        ads.ShowSecondaryInterstitial();
+        Assert.Equal("video", world.RequireOverlay().Placement);
+        world.WatchAndClose();
+        // Shown without a completion: a finished interstitial is no reward.
+        Assert.False(MainMenu.ShowAd || ToolPlazaController.ToolAd);
+    }
+}
