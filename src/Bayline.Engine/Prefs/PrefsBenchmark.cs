@@ -2,29 +2,51 @@ using System.Diagnostics;
 
 namespace Bayline.Engine;
 
-/// <summary>Measures what one committed write costs: alternating int and float writes, each with a new value.</summary>
+/// <summary>Measures the progress store: what one write costs the caller, and how soon it is committed.</summary>
 public static class PrefsBenchmark
 {
+    /// <summary>Cost of one write on the calling thread: alternating int and float writes, each with a new value.</summary>
     public static (double P50Micros, double P99Micros) Run(string folder, int writes = 20_000)
+        => WithStore(folder, store =>
+        {
+            for (var i = 0; i < 500; i++)
+                Write(store, i);
+            var micros = new double[writes];
+            for (var i = 0; i < writes; i++)
+            {
+                var start = Stopwatch.GetTimestamp();
+                Write(store, 500 + i);
+                micros[i] = Stopwatch.GetElapsedTime(start).TotalMicroseconds;
+            }
+            return Percentiles(micros);
+        });
+
+    /// <summary>Time from a write until it is committed to the file, for writes one frame (1/60 s) apart.</summary>
+    public static (double P50Micros, double P99Micros) CommitLatency(string folder, int writes = 300)
+        => WithStore(folder, store =>
+        {
+            var micros = new double[writes];
+            for (var i = 0; i < writes; i++)
+            {
+                var start = Stopwatch.GetTimestamp();
+                Write(store, i);
+                var target = store.WriteCount;
+                while (store.CommittedCount < target)
+                    Thread.SpinWait(20);
+                micros[i] = Stopwatch.GetElapsedTime(start).TotalMicroseconds;
+                Thread.Sleep(16);
+            }
+            return Percentiles(micros);
+        });
+
+    private static (double, double) WithStore(string folder, Func<SqlitePrefStore, (double, double)> measure)
     {
         var path = Path.Combine(folder, "bench-" + Environment.ProcessId + "-" + Guid.NewGuid().ToString("N")[..8] + ".db");
         Directory.CreateDirectory(folder);
-        var micros = new double[writes];
         try
         {
-            using (var store = SqlitePrefStore.Open(path, new EngineLog()))
-            {
-                for (var i = 0; i < 500; i++)
-                    Write(store, i);
-                for (var i = 0; i < writes; i++)
-                {
-                    var start = Stopwatch.GetTimestamp();
-                    Write(store, 500 + i);
-                    micros[i] = Stopwatch.GetElapsedTime(start).TotalMicroseconds;
-                }
-            }
-            Array.Sort(micros);
-            return (Percentile(micros, 0.50), Percentile(micros, 0.99));
+            using var store = SqlitePrefStore.Open(path, new EngineLog());
+            return measure(store);
         }
         finally
         {
@@ -42,5 +64,11 @@ public static class PrefsBenchmark
             store.SetFloat("bench.volume", i * 0.001f);
     }
 
-    private static double Percentile(double[] sorted, double p) => sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(p * sorted.Length) - 1)];
+    private static (double, double) Percentiles(double[] micros)
+    {
+        Array.Sort(micros);
+        return (At(micros, 0.50), At(micros, 0.99));
+    }
+
+    private static double At(double[] sorted, double p) => sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(p * sorted.Length) - 1)];
 }

@@ -13,4 +13,14 @@ public class PrefsBenchmarkTests
         Assert.True(p99 >= p50);
         Assert.Empty(Directory.GetFiles(folder.Path));
     }
+
+    [Fact]
+    public void TheCommitLatencyMeasureRunsAndLeavesNoFilesBehind()
+    {
+        using var folder = new TempFolder();
+        var (p50, p99) = PrefsBenchmark.CommitLatency(folder.Path, writes: 5);
+        Assert.True(p50 > 0);
+        Assert.True(p99 >= p50);
+        Assert.Empty(Directory.GetFiles(folder.Path));
+    }
 }
