@@ -1,0 +1,114 @@
+using System.Numerics;
+using Bayline.Engine;
+using static Bayline.Game.Prefabs.BusLayout;
+
+namespace Bayline.Game.Prefabs;
+
+/// <summary>Builds the player's bus: body, wheels, cabin, doors, seats, conductor, bay camera, chimes and the follow camera.</summary>
+public static class BusPrefab
+{
+    public const string Name = "Bus";
+
+    /// <summary>Kilograms; the vehicle kit's forces are tuned for a loaded coach of about this mass.</summary>
+    public const float Mass = 12000f;
+
+    public const float DrivingDrag = 0.01f;
+
+    /// <summary>The bay camera outranks the follow camera while shown.</summary>
+    public const float PickCameraDepth = 5f;
+
+    public static BusParts Build(Scene scene)
+    {
+        var looks = BuildLooks(scene);
+        var bus = looks.Root;
+        var body = bus.AddComponent(new Rigidbody { Mass = Mass, Drag = DrivingDrag, AngularDrag = 0.5f, IsKinematic = true });
+        var collider = bus.AddComponent(new BoxCollider { Center = new Vector3(0, (Clearance + Height) / 2, 0), Size = new Vector3(Width, Height - Clearance, Length + 0.3f) });
+
+        BusInteriorBuilder.Build(bus);
+        var doors = BusDoorsBuilder.Build(bus);
+        var (sitchar, seats) = BusSeatsBuilder.Build(bus);
+        var crew = BusCrewBuilder.Build(bus);
+
+        var pick = scene.CreateObject("pickcam", bus);
+        var eye = new Vector3(DoorSide * 10.5f, 4.4f, 13.5f);
+        pick.Transform.LocalPosition = eye;
+        pick.Transform.LocalRotation = Shapes.Facing(new Vector3(DoorSide * 2.6f, 1.1f, 2.2f) - eye);
+        var pickCamera = pick.AddComponent(new Camera { Depth = PickCameraDepth, FieldOfView = 55f });
+        pick.SetActive(false);
+
+        var takeSeats = Chime(bus, "Takeseats", Chimes.TakeSeats());
+        var safeJourney = Chime(bus, "Safejorney", Chimes.SafeJourney());
+
+        var cameraObject = scene.CreateObject("BusCamera");
+        var mainCamera = cameraObject.AddComponent(new Camera { Depth = 0f, FieldOfView = 60f });
+        var follow = cameraObject.AddComponent(new FollowCamera { Target = bus });
+        follow.Snap();
+
+        return new BusParts
+        {
+            Root = bus,
+            Body = body,
+            BodyCollider = collider,
+            Looks = looks,
+            door = doors.Door,
+            doorclose = doors.DoorClose,
+            laugage = doors.Hatch,
+            laugageclose = doors.HatchClose,
+            charpick = doors.StepLight,
+            pickcam = pick,
+            PickCamera = pickCamera,
+            sitchar = sitchar,
+            Seats = seats,
+            BusConductor = crew.Walker,
+            BusConductordrop = crew.DropWalker,
+            Conductordummy = crew.Dummy,
+            ConductorPos = crew.Home,
+            Luagagebags = doors.Bags,
+            BusConductorstanding = crew.Standing,
+            BusConductordouble = crew.DoubleWalker,
+            Takeseats = takeSeats,
+            Safejorney = safeJourney,
+            FollowCamera = follow,
+            MainCamera = mainCamera,
+        };
+    }
+
+    /// <summary>Only what a bus looks like from outside, with nothing that drives or boards: for the menu and the garage.</summary>
+    public static BusLooks BuildLooks(Scene scene, string name = Name, GameObject? parent = null)
+    {
+        var bus = scene.CreateObject(name, parent);
+        var body = BusBodyBuilder.Build(bus);
+        var stripe = BusBodyBuilder.Stripe(bus);
+        var designs = BusBodyBuilder.Designs(bus);
+        var tyres = WheelArt.Tyres();
+        var rims = WheelArt.Rims();
+        var logos = LogoArt.Logos();
+        var (logo, logoRenderer) = BusBodyBuilder.Logo(bus, logos[0]);
+        var wheels = BusWheelBuilder.Build(bus, tyres[0], rims[0]);
+        var spinner = bus.AddComponent(new BusWheels());
+        spinner.SteerPivots.AddRange(wheels.SteerPivots);
+        spinner.Spinners.AddRange(wheels.Spinners);
+        return new BusLooks
+        {
+            Root = bus,
+            Body = body,
+            Stripe = stripe,
+            Personalize = designs,
+            LogoObject = logo,
+            logoRenderer = logoRenderer,
+            tyreRenderer = wheels.Tyres,
+            rimRenderer = wheels.Rims,
+            tyres = tyres,
+            rims = rims,
+            logos = logos,
+            Wheels = spinner,
+        };
+    }
+
+    private static AudioSource Chime(GameObject bus, string name, AudioClip clip)
+    {
+        var o = bus.Scene.CreateObject(name, bus);
+        o.Transform.LocalPosition = new Vector3(0, 2.6f, DoorMid);
+        return o.AddComponent(new AudioSource { Clip = clip, Volume = 0.8f });
+    }
+}

@@ -1,0 +1,24 @@
+using System.Globalization;
+using Bayline.Engine;
+
+namespace Bayline.Game.Prefabs;
+
+/// <summary>Shows a body's speed along its heading in km/h on the text of its own object.</summary>
+public sealed class SpeedReadout : Component
+{
+    public Rigidbody? Body;
+
+    private Text text = null!;
+    private int shown = -1;
+
+    protected override void Start() => text = GameObject.RequireComponent<Text>();
+
+    protected override void Update()
+    {
+        var kmh = Body == null ? 0 : (int)MathF.Round(MathF.Abs(Body.ForwardSpeed) * 3.6f);
+        if (kmh == shown)
+            return;
+        shown = kmh;
+        text.Value = kmh.ToString(CultureInfo.InvariantCulture) + " km/h";
+    }
+}
