@@ -50,8 +50,6 @@ public sealed class AdStage
         timers.Add((time.FrameCount + Math.Max(1, frames), time.RealTime + Math.Max(0, realSeconds), action));
     }
 
-    internal int PendingCount => timers.Count + posted.Count;
-
     internal void Pump()
     {
         // Work handed over from other threads waits one more frame, like everything else.
