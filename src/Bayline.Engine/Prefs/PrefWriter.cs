@@ -149,8 +149,9 @@ internal sealed class PrefWriter : IDisposable
             transaction.Commit();
             return null;
         }
-        catch (SqliteException e)
+        catch (Exception e)
         {
+            // Anything thrown on this thread would end the process; the store reports it instead.
             return e.Message;
         }
         finally

@@ -79,11 +79,26 @@ public sealed class SqlitePrefStore : PrefStore, IDisposable
         }
     }
 
-    /// <summary>Reads what a store holds without writing to it; for salvaging a store that cannot be written.</summary>
+    /// <summary>
+    /// Reads what a store holds without writing to it; for salvaging a store that cannot be written. Where the
+    /// journal's index cannot be created either (a read-only folder), the file alone is read.
+    /// </summary>
     public static IReadOnlyDictionary<string, object> ReadOnlySnapshot(string path, EngineLog log)
     {
         PrefFileCheck.CheckHeader(path);
-        using var connection = new SqliteConnection(ConnectionString(path, SqliteOpenMode.ReadOnly));
+        try
+        {
+            return Snapshot(ConnectionString(path, SqliteOpenMode.ReadOnly), path, log);
+        }
+        catch (SqliteException e) when (!IsDamage(e))
+        {
+            return Snapshot(ConnectionString(new Uri(System.IO.Path.GetFullPath(path)).AbsoluteUri + "?immutable=1", SqliteOpenMode.ReadOnly), path, log);
+        }
+    }
+
+    private static IReadOnlyDictionary<string, object> Snapshot(string connectionString, string path, EngineLog log)
+    {
+        using var connection = new SqliteConnection(connectionString);
         connection.Open();
         PrefFileCheck.HoldCheckpointOnClose(connection, true);
         var values = PrefStoreSchema.CheckAndLoad(connection, path, log);

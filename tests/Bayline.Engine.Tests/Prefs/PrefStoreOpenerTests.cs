@@ -8,7 +8,14 @@ public sealed class PrefStoreOpenerTests : IDisposable
     private readonly TempFolder folder = new();
     private readonly EngineLog log = new();
 
-    public void Dispose() => folder.Dispose();
+    public void Dispose()
+    {
+        // Give back the write bits some cases take away, so the folder can be removed.
+        if (!OperatingSystem.IsWindows())
+            foreach (var dir in Directory.GetDirectories(folder.Path, "*", SearchOption.AllDirectories).Prepend(folder.Path))
+                File.SetUnixFileMode(dir, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        folder.Dispose();
+    }
 
     public static TheoryData<string> DamageKinds => new(DamagedFiles.Kinds);
 
@@ -111,7 +118,10 @@ public sealed class PrefStoreOpenerTests : IDisposable
         var cases = new TheoryData<string> { "folder-is-a-file", "store-is-a-folder" };
         // The permission bits stop everyone but root; as root only the cases above can be made.
         if (!Environment.IsPrivilegedProcess && !OperatingSystem.IsWindows())
+        {
             cases.Add("read-only-folder");
+            cases.Add("read-only-store");
+        }
         return cases;
     }
 
@@ -129,6 +139,15 @@ public sealed class PrefStoreOpenerTests : IDisposable
                 Directory.CreateDirectory(folder.Store);
                 path = folder.Store;
                 break;
+            case "read-only-store":
+                using (var sound = SqlitePrefStore.Open(folder.Store, log))
+                    sound.SetInt("coins", 4000);
+                if (OperatingSystem.IsWindows())
+                    throw new PlatformNotSupportedException();
+                File.SetUnixFileMode(folder.Store, UnixFileMode.UserRead);
+                File.SetUnixFileMode(folder.Path, UnixFileMode.UserRead | UnixFileMode.UserExecute);
+                path = folder.Store;
+                break;
             default:
                 var locked = folder.File("locked");
                 Directory.CreateDirectory(locked);
@@ -142,10 +161,29 @@ public sealed class PrefStoreOpenerTests : IDisposable
         var (store, notice) = PrefStoreOpener.Open(path, log);
 
         var memory = Assert.IsType<MemoryPrefStore>(store);
-        memory.SetInt("coins", 1000);
-        Assert.Equal(1000, memory.GetInt("coins"));
         Assert.NotNull(notice);
         Assert.Contains("cannot be saved", notice);
         Assert.True(log.ErrorCount >= 1);
+        // What could still be read is kept for this run.
+        Assert.Equal(kind == "read-only-store" ? 4000 : 0, memory.GetInt("coins"));
+        memory.SetInt("coins", 1000);
+        Assert.Equal(1000, memory.GetInt("coins"));
+    }
+
+    [Fact]
+    public void ASoundStoreCanBeReadWithoutWritingIt()
+    {
+        using (var store = SqlitePrefStore.Open(folder.Store, log))
+        {
+            store.SetInt("coins", 4000);
+            store.SetFloat("Music", 0.5f);
+            store.SetString("OwnerName", "Ana");
+        }
+        var before = File.GetLastWriteTimeUtc(folder.Store);
+        var snapshot = SqlitePrefStore.ReadOnlySnapshot(folder.Store, log);
+        Assert.Equal(4000, snapshot["coins"]);
+        Assert.Equal(0.5f, snapshot["Music"]);
+        Assert.Equal("Ana", snapshot["OwnerName"]);
+        Assert.Equal(before, File.GetLastWriteTimeUtc(folder.Store));
     }
 }
