@@ -14,14 +14,15 @@ public static class BenchMode
     public static int Run(LaunchOptions options, TextWriter output, TextWriter errors)
     {
         // The window comes first, so its first frame is timed from a fresh process.
-        WindowLauncher.Bench(options, output, errors);
-        Headless(options, output, errors);
+        var windowOpened = WindowLauncher.Bench(options, output, errors);
+        Headless(options, output, errors, timeFirstFrame: !windowOpened);
         Prefs(output);
         Figure(output, "memory.peak", Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0), "MB");
         return ExitCodes.Ok;
     }
 
-    private static void Headless(LaunchOptions options, TextWriter output, TextWriter errors)
+    /// <summary>Scene loads and the busiest scene's frame cost; without a window, the first frame is timed here instead.</summary>
+    private static void Headless(LaunchOptions options, TextWriter output, TextWriter errors, bool timeFirstFrame)
     {
         using var session = GameSession.Create(options, StoreKind.Memory, errors);
         var runtime = session.Runtime;
@@ -42,7 +43,7 @@ public static class BenchMode
                 continue;
             }
             Figure(output, $"load.{name}", load.Elapsed.TotalMilliseconds, "ms");
-            if (i == 0)
+            if (i == 0 && timeFirstFrame)
                 FirstHeadlessFrame(host, output);
             if (FrameMicros(host, i) is { } micros && (busiest == null || micros > busiest.Value.Micros))
                 busiest = (name, micros);

@@ -1,30 +1,80 @@
 using Bayline.Engine;
+using Bayline.Engine.Raylib;
 
 namespace Bayline;
 
-/// <summary>The modes that open the real window.</summary>
+/// <summary>The modes that open the real window: play, the smoke tour, scenario and autopilot runs, and the window's figures.</summary>
 public static class WindowLauncher
 {
-    // TODO: open RaylibHost here once the window host is in the build; until then these modes say so and fail.
-    private const string Missing = "the window host is not in this build yet; use --headless --scenario FILE";
-
-    public static int Play(LaunchOptions options, TextWriter errors) => NotYet(errors);
-
-    public static int Smoke(LaunchOptions options, TextWriter errors) => NotYet(errors);
-
-    public static int RunScenario(GameSession session, ScenarioScript script, TextWriter output, TextWriter errors) => NotYet(errors);
-
-    public static int RunAutoplay(GameSession session, AutoplayRequest request, TextWriter errors) => NotYet(errors);
-
-    public static void Bench(LaunchOptions options, TextWriter output, TextWriter errors)
+    public static int Play(LaunchOptions options, TextWriter errors)
     {
-        output.WriteLine("window.fps.1280x720: skipped (window host not built yet)");
-        output.WriteLine("startup.first_frame: skipped (window host not built yet)");
+        if (NoDisplay(errors) is { } code)
+            return code;
+        using var session = GameSession.Create(options, StoreKind.Saved, errors);
+        if (session.StoreNotice is { } notice)
+            errors.WriteLine($"Bayline: {notice}");
+        return new RaylibHost(session.Runtime, Window(session)).Run();
     }
 
-    private static int NotYet(TextWriter errors)
+    /// <summary>Visits every scene in the window and writes a PNG of each; a scratch save keeps the player's own untouched.</summary>
+    public static int Smoke(LaunchOptions options, TextWriter errors)
     {
-        errors.WriteLine($"Bayline: {Missing}");
-        return ExitCodes.NotAvailable;
+        if (NoDisplay(errors) is { } code)
+            return code;
+        using var session = GameSession.Create(options, StoreKind.Scratch, errors);
+        var folder = Path.GetFullPath(options.SmokeDirectory!);
+        return new RaylibHost(session.Runtime, Window(session) with { SmokeDirectory = folder, Output = errors }).Run();
+    }
+
+    /// <summary>Runs a scenario in the window, 1/60 s of game time a drawn frame, so screenshot steps write pictures.</summary>
+    public static int RunScenario(GameSession session, ScenarioScript script, TextWriter output, TextWriter errors)
+    {
+        if (NoDisplay(errors) is { } code)
+            return code;
+        using var frames = RaylibFrameDriver.Open(session.Runtime, Window(session) with { Output = errors });
+        return new ScenarioRunner(new HeadlessHost(session.Runtime), output, frames).Run(script).ExitCode;
+    }
+
+    public static int RunAutoplay(GameSession session, AutoplayRequest request, TextWriter errors)
+    {
+        if (NoDisplay(errors) is { } code)
+            return code;
+        using var frames = RaylibFrameDriver.Open(session.Runtime, Window(session) with { Output = errors });
+        var pilot = AutoplayHook.Start(request);
+        while (pilot.Drive())
+            frames.Frame();
+        return pilot.ExitCode;
+    }
+
+    /// <summary>
+    /// Process start to the first drawn frame, then the drawn frame rate of a level, uncapped; skipped without a
+    /// display. True when the window opened.
+    /// </summary>
+    public static bool Bench(LaunchOptions options, TextWriter output, TextWriter errors)
+    {
+        if (DisplayCheck.WhyNoDisplay() != null)
+        {
+            output.WriteLine("startup.first_frame: skipped (no display; run under xvfb-run)");
+            output.WriteLine("window.fps.1280x720: skipped (no display; run under xvfb-run)");
+            return false;
+        }
+        using var session = GameSession.Create(options, StoreKind.Scratch, errors);
+        return WindowBench.Run(session, Window(session) with { TargetFps = 0, Output = errors }, output);
+    }
+
+    private static WindowOptions Window(GameSession session) => new()
+    {
+        Title = "Bayline",
+        Width = 1280,
+        Height = 720,
+        ContentRoot = session.Content.Root,
+    };
+
+    private static int? NoDisplay(TextWriter errors)
+    {
+        if (DisplayCheck.WhyNoDisplay() is not { } why)
+            return null;
+        errors.WriteLine(why);
+        return ExitCodes.NoDisplay;
     }
 }
