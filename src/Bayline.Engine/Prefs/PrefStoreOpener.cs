@@ -52,7 +52,7 @@ public static class PrefStoreOpener
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return InMemory(log, new MemoryPrefStore(),
+            return Noticed(log, new MemoryPrefStore(),
                 $"Your saved progress could not be read, and it could not be moved aside ({e.Message}). "
                 + $"It was left as it is at {path}; progress made now will not be saved.");
         }
@@ -64,7 +64,7 @@ public static class PrefStoreOpener
         }
         catch (Exception e)
         {
-            return InMemory(log, new MemoryPrefStore(),
+            return Noticed(log, new MemoryPrefStore(),
                 $"Your saved progress could not be read; it was moved to {moved}. A fresh save could not be started ({e.Message}), "
                 + "so progress made now will not be saved.");
         }
@@ -91,7 +91,7 @@ public static class PrefStoreOpener
         var notice = salvaged
             ? $"Your saved progress was loaded, but it cannot be saved ({reason.Message}); progress made now is lost when the game closes."
             : $"Your progress cannot be saved ({reason.Message}); the game runs, but progress made now is lost when it closes.";
-        return InMemory(log, store, notice);
+        return Noticed(log, store, notice);
     }
 
     private static void Put(MemoryPrefStore store, string key, object value)
@@ -103,8 +103,6 @@ public static class PrefStoreOpener
             case string s: store.SetString(key, s); break;
         }
     }
-
-    private static (PrefStore, string?) InMemory(EngineLog log, MemoryPrefStore store, string notice) => Noticed(log, store, notice);
 
     private static (PrefStore, string?) Noticed(EngineLog log, PrefStore store, string notice)
     {
