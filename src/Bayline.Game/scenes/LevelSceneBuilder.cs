@@ -1,12 +1,188 @@
+using System.Numerics;
 using Bayline.Engine;
+using Bayline.Game.Content;
+using Bayline.Game.Prefabs;
+using Bayline.Game.World;
 
 namespace Bayline.Game.Scenes;
 
-/// <summary>Builds the Level scene.</summary>
+/// <summary>
+/// Builds the level scene: the shared world, the content of all twenty levels (hidden until the controller
+/// shows the one being played), the bus with its scripts, the HUD with every button bound, the minimap and
+/// the cameras.
+/// </summary>
 public static class LevelSceneBuilder
 {
+    public const string ControllerName = "Gameplay";
+
     public static void Build(Scene scene, GameContent content)
     {
-        scene.CreateObject("Level");
+        var levels = LevelCatalog.Load(content);
+        var map = WorldMap.Standard;
+        var played = Math.Clamp(MainMenu.LevelNumber, 1, levels.Count);
+        WorldBuilder.Build(scene, map, levels.SelectMany(LevelContentBuilder.Reserved).ToList());
+
+        var bus = BusPrefab.Build(scene);
+        var hud = LevelHud.Build(scene);
+        var trafficWalls = new List<Collider>();
+        var contents = levels.Select(level => LevelContentBuilder.Build(scene, level, map, PassengerMaker(scene, bus), trafficWalls)).ToList();
+
+        WireLeaving(contents, bus);
+        var route = WireRoute(bus, hud, contents);
+        WireController(scene, bus, hud, contents);
+        WireBus(bus, hud, route);
+        WireHud(scene, hud, bus);
+        Minimap(scene, bus, hud);
+        Light(scene);
+        TrafficBuilder.Build(scene, map, levels[played - 1], trafficWalls, bus.Root);
+    }
+
+    private static PassengerFactory PassengerMaker(Scene scene, BusParts bus)
+        => (parent, name, position, heading) =>
+        {
+            var figure = PassengerPrefab.Boarding(scene, name, parent, position, bus);
+            figure.Transform.Rotation = Euler.Yaw(heading);
+            figure.AddComponent(new CharacterMove { Character = figure });
+            return figure;
+        };
+
+    /// <summary>The leaving passengers step out of the bus's door; built apart since they follow the bus, not a place.</summary>
+    private static void WireLeaving(List<LevelContent> contents, BusParts bus)
+    {
+        foreach (var c in contents)
+        {
+            var group = c.Leaving.Length > 0 ? c.Leaving[0].Parent! : c.Root;
+            for (var k = 0; k < c.Leaving.Length; k++)
+            {
+                var stand = c.Leaving[k];
+                var figure = PassengerPrefab.Leaving(stand.Scene, stand.Name, group, bus, k);
+                figure.AddComponent(new CharacterMove { Character = figure });
+                figure.AddComponent(new dropstop());
+                stand.Scene.Runtime.Destroy(stand);
+                c.Leaving[k] = figure;
+            }
+        }
+    }
+
+    private static PlayerScript WireRoute(BusParts bus, HudParts hud, List<LevelContent> contents)
+    {
+        var played = contents[Math.Clamp(MainMenu.LevelNumber, 1, contents.Count) - 1];
+        return bus.Root.AddComponent(new PlayerScript
+        {
+            lvlCount = contents.Select(c => c.Data.LvlCount).ToArray(),
+            MapRoad = contents.Select(c => c.MapRoad).ToArray(),
+            MapRoadFinal = contents.Select(c => c.MapRoadFinal).ToArray(),
+            Park = contents.Select(c => c.Park).ToArray(),
+            DoublePark = contents.Select(c => c.DoublePark).ToArray(),
+            ParkChar = contents.Select(c => c.ParkChar).ToArray(),
+            DropChar = contents.Select(c => new PlayerScript.CharSettingother { LevelCharacters = c.Leaving }).ToArray(),
+            DoorOpenBtn = hud.DoorOpenBtn.GameObject,
+            door = bus.door,
+            doorclose = bus.doorclose,
+            laugage = bus.laugage,
+            laugageclose = bus.laugageclose,
+            pickcam = bus.pickcam,
+            // One drop-off volume per level; the route is given the one of the level being played.
+            dropstopcube = played.DropStop,
+            ControlerButtons = hud.ControlerButtons,
+            Map = hud.Map,
+            sitchar = bus.sitchar,
+            charpick = bus.charpick,
+            BusConductor = bus.BusConductor,
+            BusConductordouble = bus.BusConductordouble,
+            Takeseats = bus.Takeseats,
+            Safejorney = bus.Safejorney,
+        });
+    }
+
+    private static void WireController(Scene scene, BusParts bus, HudParts hud, List<LevelContent> contents)
+    {
+        var o = scene.CreateObject(ControllerName);
+        o.AddComponent(new AudioSource { Clip = Chimes.TakeSeats(), Volume = 0.6f });
+        o.AddComponent(new Gameplay
+        {
+            Level = contents.Select(c => c.Root).ToArray(),
+            position = contents.Select(c => c.Start).ToArray(),
+            Map = hud.Map,
+            CompletePanel = hud.CompletePanel,
+            PausePanel = hud.PausePanel,
+            FailPanel = hud.FailPanel,
+            DriveCanvas = hud.DriveCanvas,
+            Coins = hud.Coins,
+            Bus = bus.Root,
+            Fuelpanel = hud.Fuelpanel,
+            FuelBtn = hud.FuelBtn.GameObject,
+            nocoins = hud.nocoins,
+        });
+        var conductor = scene.CreateObject("Conductor");
+        conductor.AddComponent(new Conductor
+        {
+            BusConductor = bus.BusConductor,
+            BusConductordrop = bus.BusConductordrop,
+            Conductordummy = bus.Conductordummy,
+            ConductorPos = bus.ConductorPos,
+            Luagagebags = bus.Luagagebags,
+            BusConductorstanding = bus.BusConductorstanding,
+            BusConductordouble = bus.BusConductordouble,
+        });
+    }
+
+    private static void WireBus(BusParts bus, HudParts hud, PlayerScript route)
+    {
+        _ = route;
+        var vehicle = bus.Root.AddComponent(new VehicleController { EngineSoundGate = () => Gameplay.EngineSoundOn });
+        foreach (var controls in hud.ControlerButtons.GetComponentsInChildren<OnScreenControls>())
+            controls.Vehicle = vehicle;
+        bus.Root.AddComponent(new ToolPlazaController());
+        var brakeScript = hud.brake.GameObject.AddComponent(new brake { Car = bus.Root });
+        hud.brake.Pressed += brakeScript.BrakeStart;
+        hud.brake.Released += brakeScript.BrakeEnd;
+        hud.fuelbar.GameObject.AddComponent(new fuelbar { healthBar = hud.fuelbar });
+        hud.dummyfuelbar.GameObject.AddComponent(new dummyfuelbar { healthBar = hud.dummyfuelbar });
+    }
+
+    private static void WireHud(Scene scene, HudParts hud, BusParts bus)
+    {
+        Gameplay G() => Gameplay.Instance!;
+        hud.EngineBtn.OnClick(() => G().Engine(), "Gameplay.Engine");
+        hud.PauseBtn.OnClick(() => G().Pause(), "Gameplay.Pause");
+        hud.ResumeBtn.OnClick(() => G().Resume(), "Gameplay.Resume");
+        foreach (var b in new[] { hud.RestartBtn, hud.FailRestartBtn, hud.PauseRestartBtn })
+            b.OnClick(() => G().Restart(), "Gameplay.Restart");
+        foreach (var b in new[] { hud.HomeBtn, hud.FailHomeBtn, hud.PauseHomeBtn })
+            b.OnClick(() => G().home(), "Gameplay.home");
+        hud.NextBtn.OnClick(() => G().Next(), "Gameplay.Next");
+        hud.PauseLevelsBtn.OnClick(() => G().Levels(), "Gameplay.Levels");
+        hud.FuelBtn.OnClick(() => G().FuelPanelActive(), "Gameplay.FuelPanelActive");
+        hud.FuelCloseBtn.OnClick(() => G().FuelPanelClose(), "Gameplay.FuelPanelClose");
+        hud.Fuel100Btn.OnClick(() => G().Fuel100(), "Gameplay.Fuel100");
+        hud.Fuel300Btn.OnClick(() => G().Fuel300(), "Gameplay.Fuel300");
+        hud.Fuel500Btn.OnClick(() => G().Fuel500(), "Gameplay.Fuel500");
+        hud.NoCoinsCloseBtn.OnClick(() => hud.nocoins.SetActive(false), "nocoins.close");
+        hud.DoorOpenBtn.OnClick(() => PlayerScript.Instance!.doorOpen(), "PlayerScript.doorOpen");
+        hud.DoorOpenBtn.GameObject.SetActive(false);
+        _ = scene;
+        _ = bus;
+    }
+
+    /// <summary>A camera high over the bus, turned with it, drawing the world and the route ribbons into the map.</summary>
+    private static void Minimap(Scene scene, BusParts bus, HudParts hud)
+    {
+        var point = scene.CreateObject("TractorPoint");
+        point.AddComponent(new TractorPoint { Bus = bus.Root });
+        var eye = scene.CreateObject("MinimapCamera", point);
+        eye.Transform.LocalRotation = Euler.ToQuaternion(new Vector3(90f, 0f, 0f));
+        var size = LevelHud.MapSize;
+        var target = new Texture("minimap", (int)size.X, (int)size.Y, renderTarget: true);
+        eye.AddComponent(new Camera { Orthographic = true, OrthographicSize = 90f, TargetTexture = target, CullingMask = Layers.MinimapMask, Far = 200f, Depth = -1f });
+        hud.MapImage.Texture = target;
+        bus.MainCamera.CullingMask = Layers.WorldMask;
+        bus.PickCamera.CullingMask = Layers.WorldMask;
+    }
+
+    private static void Light(Scene scene)
+    {
+        var sun = scene.CreateObject("Sun");
+        sun.Transform.Rotation = Euler.ToQuaternion(new Vector3(50f, 35f, 0f));
     }
 }

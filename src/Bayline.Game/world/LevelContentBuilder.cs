@@ -57,7 +57,7 @@ public static class LevelContentBuilder
         RoutePrefabs.End(mapRoadFinal, level.End);
         mapRoadFinal.SetActive(false);
 
-        var dropStop = RoutePrefabs.DropOff(root, level.DropOff);
+        var dropStop = RoutePrefabs.DropOff(root, level.DropOff, level.Terminal.Heading);
         dropStop.SetActive(false);
         var leavingGroup = scene.CreateObject("DropChar", root);
         var leaving = new GameObject[level.Leaving.Count];

@@ -42,9 +42,12 @@ public static class RoutePrefabs
             WorldParts.Block(o, "Canopy post", terminal.Offset(along, 5.8f), terminal.Heading, new Vector3(0.2f, 3.2f, 0.2f), steel, y: TownBuilder.KerbTop);
     }
 
-    /// <summary>The drop-off volume by the terminal; leaving passengers vanish in it.</summary>
-    public static GameObject DropOff(GameObject parent, Vector2 point)
-        => WorldParts.Volume(parent, "dropstopcube", DropStopTag, point, 0f, new Vector3(3f, 3f, 3f));
+    /// <summary>
+    /// The drop-off volume on the pavement by the terminal; leaving passengers vanish in it. It is long enough
+    /// to meet their walk from the door wherever the bus came to rest inside the terminal volume.
+    /// </summary>
+    public static GameObject DropOff(GameObject parent, Vector2 point, float heading)
+        => WorldParts.Volume(parent, "dropstopcube", DropStopTag, point, heading, new Vector3(4f, 3f, 12f));
 
     /// <summary>A chequered gantry over the whole road and the volume that completes the level.</summary>
     public static GameObject End(GameObject parent, Pose2 end)

@@ -1,0 +1,79 @@
+using System.Numerics;
+using Bayline.Engine;
+using Bayline.Game.Content;
+
+namespace Bayline.Game.World;
+
+/// <summary>
+/// A car or van driving its lane loop at a steady speed, slowing for whatever is ahead in its lane (another car
+/// or the bus) and waiting behind it. It is a solid kinematic body, so the bus bumps into it.
+/// </summary>
+public sealed class TrafficCar : Component
+{
+    public const float Gap = 9f;
+    public const float LookAhead = 22f;
+
+    public TrafficLane Lane = null!;
+    public float Distance;
+    public float CruiseSpeed = 11f;
+    public GameObject? Bus;
+    public List<Collider> PassThrough = [];
+
+    private float speed;
+    private List<TrafficCar> others = [];
+
+    public float Speed => speed;
+
+    protected override void Start()
+    {
+        others = GameObject.Scene.FindComponents<TrafficCar>().Where(c => c != this).ToList();
+        var own = GameObject.GetComponent<BoxCollider>();
+        if (own != null)
+            foreach (var wall in PassThrough)
+                Runtime.Physics.IgnoreCollision(own, wall);
+        Place();
+    }
+
+    protected override void Update()
+    {
+        var dt = Time.DeltaTime;
+        var clear = ClearAhead();
+        var wanted = clear < Gap ? 0f : MathF.Min(CruiseSpeed, CruiseSpeed * (clear - Gap) / (LookAhead - Gap));
+        // Brake harder than it accelerates.
+        var rate = wanted < speed ? 12f : 3f;
+        speed = MathF.Abs(wanted - speed) <= rate * dt ? wanted : speed + MathF.Sign(wanted - speed) * rate * dt;
+        Distance += speed * dt;
+        Place();
+    }
+
+    /// <summary>Free road ahead in metres, up to the look-ahead.</summary>
+    public float ClearAhead()
+    {
+        var here = Transform.Position;
+        var forward = Transform.Forward;
+        var best = LookAhead;
+        void Consider(Vector3 p)
+        {
+            var d = p - here;
+            var along = Vector3.Dot(d, forward);
+            if (along <= 0f || along >= best)
+                return;
+            var across = (d - forward * along).Length();
+            if (across < 3f)
+                best = along;
+        }
+        foreach (var c in others)
+            if (c.GameObject.ActiveInHierarchy)
+                Consider(c.Transform.Position);
+        if (Bus != null)
+            Consider(Bus.Transform.Position);
+        return best;
+    }
+
+    private void Place()
+    {
+        var (p, heading) = Lane.At(Distance);
+        Transform.Position = Ground.At(p, Transform.Position.Y);
+        Transform.Rotation = Euler.Yaw(heading);
+    }
+}
