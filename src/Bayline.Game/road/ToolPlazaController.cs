@@ -3,17 +3,144 @@ using Bayline.Engine;
 namespace Bayline.Game;
 
 /// <summary>
-/// The toll plaza controller on the bus. For now only its run-state flags live here, because the ad facade
-/// raises them; the toll plaza's behaviour arrives with the toll plaza's own work.
+/// On the bus: toll stops hold it until 500 coins are paid or a toll video is watched, fuel stops offer the
+/// refuel button, lane barriers stay up while the bus is inside; finished videos are applied here, a frame later.
 /// </summary>
 public sealed class ToolPlazaController : Component
 {
-    /// <summary>A toll video was watched to the end: open the barrier.</summary>
+    public const int Toll = 500;
+    public const string ToolStopTag = "ToolStop";
+    public const string FuelStopTag = "FuelStop";
+    public const string TrafficTollLaneTag = "TrafficTollLane";
+    public const string BarrierTag = "AnimOn";
+    public const string BarrierUp = "Bup";
+    public const string BarrierDown = "Bdown";
+
     public static bool ToolAd;
-
-    /// <summary>A fuel video was watched to the end: fill the tank.</summary>
     public static bool FuelAd;
-
-    /// <summary>The rewarded video asked for last is a fuel video.</summary>
     public static bool justfuel;
+
+    public GameObject FuelBtn = null!;
+    public GameObject Toolpanel = null!;
+    public GameObject nocoins = null!;
+
+    /// <summary>The toll stop or fuel stop entered last; a toll stop's first child carries the barrier.</summary>
+    public GameObject? Sound;
+
+    private Rigidbody Body => GameObject.RequireComponent<Rigidbody>();
+
+    // A reward left over from another scene is never applied in a new level.
+    protected override void Start()
+    {
+        ToolAd = false;
+        FuelAd = false;
+        justfuel = false;
+    }
+
+    protected override void Update()
+    {
+        if (ToolAd)
+        {
+            OpenBarrier();
+            Body.IsKinematic = false;
+            Toolpanel.SetActive(false);
+            ToolAd = false;
+            MainMenu.ShowAd = false;
+        }
+        if (FuelAd)
+        {
+            Gameplay.Instance!.AddFuel500fromvedio();
+            FuelAd = false;
+            MainMenu.ShowAd = false;
+            justfuel = false;
+        }
+    }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        var volume = other.GameObject;
+        if (volume.Tag == ToolStopTag)
+        {
+            Sound = volume;
+            Body.IsKinematic = true;
+            Toolpanel.SetActive(true);
+            SetCollider(volume, false);
+        }
+        if (volume.Tag == FuelStopTag)
+        {
+            Sound = volume;
+            FuelBtn.SetActive(true);
+        }
+        if (volume.Tag == TrafficTollLaneTag)
+            SetCollider(volume.GetChild(0), true);
+    }
+
+    // Re-asserted on every physics step, so traffic lowering the barrier under the bus has it raised again at once.
+    protected override void OnTriggerStay(Collider other)
+    {
+        var volume = other.GameObject;
+        if (volume.Tag != BarrierTag)
+            return;
+        var barrier = BarrierOf(volume);
+        barrier.Enabled = true;
+        barrier.SetBool(BarrierUp, true);
+        barrier.SetBool(BarrierDown, false);
+    }
+
+    protected override void OnTriggerExit(Collider other)
+    {
+        var volume = other.GameObject;
+        if (volume.Tag == ToolStopTag)
+            SetCollider(volume, true);
+        if (volume.Tag == FuelStopTag)
+        {
+            FuelBtn.SetActive(false);
+            SetCollider(volume, true);
+        }
+        if (volume.Tag == TrafficTollLaneTag)
+            SetCollider(volume.GetChild(0), false);
+        if (volume.Tag == BarrierTag)
+        {
+            var barrier = BarrierOf(volume);
+            barrier.SetBool(BarrierUp, false);
+            barrier.SetBool(BarrierDown, true);
+        }
+    }
+
+    public void ToolplazaCoins()
+    {
+        if (!new Progress(Runtime.Platform.Prefs).TrySpend(Toll))
+        {
+            nocoins.SetActive(true);
+            return;
+        }
+        OpenBarrier();
+        Body.IsKinematic = false;
+        Toolpanel.SetActive(false);
+    }
+
+    public void WatchVedio()
+    {
+        justfuel = false;
+        AdsManager.Instance.ShowSecondaryRewardedVideo();
+    }
+
+    public void WatchVedioFuel()
+    {
+        justfuel = true;
+        AdsManager.Instance.ShowSecondaryRewardedVideo();
+    }
+
+    /// <summary>The animation controller on a barrier volume's first child.</summary>
+    public static Animator BarrierOf(GameObject volume) => volume.GetChild(0).RequireComponent<Animator>();
+
+    // Enabling the toll's barrier controller plays its opening. Without a toll remembered (a reward arriving
+    // after a fuel stop, say) there is no barrier to open, but the bus is still released.
+    private void OpenBarrier()
+    {
+        if (Sound is { ChildCount: > 0 } stop && stop.GetChild(0).GetComponent<Animator>() is { } barrier)
+            barrier.Enabled = true;
+    }
+
+    private static void SetCollider(GameObject o, bool on) => o.RequireComponent<BoxCollider>().Enabled = on;
 }
