@@ -25,9 +25,8 @@ public static class LevelSceneBuilder
         var bus = BusPrefab.Build(scene);
         var hud = LevelHud.Build(scene);
         var trafficWalls = new List<Collider>();
-        var contents = levels.Select(level => LevelContentBuilder.Build(scene, level, map, PassengerMaker(scene, bus), trafficWalls)).ToList();
+        var contents = levels.Select(level => LevelContentBuilder.Build(scene, level, map, PassengerMaker(scene, bus), LeaverMaker(scene, bus), trafficWalls, full: level.Number == played)).ToList();
 
-        WireLeaving(contents, bus);
         var route = WireRoute(bus, hud, contents);
         WireController(scene, bus, hud, contents);
         WireBus(bus, hud, route);
@@ -46,23 +45,15 @@ public static class LevelSceneBuilder
             return figure;
         };
 
-    /// <summary>The leaving passengers step out of the bus's door; built apart since they follow the bus, not a place.</summary>
-    private static void WireLeaving(List<LevelContent> contents, BusParts bus)
-    {
-        foreach (var c in contents)
+    /// <summary>Leaving passengers step out of the bus's door when shown and walk to the drop-off.</summary>
+    private static Func<GameObject, string, int, GameObject> LeaverMaker(Scene scene, BusParts bus)
+        => (parent, name, index) =>
         {
-            var group = c.Leaving.Length > 0 ? c.Leaving[0].Parent! : c.Root;
-            for (var k = 0; k < c.Leaving.Length; k++)
-            {
-                var stand = c.Leaving[k];
-                var figure = PassengerPrefab.Leaving(stand.Scene, stand.Name, group, bus, k);
-                figure.AddComponent(new CharacterMove { Character = figure });
-                figure.AddComponent(new dropstop());
-                stand.Scene.Runtime.Destroy(stand);
-                c.Leaving[k] = figure;
-            }
-        }
-    }
+            var figure = PassengerPrefab.Leaving(scene, name, parent, bus, index);
+            figure.AddComponent(new CharacterMove { Character = figure });
+            figure.AddComponent(new dropstop());
+            return figure;
+        };
 
     private static PlayerScript WireRoute(BusParts bus, HudParts hud, List<LevelContent> contents)
     {

@@ -12,7 +12,12 @@ namespace Bayline.Game.World;
 /// </summary>
 public static class LevelContentBuilder
 {
-    public static LevelContent Build(Scene scene, LevelData level, WorldMap map, PassengerFactory passengers, List<Collider> trafficWalls)
+    /// <param name="passengers">Makes a waiting passenger.</param>
+    /// <param name="leavers">Makes the k-th leaving passenger, hidden.</param>
+    /// <param name="full">False for levels not played in this load: their passengers are bare named stand-ins and
+    /// their facilities are left out, since a level is only ever shown in a scene built for it.</param>
+    public static LevelContent Build(Scene scene, LevelData level, WorldMap map, PassengerFactory passengers,
+        Func<GameObject, string, int, GameObject> leavers, List<Collider> trafficWalls, bool full = true)
     {
         var tag = $"{level.Number:00}";
         var root = scene.CreateObject($"Level {tag}", null);
@@ -20,6 +25,16 @@ public static class LevelContentBuilder
         start.Transform.Position = level.Start.Position(RoadBuilder.SurfaceTop);
         start.Transform.Rotation = Euler.Yaw(level.Start.Heading);
 
+        if (!full)
+        {
+            passengers = (parent, name, position, _) =>
+            {
+                var stand = scene.CreateObject(name, parent);
+                stand.Transform.Position = position;
+                return stand;
+            };
+            leavers = (parent, name, _) => scene.CreateObject(name, parent);
+        }
         var stops = scene.CreateObject("Stops", root);
         foreach (var bay in level.Bays)
             BayPrefab.Furniture(stops, bay, map.RoadAt(bay.Stop.Point)?.Kind ?? RoadKind.Street);
@@ -63,23 +78,21 @@ public static class LevelContentBuilder
         var leaving = new GameObject[level.Leaving.Count];
         for (var k = 0; k < leaving.Length; k++)
         {
-            // They appear at the bus door when shown; this is only where they wait unseen.
-            var spot = level.Terminal.Offset(-2f + k * 0.8f, 2.5f);
-            leaving[k] = passengers(leavingGroup, level.Leaving[k], Ground.At(spot, RoadBuilder.SurfaceTop), level.Terminal.Heading);
+            leaving[k] = leavers(leavingGroup, level.Leaving[k], k);
             leaving[k].SetActive(false);
         }
 
         var facilities = scene.CreateObject("Facilities", root);
-        for (var k = 0; k < level.Tolls.Count; k++)
-            TollPlazaPrefab.Build(facilities, $"Toll plaza {k + 1}", level.Tolls[k], trafficWalls);
-        for (var k = 0; k < level.FuelStations.Count; k++)
-            FuelStationPrefab.Build(facilities, $"Fuel station {k + 1}", level.FuelStations[k]);
         for (var k = 0; k < level.Water.Count; k++)
         {
             var w = level.Water[k];
             WaterBuilder.Surface(facilities, $"Pond {k + 1}", w);
             WorldParts.Volume(facilities, $"Pond water {k + 1}", WaterBuilder.WaterTag, new Vector2(w.X, w.Z), 0f, new Vector3(w.Width, 6f, w.Length), y: -3f);
         }
+        for (var k = 0; full && k < level.Tolls.Count; k++)
+            TollPlazaPrefab.Build(facilities, $"Toll plaza {k + 1}", level.Tolls[k], trafficWalls);
+        for (var k = 0; full && k < level.FuelStations.Count; k++)
+            FuelStationPrefab.Build(facilities, $"Fuel station {k + 1}", level.FuelStations[k]);
 
         root.SetActive(false);
         return new LevelContent
