@@ -29,6 +29,12 @@ public static class Launcher
             errors.WriteLine($"Bayline: {e.Message}");
             return e.ExitCode;
         }
+        catch (Exception e)
+        {
+            // A fault of the game itself: the whole report helps whoever files the bug.
+            errors.WriteLine($"Bayline stopped by an unexpected error: {e}");
+            return ExitCodes.Failed;
+        }
     }
 
     private static int Help(TextWriter output)

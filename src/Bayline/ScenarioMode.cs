@@ -7,6 +7,8 @@ public static class ScenarioMode
 {
     public static int Run(LaunchOptions options, TextWriter output, TextWriter errors)
     {
+        if (!options.Headless && WindowLauncher.NoDisplay(errors) is { } code)
+            return code;
         using var session = GameSession.Create(options, StoreKind.Memory, errors);
         try
         {

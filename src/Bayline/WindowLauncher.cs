@@ -70,7 +70,8 @@ public static class WindowLauncher
         ContentRoot = session.Content.Root,
     };
 
-    private static int? NoDisplay(TextWriter errors)
+    /// <summary>Null when a window can open; else prints why not and gives the exit code.</summary>
+    public static int? NoDisplay(TextWriter errors)
     {
         if (DisplayCheck.WhyNoDisplay() is not { } why)
             return null;

@@ -1,0 +1,41 @@
+using Bayline;
+
+namespace Bayline.Game.Tests.Launcher;
+
+public class NoDisplayTests : IDisposable
+{
+    private readonly string? display = Environment.GetEnvironmentVariable("DISPLAY");
+    private readonly string? wayland = Environment.GetEnvironmentVariable("WAYLAND_DISPLAY");
+
+    public NoDisplayTests()
+    {
+        Environment.SetEnvironmentVariable("DISPLAY", null);
+        Environment.SetEnvironmentVariable("WAYLAND_DISPLAY", null);
+    }
+
+    public void Dispose()
+    {
+        Environment.SetEnvironmentVariable("DISPLAY", display);
+        Environment.SetEnvironmentVariable("WAYLAND_DISPLAY", wayland);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("--smoke artifacts/never-written")]
+    [InlineData("--scenario never-read.scn")]
+    public void WindowModesWithoutADisplaySayHowToRunAndExitWithThree(string line)
+    {
+        // Elsewhere a window can always be asked for; the display check is for X11 and Wayland.
+        if (!OperatingSystem.IsLinux())
+            return;
+        var args = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        var output = new StringWriter();
+        var errors = new StringWriter();
+        var all = args.Concat(new[] { "--content", Repository.Content, "--data", Path.Combine(Path.GetTempPath(), $"bayline-nd-{Guid.NewGuid():N}") }).ToArray();
+        var code = Bayline.Launcher.Run(all, output, errors);
+        Assert.Equal(ExitCodes.NoDisplay, code);
+        Assert.Contains("xvfb-run -a", errors.ToString());
+        Assert.DoesNotContain("   at ", errors.ToString());
+        Assert.False(Directory.Exists("artifacts/never-written"));
+    }
+}
