@@ -80,6 +80,7 @@ public sealed class SceneManager
         if (old != null)
             runtime.Unload(old, persistent);
         var scene = new Scene(runtime, index, list[index].Name);
+        persistent.RemoveAll(p => p.IsDestroyed);
         foreach (var p in persistent)
         {
             p.Scene.Forget(p);

@@ -185,4 +185,24 @@ public class SceneLoadTests
         Assert.Single(host.Scene.AllObjects, o => o.Name == "AdsManager");
         Assert.Equal(updates + 7, counter.Updates);
     }
+
+    [Fact]
+    public void APersistentObjectDestroyedLaterDoesNotComeBackWithTheNextScene()
+    {
+        GameObject? banner = null;
+        var host = TestWorld.With(s => s.CreateObject("menu"), s => s.CreateObject("level"));
+        banner = host.Scene.CreateObject("AdBanner");
+        host.Runtime.Scenes.DontDestroyOnLoad(banner);
+        host.Runtime.Scenes.LoadScene(1);
+        host.Frames(1);
+        Assert.Same(banner, host.Scene.Find("AdBanner"));
+
+        host.Runtime.Destroy(banner);
+        host.Runtime.Scenes.LoadScene(0);
+        host.Frames(1);
+
+        Assert.Null(host.Scene.Find("AdBanner"));
+        Assert.DoesNotContain(banner, host.Scene.Roots);
+        Assert.DoesNotContain(banner, host.Runtime.Scenes.PersistentObjects);
+    }
 }
