@@ -19,5 +19,9 @@ internal sealed class BodyEntry(Rigidbody rigidbody)
     public float HeightBefore { get; set; }
     public float AngleBefore { get; set; }
 
-    public bool Simulated => Body != null && Active && !Destroyed;
+    /// <summary>Active and not destroyed: its colliders move with it.</summary>
+    public bool Live => Active && !Destroyed;
+
+    /// <summary>In the solver now. A kinematic body without solid boxes needs no solver body: only the trigger pass sees it.</summary>
+    public bool Simulated => Body != null && Live;
 }

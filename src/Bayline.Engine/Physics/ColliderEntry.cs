@@ -19,8 +19,8 @@ internal sealed class ColliderEntry(BoxCollider collider)
     /// <summary>The rigid body's object, kept after the collider is switched off so a leave still reaches it.</summary>
     public GameObject? BodyObject { get; set; }
 
+    /// <summary>Its solid box in the solver: on its rigid body's solver body, or on the shared ground body.</summary>
     public Fixture? Fixture { get; set; }
-    public Body? StaticBody { get; set; }
     public StaticGrid? Grid { get; set; }
     public bool IsMover { get; set; }
 

@@ -18,7 +18,11 @@ public sealed class PhysicsWorld
 {
     private const float Friction = 0.2f;
 
+    // Farther than this in one step, a kinematic body is placed rather than driven.
+    private const float KinematicReach = 2f;
+
     private readonly World world = new(AetherVector.Zero);
+    private Body? ground;
     private readonly Dictionary<BoxCollider, ColliderEntry> colliders = new();
     private readonly Dictionary<Rigidbody, BodyEntry> bodies = new();
     private readonly List<BodyEntry> bodyOrder = new();
@@ -72,7 +76,7 @@ public sealed class PhysicsWorld
     {
         ApplyChanges();
         SyncStatics();
-        SyncBodiesBefore();
+        SyncBodiesBefore(dt);
         world.Step(dt);
         SyncBodiesAfter();
         DeliverContacts();
@@ -179,17 +183,16 @@ public sealed class PhysicsWorld
         }
         else if (b.Active)
         {
-            if (b.Body == null)
-                CreateBody(b);
-            else
+            if (b.Body != null)
                 b.Body.Enabled = true;
+            else if (!b.Rigidbody.IsKinematic)
+                CreateBody(b);
         }
         else if (b.Body != null)
             b.Body.Enabled = false;
 
         // Its colliders now move with it, or stand still without it.
-        if (!b.Rigidbody.GameObject.IsDestroyed || b.Destroyed)
-            foreach (var box in b.Rigidbody.GameObject.GetComponentsInChildren<BoxCollider>())
+        foreach (var box in b.Rigidbody.GameObject.GetComponentsInChildren<BoxCollider>())
                 if (colliders.TryGetValue(box, out var e))
                     dirtyColliders.Add(e);
     }
@@ -214,16 +217,12 @@ public sealed class PhysicsWorld
             if (e.Body != null)
             {
                 e.Body.Solids.Remove(e);
-                if (e.Body.Body != null && e.Fixture.Body == e.Body.Body)
-                    e.Body.Body.Remove(e.Fixture);
                 massChanged.Add(e.Body);
             }
+            // A body removed from the solver took its fixtures with it.
+            if (e.Fixture.Body is { World: not null } owner)
+                owner.Remove(e.Fixture);
             e.Fixture = null;
-        }
-        if (e.StaticBody != null)
-        {
-            world.Remove(e.StaticBody);
-            e.StaticBody = null;
         }
         e.Grid?.Remove(e);
         if (e.IsMover)
@@ -250,6 +249,8 @@ public sealed class PhysicsWorld
             movers.Add(e);
             if (!e.IsTrigger)
             {
+                if (body.Body == null)
+                    CreateBody(body);
                 AttachFixture(e, body);
                 massChanged.Add(body);
             }
@@ -262,15 +263,21 @@ public sealed class PhysicsWorld
             return;
         }
         staticSolids.Insert(e);
-        var box = e.Box;
-        e.StaticBody = world.CreateBody(GroundPose.ToPlane(box.Center), GroundPose.AngleOf(box.Axis), BodyType.Static);
-        e.Fixture = AddBox(e.StaticBody, e, AetherVector.Zero, 0f, 1f);
+        AddStaticFixture(e);
+    }
+
+    // Every static solid is a fixture of one ground body: the solver walks bodies each step, and a
+    // thousand static bodies would cost more than the rest of the level.
+    private void AddStaticFixture(ColliderEntry e)
+    {
+        ground ??= world.CreateBody(AetherVector.Zero, 0f, BodyType.Static);
+        e.Fixture = AddBox(ground, e, GroundPose.ToPlane(e.Box.Center), GroundPose.AngleOf(e.Box.Axis), 1f);
     }
 
     private BodyEntry? FindBody(BoxCollider c)
     {
         var rb = c.AttachedRigidbody;
-        return rb != null && bodies.TryGetValue(rb, out var b) && b.Simulated ? b : null;
+        return rb != null && bodies.TryGetValue(rb, out var b) && b.Live ? b : null;
     }
 
     private void AttachFixture(ColliderEntry e, BodyEntry b)
@@ -327,29 +334,34 @@ public sealed class PhysicsWorld
             var pose = e.Collider.Transform.LocalToWorld;
             if (pose == e.Pose)
                 continue;
-            var before = e.Box;
             var grid = e.Grid;
             grid?.Remove(e);
             e.MeasureBox();
             grid?.Insert(e);
-            if (e.StaticBody == null)
+            if (e.Fixture == null)
                 continue;
-            if (Vector2.Distance(before.HalfExtents, e.Box.HalfExtents) > 1e-4f)
-            {
-                e.StaticBody.Remove(e.Fixture!);
-                e.Fixture = AddBox(e.StaticBody, e, AetherVector.Zero, 0f, 1f);
-            }
-            e.StaticBody.SetTransform(GroundPose.ToPlane(e.Box.Center), GroundPose.AngleOf(e.Box.Axis));
+            ground!.Remove(e.Fixture);
+            AddStaticFixture(e);
         }
     }
 
-    private void SyncBodiesBefore()
+    private void SyncBodiesBefore(float dt)
     {
         foreach (var b in bodyOrder)
         {
-            if (!b.Simulated)
+            if (!b.Live)
                 continue;
             var rb = b.Rigidbody;
+            if (b.Body == null)
+            {
+                if (rb.IsKinematic)
+                {
+                    rb.PendingForce = Vector3.Zero;
+                    rb.PendingTorque = 0f;
+                    continue;
+                }
+                CreateBody(b);
+            }
             var body = b.Body!;
             if (rb.IsKinematic != b.Kinematic)
             {
@@ -365,21 +377,28 @@ public sealed class PhysicsWorld
             body.LinearDamping = rb.Drag;
             body.AngularDamping = rb.AngularDrag;
 
-            // Code may have moved the object since the last step: the body follows (a teleport).
+            // Code may have moved the object since the last step. A kinematic body is driven there within
+            // this step, so it pushes what it meets; a long jump, or any move of a dynamic body, is a teleport.
             var pose = rb.Transform.LocalToWorld;
             var position = new AetherVector(pose.M41, pose.M43);
             var angle = GroundPose.AngleOf(pose);
-            if ((GroundPose.FromPlane(position) - GroundPose.FromPlane(body.Position)).LengthSquared() > 1e-8f || MathF.Abs(GroundPose.Wrap(angle - body.Rotation)) > 1e-5f)
-                body.SetTransform(position, angle);
+            var shift = GroundPose.FromPlane(position) - GroundPose.FromPlane(body.Position);
+            var turn = GroundPose.Wrap(angle - body.Rotation);
+            var moved = shift.LengthSquared() > 1e-8f || MathF.Abs(turn) > 1e-5f;
+            if (b.Kinematic)
+            {
+                var near = shift.LengthSquared() < KinematicReach * KinematicReach && MathF.Abs(turn) < 0.5f;
+                if (moved && !near)
+                    body.SetTransformIgnoreContacts(ref position, angle);
+                body.LinearVelocity = moved && near ? new AetherVector(shift.X / dt, shift.Y / dt) : AetherVector.Zero;
+                body.AngularVelocity = moved && near ? turn / dt : 0f;
+            }
+            else if (moved)
+                body.SetTransformIgnoreContacts(ref position, angle);
             b.HeightBefore = pose.M42;
             b.AngleBefore = body.Rotation;
 
-            if (b.Kinematic)
-            {
-                body.LinearVelocity = AetherVector.Zero;
-                body.AngularVelocity = 0f;
-            }
-            else
+            if (!b.Kinematic)
             {
                 var v = rb.Velocity;
                 body.LinearVelocity = new AetherVector(v.X, v.Z);
@@ -399,10 +418,10 @@ public sealed class PhysicsWorld
     {
         foreach (var b in bodyOrder)
         {
-            if (!b.Simulated)
+            if (!b.Live)
                 continue;
             var rb = b.Rigidbody;
-            if (b.Kinematic)
+            if (b.Body == null || b.Kinematic)
             {
                 rb.ReadBack(Vector3.Zero, 0f);
                 continue;

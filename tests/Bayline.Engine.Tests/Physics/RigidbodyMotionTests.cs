@@ -204,6 +204,25 @@ public class RigidbodyMotionTests
         Assert.True(rb.Transform.Position.Z > 10f, $"at {rb.Transform.Position}");
     }
 
+    [Fact]
+    public void KinematicBodyMovedByCodePushesADynamicOne()
+    {
+        Rigidbody? car = null;
+        Rigidbody? crate = null;
+        var host = TestWorld.With(s =>
+        {
+            car = Bodies.Box(s, "car", Vector3.Zero, new Vector3(2, 1.5f, 4), kinematic: true);
+            crate = Bodies.Box(s, "crate", new Vector3(0, 0, 5), Vector3.One);
+            var path = car.GameObject.AddComponent(new PathFollower { Speed = 5f, Enabled = true });
+            path.Points.Add(new Vector3(0, 0, 20));
+        });
+        host.ScaledSeconds(2);
+        // The car's front reached z 12 and shoved the crate ahead of it.
+        Assert.Equal(10f, car!.Transform.Position.Z, 1);
+        Assert.True(crate!.Transform.Position.Z > 12.3f, $"crate at {crate.Transform.Position}");
+        Assert.Equal(0f, car.Speed);
+    }
+
     private sealed class Pusher : Component
     {
         public Vector3 Force { get; init; }

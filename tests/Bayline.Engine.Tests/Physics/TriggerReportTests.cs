@@ -237,4 +237,29 @@ public class TriggerReportTests
         // The walker's box overlaps the bus's solid body too, but that pair has no trigger.
         Assert.Equal(new[] { "seat.enter:Man_00", "bus.enter:Man_00" }, journal);
     }
+
+    [Fact]
+    public void ReloadedSceneStartsWithACleanWorld()
+    {
+        var journal = new List<string>();
+        Rigidbody? bus = null;
+        var host = TestWorld.With(s =>
+        {
+            bus = Bodies.Box(s, "bus", new Vector3(0, 0, 9), Vector3.One);
+            var volume = Bodies.Volume(s, "stop", new Vector3(0, 0, 10), new Vector3(2, 2, 2));
+            volume.GameObject.AddComponent(new ReportRecorder { Journal = journal, Id = "stop" });
+            Bodies.Volume(s, "wall", new Vector3(0, 0, 20), new Vector3(10, 2, 1), trigger: false);
+        });
+        Bodies.Steps(host, 3);
+        host.Load(0);
+        Bodies.Steps(host, 3);
+        bus!.Velocity = new Vector3(0, 0, 10);
+        Bodies.Steps(host, 150);
+
+        Assert.Equal(0, host.Runtime.Log.ErrorCount);
+        Assert.Equal(1, host.Runtime.Physics.BodyCount);
+        Assert.Equal(2, host.Runtime.Physics.StaticCount);
+        Assert.Equal(2, journal.Count(j => j == "stop.enter:bus"));
+        Assert.InRange(bus.Transform.Position.Z, 18.9f, 19.1f);
+    }
 }
