@@ -8,6 +8,12 @@ namespace Bayline.Engine;
 public sealed class GameRuntime
 {
     private readonly List<Component> components = new();
+
+    // PERF: a level has thousands of components and a few hundred scripts; each pass walks only the
+    // components that override its hook, still in creation order.
+    private readonly List<Component> fixedUpdates = new();
+    private readonly List<Component> updates = new();
+    private readonly List<Component> lateUpdates = new();
     private readonly List<Component> pendingStart = new();
     private bool compactNeeded;
 
@@ -55,17 +61,17 @@ public sealed class GameRuntime
             Time.FixedAccumulator -= EngineTime.FixedDeltaTime;
             Time.InFixedStep = true;
             Time.SetFrameDelta(EngineTime.FixedDeltaTime);
-            Each(Hooks.FixedUpdate, c => c.RunFixedUpdate());
+            Each(fixedUpdates, Hooks.FixedUpdate, static c => c.RunFixedUpdate());
             Physics.Step(EngineTime.FixedDeltaTime);
             Time.AdvanceFixed();
             Time.InFixedStep = false;
         }
         Time.SetFrameDelta(frameDelta);
         RunPendingStarts();
-        Each(Hooks.Update, c => c.RunUpdate());
+        Each(updates, Hooks.Update, static c => c.RunUpdate());
         Coroutines.Resume(endOfFrame: false);
         Delays.RunDue();
-        Each(Hooks.LateUpdate, c => c.RunLateUpdate());
+        Each(lateUpdates, Hooks.LateUpdate, static c => c.RunLateUpdate());
     }
 
     /// <summary>After drawing: end-of-frame waits, then any scene load that was asked for.</summary>
@@ -76,7 +82,7 @@ public sealed class GameRuntime
         Scenes.EndOfFrame();
         if (compactNeeded)
         {
-            components.RemoveAll(c => c.State == LifecycleState.Destroyed);
+            RemoveDestroyed();
             compactNeeded = false;
         }
     }
@@ -106,6 +112,12 @@ public sealed class GameRuntime
     internal void Register(Component c)
     {
         components.Add(c);
+        if ((c.Hooks & Hooks.FixedUpdate) != 0)
+            fixedUpdates.Add(c);
+        if ((c.Hooks & Hooks.Update) != 0)
+            updates.Add(c);
+        if ((c.Hooks & Hooks.LateUpdate) != 0)
+            lateUpdates.Add(c);
         if (c.GameObject.Scene.IsLoaded)
             ActiveChanged(c);
     }
@@ -136,7 +148,7 @@ public sealed class GameRuntime
             c.State = LifecycleState.Destroyed;
         }
         compactNeeded = true;
-        components.RemoveAll(c => c.State == LifecycleState.Destroyed);
+        RemoveDestroyed();
         pendingStart.RemoveAll(c => c.State == LifecycleState.Destroyed);
         foreach (var root in scene.Roots.ToList())
             if (!root.IsPersistent)
@@ -211,7 +223,15 @@ public sealed class GameRuntime
         }
     }
 
-    private void Each(Hooks hook, Action<Component> call)
+    private void RemoveDestroyed()
+    {
+        components.RemoveAll(static c => c.State == LifecycleState.Destroyed);
+        fixedUpdates.RemoveAll(static c => c.State == LifecycleState.Destroyed);
+        updates.RemoveAll(static c => c.State == LifecycleState.Destroyed);
+        lateUpdates.RemoveAll(static c => c.State == LifecycleState.Destroyed);
+    }
+
+    private void Each(List<Component> components, Hooks hook, Action<Component> call)
     {
         var count = components.Count;
         for (var i = 0; i < count; i++)
