@@ -6,7 +6,7 @@ namespace Bayline.Game.Tests.Fixtures;
 
 /// <summary>
 /// A minimal level scene built in code: the controller with its panels and 20-entry arrays, the bus with its
-/// rigid body, box collider and route script, the conductor's figures. The route runs along +z; trigger
+/// rigid body, box collider, route script and toll plaza controller, the conductor's figures. The route runs along +z; trigger
 /// volumes are added by the test where it needs them.
 /// </summary>
 internal sealed class LevelScene
@@ -134,6 +134,12 @@ internal sealed class LevelScene
             BusConductordouble = Figure.Make(Scene, "BusConductordouble", shown: false, parent: Bus),
             Takeseats = Make("Takeseats").AddComponent<AudioSource>(),
             Safejorney = Make("Safejorney").AddComponent<AudioSource>(),
+        });
+        Bus.AddComponent(new ToolPlazaController
+        {
+            FuelBtn = Scene.Require("FuelBtn"),
+            Toolpanel = Make("Toolpanel", shown: false),
+            nocoins = Scene.Require("nocoins"),
         });
     }
 

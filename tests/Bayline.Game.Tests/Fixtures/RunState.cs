@@ -28,5 +28,8 @@ internal static class RunState
         SitChar.Count = 0;
         fuelbar.health = 0f;
         fuelbar.Gethealth = 0f;
+        ToolPlazaController.ToolAd = false;
+        ToolPlazaController.FuelAd = false;
+        ToolPlazaController.justfuel = false;
     }
 }
