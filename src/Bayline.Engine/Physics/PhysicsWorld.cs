@@ -367,7 +367,9 @@ public sealed class PhysicsWorld
             {
                 body.BodyType = rb.IsKinematic ? BodyType.Kinematic : BodyType.Dynamic;
                 b.Kinematic = rb.IsKinematic;
-                rb.ReadBack(Vector3.Zero, 0f);
+                // Held, it stops; released, it starts from rest unless code gave it a velocity since.
+                if (rb.IsKinematic)
+                    rb.ReadBack(Vector3.Zero, 0f);
                 body.LinearVelocity = AetherVector.Zero;
                 body.AngularVelocity = 0f;
                 b.AppliedMass = -1f;

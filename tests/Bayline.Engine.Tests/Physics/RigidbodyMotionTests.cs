@@ -71,13 +71,18 @@ public class RigidbodyMotionTests
         Assert.Equal(45f, rb.Transform.EulerAngles.Y, 1);
     }
 
-    [Fact]
-    public void ForcesAccelerateByMass()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ForcesAccelerateByMass(bool withBox)
     {
         Rigidbody? rb = null;
         var host = TestWorld.With(s =>
         {
-            rb = Bodies.Box(s, "car", Vector3.Zero, new Vector3(2, 1, 4));
+            if (withBox)
+                rb = Bodies.Box(s, "car", Vector3.Zero, new Vector3(2, 1, 4));
+            else
+                rb = s.CreateObject("ghost").AddComponent(new Rigidbody { Mass = 1000f });
             rb.GameObject.AddComponent(new Pusher { Force = new Vector3(2000f, 0, 0) });
         });
         Bodies.Steps(host, 50);

@@ -262,4 +262,54 @@ public class TriggerReportTests
         Assert.Equal(2, journal.Count(j => j == "stop.enter:bus"));
         Assert.InRange(bus.Transform.Position.Z, 18.9f, 19.1f);
     }
+
+    [Fact]
+    public void VolumeThatSwitchesItselfOffOnEntryHoldsTheBusOnceAndLetsItGo()
+    {
+        // The toll stop's way: on entry hold the bus and switch the stop off; on leaving switch it on again.
+        Rigidbody? bus = null;
+        TollHold? toll = null;
+        var host = TestWorld.With(s =>
+        {
+            bus = Bodies.Box(s, "bus", Vector3.Zero, new Vector3(2.5f, 3, 11));
+            toll = bus.GameObject.AddComponent(new TollHold());
+            Bodies.Volume(s, "toll", new Vector3(0, 0, 20), new Vector3(8, 4, 2)).GameObject.Tag = "ToolStop";
+        });
+        bus!.Velocity = new Vector3(0, 0, 8);
+        host.ScaledSeconds(3);
+        Assert.True(bus.IsKinematic);
+        Assert.Equal(1, toll!.Holds);
+        var heldAt = bus.Transform.Position;
+        host.ScaledSeconds(1);
+        Assert.Equal(heldAt, bus.Transform.Position);
+        Assert.True(host.Find("toll").GetComponent<BoxCollider>()!.Enabled, "the leave report switched the stop on again");
+
+        // Paid: released, the bus drives off through the stop without being held again.
+        bus.IsKinematic = false;
+        bus.Velocity = new Vector3(0, 0, 8);
+        host.ScaledSeconds(3);
+        Assert.Equal(1, toll.Holds);
+        Assert.True(bus.Transform.Position.Z > 30f, $"at {bus.Transform.Position}");
+        Assert.Equal(0, host.Runtime.Log.ErrorCount);
+    }
+
+    private sealed class TollHold : Component
+    {
+        public int Holds { get; private set; }
+
+        protected override void OnTriggerEnter(Collider other)
+        {
+            if (other.GameObject.Tag != "ToolStop")
+                return;
+            Holds++;
+            GameObject.GetComponent<Rigidbody>()!.IsKinematic = true;
+            other.Enabled = false;
+        }
+
+        protected override void OnTriggerExit(Collider other)
+        {
+            if (other.GameObject.Tag == "ToolStop")
+                other.Enabled = true;
+        }
+    }
 }
