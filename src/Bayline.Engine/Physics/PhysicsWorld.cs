@@ -13,6 +13,13 @@ namespace Bayline.Engine;
 /// Solid contacts and trigger reports for the loaded scene. Rigid bodies and solid boxes live in a 2D solver
 /// on the ground plane (world x, z and yaw); heights are kept as the objects have them. Trigger reports come
 /// from our own overlap pass in 3D, since the solver makes no contacts between bodies that are not dynamic.
+/// Each fixed step: changes since the last step are applied (statics moved by code follow), bodies moved by
+/// code follow their transforms, the solver steps, poses are written back, collision enters are reported,
+/// then trigger leaves, enters and stays (a stay from the step after the enter). Reports go to the scripts on
+/// the collider's object and on its rigid body's object. Switching a collider off or hiding its object
+/// reports a leave to whoever is still shown; switched on again while the boxes still overlap it does not
+/// enter a second time until the two have parted. A child collider keeps the offset it had from its body
+/// when it was switched on.
 /// </summary>
 public sealed class PhysicsWorld
 {
