@@ -1,0 +1,79 @@
+using Raylib_cs;
+using RlGamepadButton = Raylib_cs.GamepadButton;
+
+namespace Bayline.Engine.Raylib;
+
+/// <summary>Reads the keyboard, mouse and first gamepad into the runtime's input state each frame.</summary>
+internal static class DeviceInput
+{
+    private static readonly (Key Key, KeyboardKey Main, KeyboardKey Other)[] keys =
+    [
+        (Key.W, KeyboardKey.W, KeyboardKey.Null), (Key.A, KeyboardKey.A, KeyboardKey.Null),
+        (Key.S, KeyboardKey.S, KeyboardKey.Null), (Key.D, KeyboardKey.D, KeyboardKey.Null),
+        (Key.E, KeyboardKey.E, KeyboardKey.Null), (Key.F, KeyboardKey.F, KeyboardKey.Null),
+        (Key.C, KeyboardKey.C, KeyboardKey.Null), (Key.Q, KeyboardKey.Q, KeyboardKey.Null),
+        (Key.R, KeyboardKey.R, KeyboardKey.Null), (Key.M, KeyboardKey.M, KeyboardKey.Null),
+        (Key.N, KeyboardKey.N, KeyboardKey.Null), (Key.P, KeyboardKey.P, KeyboardKey.Null),
+        (Key.Up, KeyboardKey.Up, KeyboardKey.Null), (Key.Down, KeyboardKey.Down, KeyboardKey.Null),
+        (Key.Left, KeyboardKey.Left, KeyboardKey.Null), (Key.Right, KeyboardKey.Right, KeyboardKey.Null),
+        (Key.Space, KeyboardKey.Space, KeyboardKey.Null), (Key.Escape, KeyboardKey.Escape, KeyboardKey.Null),
+        (Key.Enter, KeyboardKey.Enter, KeyboardKey.KpEnter), (Key.Backspace, KeyboardKey.Backspace, KeyboardKey.Null),
+        (Key.Tab, KeyboardKey.Tab, KeyboardKey.Null), (Key.LeftShift, KeyboardKey.LeftShift, KeyboardKey.RightShift),
+        (Key.F11, KeyboardKey.F11, KeyboardKey.Null),
+        (Key.Digit1, KeyboardKey.One, KeyboardKey.Kp1), (Key.Digit2, KeyboardKey.Two, KeyboardKey.Kp2),
+        (Key.Digit3, KeyboardKey.Three, KeyboardKey.Kp3), (Key.Digit4, KeyboardKey.Four, KeyboardKey.Kp4),
+        (Key.Digit5, KeyboardKey.Five, KeyboardKey.Kp5),
+    ];
+
+    private static readonly (GamepadButton Button, RlGamepadButton Pad)[] pad =
+    [
+        (GamepadButton.South, RlGamepadButton.RightFaceDown), (GamepadButton.East, RlGamepadButton.RightFaceRight),
+        (GamepadButton.West, RlGamepadButton.RightFaceLeft), (GamepadButton.North, RlGamepadButton.RightFaceUp),
+        (GamepadButton.Start, RlGamepadButton.MiddleRight), (GamepadButton.Select, RlGamepadButton.MiddleLeft),
+        (GamepadButton.LeftShoulder, RlGamepadButton.LeftTrigger1), (GamepadButton.RightShoulder, RlGamepadButton.RightTrigger1),
+    ];
+
+    /// <summary>The window size only: for runs whose input comes from a script, not the player.</summary>
+    public static void ReadScreen(InputState input)
+        => input.ScreenSize = new System.Numerics.Vector2(Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
+
+    public static void Read(InputState input)
+    {
+        ReadScreen(input);
+        foreach (var (key, main, other) in keys)
+            input.SetKey(key, Raylib_cs.Raylib.IsKeyDown(main) || (other != KeyboardKey.Null && Raylib_cs.Raylib.IsKeyDown(other)));
+        input.SetPointer(Raylib_cs.Raylib.GetMousePosition(), Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Left));
+        for (var c = Raylib_cs.Raylib.GetCharPressed(); c != 0; c = Raylib_cs.Raylib.GetCharPressed())
+        {
+            if (c <= char.MaxValue)
+                input.Type((char)c);
+            else if (c <= 0x10FFFF)
+            {
+                var pair = char.ConvertFromUtf32(c);
+                input.Type(pair[0]);
+                input.Type(pair[1]);
+            }
+        }
+        ReadGamepad(input);
+    }
+
+    private static void ReadGamepad(InputState input)
+    {
+        if (!Raylib_cs.Raylib.IsGamepadAvailable(0))
+        {
+            input.SetGamepadAxes(0, 0, 0);
+            foreach (var (button, _) in pad)
+                input.SetGamepadButton(button, false);
+            return;
+        }
+        var steer = DeadZone(Raylib_cs.Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX));
+        // Triggers rest at -1 and read +1 fully pulled.
+        var throttle = (Raylib_cs.Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightTrigger) + 1f) / 2f;
+        var brake = (Raylib_cs.Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftTrigger) + 1f) / 2f;
+        input.SetGamepadAxes(steer, DeadZone(throttle), DeadZone(brake));
+        foreach (var (button, rl) in pad)
+            input.SetGamepadButton(button, Raylib_cs.Raylib.IsGamepadButtonDown(0, rl));
+    }
+
+    private static float DeadZone(float v) => MathF.Abs(v) < 0.08f ? 0f : v;
+}

@@ -1,0 +1,37 @@
+namespace Bayline.Engine.Raylib;
+
+/// <summary>
+/// Frames of a scenario run or an autopilot in the real window: 1/60 s of game time each, drawn, the player's
+/// devices left unread so they cannot undo the script's keys.
+/// </summary>
+public sealed class RaylibFrameDriver : IFrameDriver, IDisposable
+{
+    private const float FrameSeconds = 1f / 60f;
+    private readonly RaylibHost host;
+
+    private RaylibFrameDriver(RaylibHost host) => this.host = host;
+
+    /// <summary>Opens the window without loading a scene; throws with the display message when none can open.</summary>
+    public static RaylibFrameDriver Open(GameRuntime runtime, WindowOptions options)
+    {
+        var host = new RaylibHost(runtime, options with { Autodrive = null });
+        if (host.Open() is { } why)
+            throw new InvalidOperationException(why);
+        return new RaylibFrameDriver(host);
+    }
+
+    public RaylibHost Host => host;
+
+    public void Frame() => host.Frame(FrameSeconds, readDevices: false);
+
+    public bool CanScreenshot => host.IsOpen;
+
+    /// <summary>Draws the current frame again and writes it, without moving the game on.</summary>
+    public void Screenshot(string path)
+    {
+        host.RequestScreenshot(path);
+        host.Redraw();
+    }
+
+    public void Dispose() => host.Close();
+}

@@ -1,0 +1,314 @@
+using System.Diagnostics;
+using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
+
+namespace Bayline.Engine.Raylib;
+
+/// <summary>
+/// Runs a game in a desktop window: reads the player's devices into the runtime's input, turns them into UI
+/// events, steps the runtime, draws the scene and its UI, and plays its audio. Also tours every scene for a
+/// smoke run and takes screenshots on request.
+/// </summary>
+public sealed class RaylibHost
+{
+    public const int ExitOk = 0;
+    public const int ExitFailed = 1;
+    public const int ExitNoDisplay = 3;
+
+    private const float ScriptedFrameSeconds = 1f / 60f;
+
+    private readonly GameRuntime runtime;
+    private readonly WindowOptions options;
+    private readonly TextWriter output;
+    private readonly UiEventSystem ui;
+    private readonly Queue<string> screenshots = new();
+    private SceneRenderer? renderer;
+    private RaylibAudioDevice? audio;
+    private IAudioDevice? replacedAudio;
+    private Action? replacedQuit;
+    private bool quitRequested;
+    private bool escaped;
+
+    public RaylibHost(GameRuntime runtime, WindowOptions options)
+    {
+        this.runtime = runtime;
+        this.options = options;
+        output = options.Output ?? Console.Error;
+        ui = new UiEventSystem(runtime);
+    }
+
+    /// <summary>What the last drawn frame held: objects drawn and culled, draw calls, vertices.</summary>
+    public RenderStats LastFrame => renderer?.Stats ?? default;
+
+    internal bool IsOpen => renderer != null;
+
+    /// <summary>
+    /// Opens the window and runs until it is closed, the game quits or the autopilot is done; a smoke run tours
+    /// every scene instead. Returns 0, 1 when an error was logged in a smoke run or an exception escaped a frame,
+    /// or 3 when no display could be opened.
+    /// </summary>
+    public int Run()
+    {
+        // Initialise.
+        if (Open() is { } why)
+        {
+            output.WriteLine(why);
+            return ExitNoDisplay;
+        }
+        var ok = false;
+        try
+        {
+            // Loop.
+            ok = options.SmokeDirectory is { } dir ? Smoke(dir) : Play();
+        }
+        catch (Exception e)
+        {
+            runtime.Log.Exception(e, "window loop");
+            output.WriteLine($"Bayline: {e.GetType().Name}: {e.Message}");
+        }
+        finally
+        {
+            // De-initialise.
+            Close();
+        }
+        return ok ? ExitOk : ExitFailed;
+    }
+
+    /// <summary>Writes a PNG of the next frame drawn (the folder is made if needed).</summary>
+    public void RequestScreenshot(string path) => screenshots.Enqueue(path);
+
+    /// <summary>Frames per second drawn uncapped at the options' size (1280×720 by default) over the active or start scene.</summary>
+    public static double MeasureFps(GameRuntime runtime, int frames, WindowOptions? options = null)
+    {
+        var host = new RaylibHost(runtime, (options ?? new WindowOptions()) with { TargetFps = 0, Autodrive = null });
+        if (host.Open() is { } why)
+            throw new InvalidOperationException(why);
+        try
+        {
+            host.LoadStartScene();
+            for (var i = 0; i < 30; i++)
+                host.Frame(ScriptedFrameSeconds, readDevices: false);
+            var clock = Stopwatch.StartNew();
+            for (var i = 0; i < frames; i++)
+                host.Frame(ScriptedFrameSeconds, readDevices: false);
+            return frames / clock.Elapsed.TotalSeconds;
+        }
+        finally
+        {
+            host.Close();
+        }
+    }
+
+    // ---- Initialise ----
+
+    /// <summary>Opens the window, renderer and audio; returns why not when there is no display.</summary>
+    internal string? Open()
+    {
+        if (DisplayCheck.WhyNoDisplay() is { } why)
+            return why;
+        Rl.SetTraceLogLevel(TraceLogLevel.Warning);
+        Rl.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Rl.InitWindow(Math.Max(320, options.Width), Math.Max(180, options.Height), options.Title);
+        if (DisplayCheck.AfterOpen() is { } failed)
+            return failed;
+        Rl.SetWindowMinSize(320, 180);
+        // Escape belongs to the game (pause, back), not to closing the window.
+        Rl.SetExitKey(KeyboardKey.Null);
+        Rl.SetTargetFPS(options.TargetFps);
+        var content = ContentPaths.Find(options.ContentRoot);
+        renderer = new SceneRenderer(content);
+        if (!renderer.HasFonts)
+            runtime.Log.Warning($"fonts/DejaVuSans.ttf not found under {content ?? "any content folder"}; using raylib's built-in font");
+        OpenAudio();
+        replacedQuit = runtime.Platform.Quit;
+        runtime.Platform.Quit = () => quitRequested = true;
+        runtime.MakeCurrent();
+        DeviceInput.ReadScreen(runtime.Input);
+        return null;
+    }
+
+    // A machine without a sound device keeps the silent one.
+    private void OpenAudio()
+    {
+        if (runtime.Platform.Audio is not SilentAudioDevice)
+            return;
+        Rl.InitAudioDevice();
+        if (!Rl.IsAudioDeviceReady())
+            return;
+        audio = new RaylibAudioDevice();
+        replacedAudio = runtime.Platform.Audio;
+        runtime.Platform.Audio = audio;
+    }
+
+    internal void LoadStartScene()
+    {
+        var scenes = runtime.Scenes;
+        if (scenes.Count == 0 || scenes.Active?.Index == options.StartScene)
+            return;
+        scenes.LoadNow(options.StartScene);
+    }
+
+    // ---- Loop ----
+
+    private bool Play()
+    {
+        LoadStartScene();
+        while (!Rl.WindowShouldClose() && !quitRequested)
+            if (!Frame(Rl.GetFrameTime(), readDevices: options.Autodrive == null, options.Autodrive))
+                break;
+        return !escaped;
+    }
+
+    private bool Smoke(string dir)
+    {
+        Directory.CreateDirectory(dir);
+        var scenes = runtime.Scenes;
+        for (var i = 0; i < scenes.Count && !Rl.WindowShouldClose(); i++)
+        {
+            var name = scenes.NameOf(i);
+            try
+            {
+                scenes.LoadNow(i);
+            }
+            catch (Exception e)
+            {
+                runtime.Log.Exception(e, $"loading scene {i} '{name}'");
+                output.WriteLine($"smoke: scene {i} '{name}' failed to load: {e.GetType().Name}: {e.Message}");
+                continue;
+            }
+            var shown = 0.0;
+            while (shown < options.SmokeSecondsPerScene && !Rl.WindowShouldClose())
+            {
+                var delta = Rl.GetFrameTime();
+                Frame(delta, readDevices: false);
+                shown += Math.Max(delta, 1e-3);
+            }
+            var path = Path.Combine(dir, $"{i}-{FileSafe(name)}.png");
+            RequestScreenshot(path);
+            Frame(Rl.GetFrameTime(), readDevices: false);
+            output.WriteLine($"smoke: {path}");
+        }
+        var errors = runtime.Log.ErrorCount;
+        if (errors > 0)
+            output.WriteLine($"smoke: {errors} error line(s) were logged");
+        return errors == 0 && !escaped;
+    }
+
+    private static string FileSafe(string name)
+    {
+        var invalid = Path.GetInvalidFileNameChars();
+        return string.Concat(name.Select(c => invalid.Contains(c) || c == ' ' ? '_' : c));
+    }
+
+    /// <summary>One frame: input, UI events, the runtime's step, drawing, end of frame. False when the autopilot is done.</summary>
+    internal bool Frame(float delta, bool readDevices, Func<bool>? drive = null)
+    {
+        var input = runtime.Input;
+        if (readDevices)
+            DeviceInput.Read(input);
+        else
+            DeviceInput.ReadScreen(input);
+        if (Rl.IsKeyPressed(KeyboardKey.F11))
+            Rl.ToggleBorderlessWindowed();
+        if (drive != null && !drive())
+            return false;
+        try
+        {
+            ui.Process();
+            runtime.Step(delta);
+        }
+        catch (Exception e)
+        {
+            Escaped(e, "frame step");
+        }
+        audio?.Pump();
+        Draw();
+        try
+        {
+            runtime.EndFrame();
+        }
+        catch (Exception e)
+        {
+            Escaped(e, "end of frame");
+        }
+        return true;
+    }
+
+    /// <summary>Draws the current state again without stepping, writing any screenshot asked for.</summary>
+    internal void Redraw() => Draw();
+
+    private void Draw()
+    {
+        var scene = runtime.Scenes.Active;
+        var screen = runtime.Input.ScreenSize;
+        try
+        {
+            renderer!.DrawTargets(scene);
+        }
+        catch (Exception e)
+        {
+            Escaped(e, "drawing into textures");
+        }
+        Rl.BeginDrawing();
+        try
+        {
+            renderer!.DrawScreen(scene, screen, runtime.Time.RealTime);
+            while (screenshots.Count > 0)
+                Capture(screenshots.Dequeue());
+        }
+        catch (Exception e)
+        {
+            Escaped(e, "drawing");
+        }
+        finally
+        {
+            Rl.EndDrawing();
+        }
+    }
+
+    // Read before EndDrawing: after the swap the back buffer holds nothing reliable.
+    private void Capture(string path)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (!string.IsNullOrEmpty(folder))
+            Directory.CreateDirectory(folder);
+        var image = Rl.LoadImageFromScreen();
+        try
+        {
+            if (!Rl.ExportImage(image, path))
+                runtime.Log.Error($"screenshot could not be written to {path}");
+        }
+        finally
+        {
+            Rl.UnloadImage(image);
+        }
+    }
+
+    private void Escaped(Exception e, string where)
+    {
+        escaped = true;
+        runtime.Log.Exception(e, where);
+    }
+
+    // ---- De-initialise ----
+
+    internal void Close()
+    {
+        if (renderer == null)
+            return;
+        if (audio != null)
+        {
+            runtime.Platform.Audio = replacedAudio ?? new SilentAudioDevice();
+            audio.Dispose();
+            audio = null;
+        }
+        if (Rl.IsAudioDeviceReady())
+            Rl.CloseAudioDevice();
+        renderer.Dispose();
+        renderer = null;
+        if (replacedQuit != null)
+            runtime.Platform.Quit = replacedQuit;
+        Rl.CloseWindow();
+    }
+}

@@ -1,0 +1,149 @@
+using System.Numerics;
+using Raylib_cs;
+using RlMaterial = Raylib_cs.Material;
+
+namespace Bayline.Engine.Raylib;
+
+/// <summary>
+/// Gathers a camera pass's shapes as world-space indexed triangles grouped by texture, so a thousand boxes cost
+/// a few draw calls. Chunks are pooled and each is used once per frame (no rewriting a buffer the GPU may
+/// still read).
+/// </summary>
+internal sealed unsafe class MeshBatcher : IDisposable
+{
+    private readonly List<BatchChunk> pool = new();
+    private readonly List<BatchChunk> opaque = new();
+    private readonly List<BatchChunk> transparent = new();
+    private int nextFree;
+
+    public int DrawCalls { get; private set; }
+    public int Vertices { get; private set; }
+
+    /// <summary>A new frame: every chunk may be written again.</summary>
+    public void BeginFrame()
+    {
+        nextFree = 0;
+        DrawCalls = 0;
+        Vertices = 0;
+    }
+
+    /// <summary>A new camera pass.</summary>
+    public void BeginPass()
+    {
+        opaque.Clear();
+        transparent.Clear();
+    }
+
+    /// <summary>Writes a mesh's triangles through <paramref name="world"/>; an unlit surface gets a zero normal.</summary>
+    public void Add(UnitMesh mesh, in Matrix4x4 world, Color color, Vector2 uvScale, Vector2 uvOffset, Texture2D texture, bool lit)
+    {
+        var chunk = ChunkFor(color.A < 0.999f ? transparent : opaque, texture, mesh.VertexCount, mesh.Indices.Length);
+        var normalMatrix = Matrix4x4.Invert(world, out var inverse) ? Matrix4x4.Transpose(inverse) : world;
+        byte r = ToByte(color.R), g = ToByte(color.G), b = ToByte(color.B), a = ToByte(color.A);
+        var first = chunk.VertexCount;
+        var p = chunk.Positions + first * 3;
+        var t = chunk.TexCoords + first * 2;
+        var n = chunk.Normals + first * 3;
+        var c = chunk.Colors + first * 4;
+        var positions = mesh.Positions;
+        var normals = mesh.Normals;
+        var uvs = mesh.Uvs;
+        for (var i = 0; i < positions.Length; i++)
+        {
+            var wp = Vector3.Transform(positions[i], world);
+            *p++ = wp.X; *p++ = wp.Y; *p++ = wp.Z;
+            var uv = uvs[i] * uvScale + uvOffset;
+            *t++ = uv.X; *t++ = uv.Y;
+            var wn = lit ? Vector3.Normalize(Vector3.TransformNormal(normals[i], normalMatrix)) : Vector3.Zero;
+            *n++ = wn.X; *n++ = wn.Y; *n++ = wn.Z;
+            *c++ = r; *c++ = g; *c++ = b; *c++ = a;
+        }
+        var indices = mesh.Indices;
+        var ix = chunk.Indices + chunk.IndexCount;
+        for (var i = 0; i < indices.Length; i++)
+            *ix++ = (ushort)(first + indices[i]);
+        chunk.VertexCount += positions.Length;
+        chunk.IndexCount += indices.Length;
+    }
+
+    /// <summary>A two-sided textured quad in the object's x-y plane, facing its +z (sprites).</summary>
+    public void AddQuad(in Matrix4x4 world, Vector2 size, Rectangle uv, Color color, Texture2D texture)
+    {
+        var chunk = ChunkFor(transparent, texture, 4, 12);
+        float hx = size.X / 2, hy = size.Y / 2;
+        var first = chunk.VertexCount;
+        // Seen from the front (+z toward the viewer) the object's right is -x.
+        Corner(chunk, first, Vector3.Transform(new Vector3(hx, hy, 0), world), new Vector2(uv.X, uv.Y), color);
+        Corner(chunk, first + 1, Vector3.Transform(new Vector3(-hx, hy, 0), world), new Vector2(uv.X + uv.Width, uv.Y), color);
+        Corner(chunk, first + 2, Vector3.Transform(new Vector3(-hx, -hy, 0), world), new Vector2(uv.X + uv.Width, uv.Y + uv.Height), color);
+        Corner(chunk, first + 3, Vector3.Transform(new Vector3(hx, -hy, 0), world), new Vector2(uv.X, uv.Y + uv.Height), color);
+        // Front counter-clockwise seen from +z, then the back: the same corners the other way round.
+        ReadOnlySpan<ushort> order = [0, 2, 3, 0, 1, 2, 0, 3, 2, 0, 2, 1];
+        var ix = chunk.Indices + chunk.IndexCount;
+        foreach (var i in order)
+            *ix++ = (ushort)(first + i);
+        chunk.VertexCount += 4;
+        chunk.IndexCount += 12;
+    }
+
+    private static void Corner(BatchChunk chunk, int i, Vector3 position, Vector2 texCoord, Color color)
+    {
+        chunk.Positions[i * 3] = position.X; chunk.Positions[i * 3 + 1] = position.Y; chunk.Positions[i * 3 + 2] = position.Z;
+        chunk.TexCoords[i * 2] = texCoord.X; chunk.TexCoords[i * 2 + 1] = texCoord.Y;
+        chunk.Normals[i * 3] = 0; chunk.Normals[i * 3 + 1] = 0; chunk.Normals[i * 3 + 2] = 0;
+        chunk.Colors[i * 4] = ToByte(color.R); chunk.Colors[i * 4 + 1] = ToByte(color.G);
+        chunk.Colors[i * 4 + 2] = ToByte(color.B); chunk.Colors[i * 4 + 3] = ToByte(color.A);
+    }
+
+    /// <summary>Draws the pass: opaque chunks, then see-through ones (with their own material) without writing depth.</summary>
+    public void Draw(RlMaterial solid, RlMaterial seeThrough)
+    {
+        foreach (var chunk in opaque)
+            DrawChunk(chunk, solid);
+        if (transparent.Count == 0)
+            return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        foreach (var chunk in transparent)
+            DrawChunk(chunk, seeThrough);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+    }
+
+    private void DrawChunk(BatchChunk chunk, RlMaterial material)
+    {
+        if (chunk.IndexCount == 0)
+            return;
+        chunk.Draw(material);
+        DrawCalls++;
+        Vertices += chunk.VertexCount;
+    }
+
+    private BatchChunk ChunkFor(List<BatchChunk> group, Texture2D texture, int vertices, int indices)
+    {
+        for (var i = group.Count - 1; i >= 0; i--)
+        {
+            var c = group[i];
+            if (c.Texture.Id != texture.Id)
+                continue;
+            if (c.Fits(vertices, indices))
+                return c;
+            break;
+        }
+        if (nextFree == pool.Count)
+            pool.Add(new BatchChunk());
+        var chunk = pool[nextFree++];
+        chunk.Reset(texture);
+        group.Add(chunk);
+        return chunk;
+    }
+
+    private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
+
+    public void Dispose()
+    {
+        foreach (var c in pool)
+            c.Dispose();
+        pool.Clear();
+    }
+}

@@ -1,0 +1,222 @@
+using System.Numerics;
+using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
+
+namespace Bayline.Engine.Raylib;
+
+/// <summary>
+/// Draws a frame: cameras with a target texture first (the minimap), then the main camera's view with its
+/// sky, then the UI. World shapes are culled per camera, sorted, and batched by texture.
+/// </summary>
+internal sealed class SceneRenderer : IDisposable
+{
+    private readonly TextureCache textures = new();
+    private readonly MeshBatcher batcher = new();
+    private readonly LitShader shader = new();
+    private readonly DrawList drawList = new();
+    private readonly List<Camera> cameras = new();
+    private readonly UiFont regular;
+    private readonly UiFont bold;
+    private readonly UiRenderer ui;
+    private RenderStats stats;
+    private long frame;
+
+    public SceneRenderer(string? contentRoot)
+    {
+        var fonts = contentRoot == null ? null : Path.Combine(contentRoot, "fonts");
+        regular = UiFont.Load(fonts == null ? null : Path.Combine(fonts, "DejaVuSans.ttf"));
+        bold = UiFont.Load(fonts == null ? null : Path.Combine(fonts, "DejaVuSans-Bold.ttf"));
+        ui = new UiRenderer(textures, regular, bold);
+    }
+
+    /// <summary>False when the TrueType fonts were not found and raylib's small built-in font stands in.</summary>
+    public bool HasFonts => !regular.IsDefault && !bold.IsDefault;
+
+    public RenderStats Stats => stats;
+
+    /// <summary>Everything drawn before the window's own frame begins: the cameras that draw into textures.</summary>
+    public void DrawTargets(Scene? scene)
+    {
+        batcher.BeginFrame();
+        stats = default;
+        cameras.Clear();
+        if (scene == null)
+            return;
+        FindCameras(scene);
+        frame++;
+        foreach (var camera in cameras)
+        {
+            if (camera.TargetTexture is not { IsRenderTarget: true } target)
+                continue;
+            // PERF: a view into a texture (the minimap) changes little from one frame to the next; drawing it
+            // every second frame saves a third of a crowded frame under software GL.
+            var fresh = textures.HasTarget(target);
+            var rt = textures.Target(target);
+            if (fresh && (frame & 1) == 1)
+                continue;
+            Rl.BeginTextureMode(rt);
+            Rl.ClearBackground(UiRenderer.ToRl(camera.Background));
+            DrawWorld(scene, camera, target.Width / (float)target.Height, fog: false);
+            Rl.EndTextureMode();
+        }
+    }
+
+    /// <summary>The main view and the UI, between BeginDrawing and EndDrawing.</summary>
+    public void DrawScreen(Scene? scene, Vector2 screen, double realTime)
+    {
+        var main = MainCamera();
+        if (scene == null || main == null)
+            Rl.ClearBackground(new Raylib_cs.Color(24, 26, 32, 255));
+        else
+        {
+            Sky(main.Background, screen);
+            DrawWorld(scene, main, screen.X / MathF.Max(1f, screen.Y), fog: true);
+        }
+        if (scene != null)
+            ui.Draw(scene, screen, realTime);
+        stats.DrawCalls = batcher.DrawCalls;
+        stats.Vertices = batcher.Vertices;
+        textures.EndFrame();
+    }
+
+    private Camera? MainCamera()
+    {
+        Camera? best = null;
+        foreach (var c in cameras)
+            if (c.TargetTexture == null && (best == null || c.Depth > best.Depth))
+                best = c;
+        return best;
+    }
+
+    private void FindCameras(Scene scene)
+    {
+        var all = scene.AllObjects;
+        for (var i = 0; i < all.Count; i++)
+        {
+            var o = all[i];
+            if (o.ActiveInHierarchy && !o.IsDestroyed && o.GetComponent<Camera>() is { Enabled: true } camera)
+                cameras.Add(camera);
+        }
+        // Lower depth first, as views stack; insertion sort keeps scene order for equal depths.
+        for (var i = 1; i < cameras.Count; i++)
+        {
+            var c = cameras[i];
+            var j = i - 1;
+            for (; j >= 0 && cameras[j].Depth > c.Depth; j--)
+                cameras[j + 1] = cameras[j];
+            cameras[j + 1] = c;
+        }
+    }
+
+    private static void Sky(Color background, Vector2 screen)
+    {
+        var top = new Color(background.R * 0.72f, background.G * 0.8f, background.B * 0.95f, 1f);
+        Rl.ClearBackground(UiRenderer.ToRl(background));
+        Rl.DrawRectangleGradientV(0, 0, (int)screen.X, (int)screen.Y, UiRenderer.ToRl(top), UiRenderer.ToRl(Horizon(background)));
+    }
+
+    private static Color Horizon(Color background) => background.Lerp(Color.White, 0.35f) with { A = 1f };
+
+    private void DrawWorld(Scene scene, Camera camera, float aspect, bool fog)
+    {
+        var view = new ViewVolume(camera, aspect);
+        var cam = new Camera3D
+        {
+            Position = view.Position,
+            Target = view.Position + view.Forward,
+            Up = view.Up,
+            FovY = view.Orthographic ? view.OrthographicSize * 2f : view.FieldOfView,
+            Projection = view.Orthographic ? CameraProjection.Orthographic : CameraProjection.Perspective,
+        };
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetClipPlanes(ViewVolume.Near, view.Far);
+        Rl.BeginMode3D(cam);
+        if (fog)
+            shader.SetView(view.Position, Horizon(camera.Background), view.Far * 0.35f, view.Far * 0.98f);
+        else
+            shader.SetView(view.Position, camera.Background, 1e8f, 2e8f);
+        Collect(scene, camera, view);
+        drawList.Sort();
+        batcher.BeginPass();
+        for (var i = 0; i < drawList.Count; i++)
+        {
+            ref var entry = ref drawList[i];
+            if (entry.Renderer is MeshRenderer mesh)
+                AddMesh(mesh, entry.World);
+            else if (entry.Renderer is SpriteRenderer sprite)
+                AddSprite(sprite, entry.World);
+        }
+        batcher.Draw(shader.Solid, shader.SeeThrough);
+        Rl.EndMode3D();
+    }
+
+    private void Collect(Scene scene, Camera camera, in ViewVolume view)
+    {
+        drawList.Clear();
+        var all = scene.AllObjects;
+        for (var i = 0; i < all.Count; i++)
+        {
+            var o = all[i];
+            if (!o.ActiveInHierarchy || o.IsDestroyed || !camera.Draws(o))
+                continue;
+            var components = o.Components;
+            for (var k = 0; k < components.Count; k++)
+            {
+                switch (components[k])
+                {
+                    case MeshRenderer { Enabled: true } mesh when mesh.SharedMaterial.Color.A > 0.001f:
+                        var world = Matrix4x4.CreateScale(mesh.Size) * Matrix4x4.CreateTranslation(mesh.Offset) * mesh.Transform.LocalToWorld;
+                        Consider(mesh, world, PrimitiveMeshes.Get(mesh.Shape).Radius * Reach(world), mesh.SharedMaterial.Color.A < 0.999f, view);
+                        break;
+                    case SpriteRenderer { Enabled: true, Sprite: not null } sprite:
+                        var at = sprite.Transform.LocalToWorld;
+                        Consider(sprite, at, MathF.Max(sprite.Size.X, sprite.Size.Y) * Reach(at), seeThrough: true, view);
+                        break;
+                }
+            }
+        }
+    }
+
+    private void Consider(Component renderer, in Matrix4x4 world, float radius, bool seeThrough, in ViewVolume view)
+    {
+        var center = world.Translation;
+        if (!view.Sees(center, radius))
+        {
+            stats.Culled++;
+            return;
+        }
+        stats.Objects++;
+        drawList.Add(renderer, world, Vector3.Distance(center, view.Position), radius, seeThrough);
+    }
+
+    // The longest axis of a transform: how much it stretches a unit sphere.
+    private static float Reach(in Matrix4x4 m) => MathF.Sqrt(MathF.Max(
+        new Vector3(m.M11, m.M12, m.M13).LengthSquared(),
+        MathF.Max(new Vector3(m.M21, m.M22, m.M23).LengthSquared(), new Vector3(m.M31, m.M32, m.M33).LengthSquared())));
+
+    private void AddMesh(MeshRenderer renderer, in Matrix4x4 world)
+    {
+        var material = renderer.SharedMaterial;
+        batcher.Add(PrimitiveMeshes.Get(renderer.Shape), world, material.Color, material.MainTextureScale, material.MainTextureOffset,
+            textures.Get(material.MainTexture), lit: !material.Unlit);
+    }
+
+    private void AddSprite(SpriteRenderer renderer, in Matrix4x4 world)
+    {
+        var sprite = renderer.Sprite!;
+        var tex = textures.Get(sprite.Texture);
+        var w = (float)sprite.Texture.Width;
+        var h = (float)sprite.Texture.Height;
+        var uv = new Rectangle(sprite.X / w, sprite.Y / h, sprite.Width / w, sprite.Height / h);
+        batcher.AddQuad(world, renderer.Size, uv, renderer.Color, tex);
+    }
+
+    public void Dispose()
+    {
+        batcher.Dispose();
+        textures.Dispose();
+        shader.Dispose();
+        regular.Dispose();
+        bold.Dispose();
+    }
+}

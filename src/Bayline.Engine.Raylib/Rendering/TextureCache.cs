@@ -1,0 +1,154 @@
+using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
+using RlImage = Raylib_cs.Image;
+
+namespace Bayline.Engine.Raylib;
+
+/// <summary>
+/// GPU copies of the engine's textures: pixels uploaded on first use and again when Version moves on, render
+/// targets made at their size. Textures unused for a while (a scene that is gone) are let go.
+/// </summary>
+internal sealed unsafe class TextureCache : IDisposable
+{
+    private const int ForgetAfterFrames = 600;
+
+    private readonly Dictionary<Texture, Entry> entries = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Texture> expired = new();
+    private byte[] staging = [];
+    private long frame;
+
+    public TextureCache()
+    {
+        White = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+    }
+
+    /// <summary>raylib's 1×1 white texture: what untextured surfaces are drawn with.</summary>
+    public Texture2D White { get; }
+
+    public Texture2D Get(Texture? texture)
+    {
+        if (texture == null)
+            return White;
+        return texture.IsRenderTarget ? Target(texture).Texture : Picture(texture);
+    }
+
+    /// <summary>True once the render texture exists (it has been drawn into at least once).</summary>
+    public bool HasTarget(Texture texture) => entries.ContainsKey(texture);
+
+    /// <summary>The render texture a camera draws into.</summary>
+    public RenderTexture2D Target(Texture texture)
+    {
+        if (!entries.TryGetValue(texture, out var e))
+        {
+            var rt = Rl.LoadRenderTexture(texture.Width, texture.Height);
+            Rl.SetTextureFilter(rt.Texture, TextureFilter.Bilinear);
+            Rl.SetTextureWrap(rt.Texture, TextureWrap.Clamp);
+            entries[texture] = e = new Entry { Target = rt, Texture = rt.Texture, IsTarget = true };
+        }
+        e.LastUsed = frame;
+        return e.Target;
+    }
+
+    private Texture2D Picture(Texture texture)
+    {
+        if (!entries.TryGetValue(texture, out var e))
+        {
+            Fill(texture);
+            fixed (byte* data = staging)
+            {
+                var image = new RlImage { Data = data, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+                e = new Entry { Texture = Rl.LoadTextureFromImage(image), Version = texture.Version, Repeat = !texture.Repeat };
+            }
+            entries[texture] = e;
+            Sample(e, texture);
+        }
+        else if (e.Version != texture.Version)
+        {
+            Fill(texture);
+            fixed (byte* data = staging)
+                Rl.UpdateTexture(e.Texture, data);
+            e.Version = texture.Version;
+            e.Repeat = !texture.Repeat;
+            Sample(e, texture);
+        }
+        else if (e.Repeat != texture.Repeat)
+            Sample(e, texture);
+        e.LastUsed = frame;
+        return e.Texture;
+    }
+
+    // Repeating textures tile over large surfaces (ground, road): mipmaps keep them from shimmering far away.
+    private static void Sample(Entry e, Texture texture)
+    {
+        e.Repeat = texture.Repeat;
+        var t = e.Texture;
+        if (texture.Repeat && texture.Width > 1 && texture.Height > 1)
+        {
+            Rl.GenTextureMipmaps(ref t);
+            e.Texture = t;
+            Rl.SetTextureFilter(t, TextureFilter.Trilinear);
+        }
+        else
+            Rl.SetTextureFilter(t, TextureFilter.Bilinear);
+        Rl.SetTextureWrap(t, texture.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
+    }
+
+    private void Fill(Texture texture)
+    {
+        var pixels = texture.Pixels;
+        if (staging.Length < pixels.Length * 4)
+            staging = new byte[pixels.Length * 4];
+        for (var i = 0; i < pixels.Length; i++)
+        {
+            var c = pixels[i];
+            staging[i * 4] = ToByte(c.R);
+            staging[i * 4 + 1] = ToByte(c.G);
+            staging[i * 4 + 2] = ToByte(c.B);
+            staging[i * 4 + 3] = ToByte(c.A);
+        }
+    }
+
+    private static byte ToByte(float v) => (byte)Math.Clamp((int)(v * 255f + 0.5f), 0, 255);
+
+    /// <summary>Once a frame: lets go of textures nothing has drawn for a while.</summary>
+    public void EndFrame()
+    {
+        frame++;
+        if (frame % 120 != 0)
+            return;
+        foreach (var (texture, e) in entries)
+            if (frame - e.LastUsed > ForgetAfterFrames)
+                expired.Add(texture);
+        foreach (var texture in expired)
+        {
+            Unload(entries[texture]);
+            entries.Remove(texture);
+        }
+        expired.Clear();
+    }
+
+    private static void Unload(Entry e)
+    {
+        if (e.IsTarget)
+            Rl.UnloadRenderTexture(e.Target);
+        else
+            Rl.UnloadTexture(e.Texture);
+    }
+
+    public void Dispose()
+    {
+        foreach (var e in entries.Values)
+            Unload(e);
+        entries.Clear();
+    }
+
+    private sealed class Entry
+    {
+        public Texture2D Texture;
+        public RenderTexture2D Target;
+        public bool IsTarget;
+        public int Version;
+        public bool Repeat;
+        public long LastUsed;
+    }
+}

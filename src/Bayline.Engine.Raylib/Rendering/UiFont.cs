@@ -1,0 +1,112 @@
+using System.Numerics;
+using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
+using RlColor = Raylib_cs.Color;
+
+namespace Bayline.Engine.Raylib;
+
+/// <summary>
+/// A TrueType font rasterised once at a large size and drawn scaled with mipmaps, with glyph advances kept on
+/// the managed side so laying out a line costs no native calls.
+/// </summary>
+internal sealed unsafe class UiFont : IDisposable
+{
+    public const int BaseSize = 64;
+
+    private readonly Dictionary<int, int> glyphIndex = new();
+    private readonly float[] advance;
+    private readonly int fallback;
+    private readonly bool owned;
+
+    private UiFont(Font font, bool owned)
+    {
+        Font = font;
+        this.owned = owned;
+        advance = new float[font.GlyphCount];
+        for (var i = 0; i < font.GlyphCount; i++)
+        {
+            var g = font.Glyphs[i];
+            glyphIndex[g.Value] = i;
+            advance[i] = g.AdvanceX != 0 ? g.AdvanceX : font.Recs[i].Width;
+        }
+        fallback = glyphIndex.TryGetValue('?', out var q) ? q : 0;
+    }
+
+    public Font Font { get; }
+
+    /// <summary>Line height as a share of the font size.</summary>
+    public const float LineSpacing = 1.15f;
+
+    public static UiFont Load(string? path)
+    {
+        if (path != null && File.Exists(path))
+        {
+            var codepoints = Codepoints();
+            var font = Rl.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
+            if (font.GlyphCount > 0 && font.Texture.Id != 0)
+            {
+                var texture = font.Texture;
+                Rl.GenTextureMipmaps(ref texture);
+                font.Texture = texture;
+                Rl.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+                return new UiFont(font, owned: true);
+            }
+        }
+        return new UiFont(Rl.GetFontDefault(), owned: false);
+    }
+
+    public bool IsDefault => !owned;
+
+    // Latin-1 and the punctuation and signs a game's texts use.
+    private static int[] Codepoints()
+    {
+        var list = new List<int>();
+        for (var c = 32; c < 127; c++) list.Add(c);
+        for (var c = 160; c < 384; c++) list.Add(c);
+        list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2190, 0x2191, 0x2192, 0x2193, 0x2713, 0x2715, 0x2605, 0x25B6, 0x23F8]);
+        return list.ToArray();
+    }
+
+    private int Index(int codepoint) => glyphIndex.TryGetValue(codepoint, out var i) ? i : fallback;
+
+    public float Advance(int codepoint, float size) => advance[Index(codepoint)] * size / Font.BaseSize;
+
+    /// <summary>Width of text[start..end) at a size, without line breaks.</summary>
+    public float Measure(string text, int start, int end, float size)
+    {
+        var w = 0f;
+        for (var i = start; i < end; i++)
+        {
+            var cp = Codepoint(text, ref i);
+            w += Advance(cp, size);
+        }
+        return w;
+    }
+
+    /// <summary>Draws text[start..end) with its line box's top-left at <paramref name="at"/>.</summary>
+    public void Draw(string text, int start, int end, Vector2 at, float size, RlColor color)
+    {
+        var x = at.X;
+        for (var i = start; i < end; i++)
+        {
+            var cp = Codepoint(text, ref i);
+            if (cp != ' ')
+                Rl.DrawTextCodepoint(Font, cp, new Vector2(x, at.Y), size, color);
+            x += Advance(cp, size);
+        }
+    }
+
+    public static int Codepoint(string text, ref int i)
+    {
+        var c = text[i];
+        if (char.IsHighSurrogate(c) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
+            return char.ConvertToUtf32(c, text[++i]);
+        return c;
+    }
+
+    public void Dispose()
+    {
+        if (owned)
+            Rl.UnloadFont(Font);
+    }
+}

@@ -1,0 +1,52 @@
+using System.Numerics;
+
+namespace Bayline.Engine.Raylib;
+
+/// <summary>What one camera sees: its pose and projection, with a sphere test against the view's six sides.</summary>
+internal readonly struct ViewVolume
+{
+    public const float Near = 0.2f;
+
+    private readonly float tanX, tanY, cosX, cosY, halfWidth, halfHeight;
+
+    public ViewVolume(Camera camera, float aspect)
+    {
+        var t = camera.Transform;
+        Position = t.Position;
+        Forward = Vector3.Normalize(t.Forward);
+        Up = Vector3.Normalize(t.Up);
+        Right = Vector3.Cross(Forward, Up);
+        Far = MathF.Max(camera.Far, Near * 2);
+        Orthographic = camera.Orthographic;
+        halfHeight = camera.OrthographicSize;
+        halfWidth = halfHeight * aspect;
+        FieldOfView = Math.Clamp(camera.FieldOfView, 1f, 179f);
+        tanY = MathF.Tan(FieldOfView * MathF.PI / 360f);
+        tanX = tanY * aspect;
+        cosX = 1f / MathF.Sqrt(1f + tanX * tanX);
+        cosY = 1f / MathF.Sqrt(1f + tanY * tanY);
+    }
+
+    public Vector3 Position { get; }
+    public Vector3 Forward { get; }
+    public Vector3 Up { get; }
+    public Vector3 Right { get; }
+    public float Far { get; }
+    public bool Orthographic { get; }
+    public float FieldOfView { get; }
+    public float OrthographicSize => halfHeight;
+
+    /// <summary>False only when the sphere lies wholly outside the view.</summary>
+    public bool Sees(Vector3 center, float radius)
+    {
+        var d = center - Position;
+        var z = Vector3.Dot(d, Forward);
+        if (z + radius < Near || z - radius > Far)
+            return false;
+        var x = Vector3.Dot(d, Right);
+        var y = Vector3.Dot(d, Up);
+        if (Orthographic)
+            return MathF.Abs(x) - radius <= halfWidth && MathF.Abs(y) - radius <= halfHeight;
+        return (MathF.Abs(x) - z * tanX) * cosX <= radius && (MathF.Abs(y) - z * tanY) * cosY <= radius;
+    }
+}

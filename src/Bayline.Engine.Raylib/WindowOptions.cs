@@ -1,0 +1,31 @@
+namespace Bayline.Engine.Raylib;
+
+/// <summary>How the desktop window opens and what it runs: play, a smoke tour of every scene, or an autopilot.</summary>
+public sealed record WindowOptions
+{
+    public string Title { get; init; } = "Bayline";
+    public int Width { get; init; } = 1280;
+    public int Height { get; init; } = 720;
+
+    /// <summary>Set for a smoke run: every scene is visited and a screenshot of each is written here.</summary>
+    public string? SmokeDirectory { get; init; }
+    public double SmokeSecondsPerScene { get; init; } = 3;
+
+    /// <summary>The scene to load when the window opens, unless it is already the active scene.</summary>
+    public int StartScene { get; init; }
+
+    /// <summary>
+    /// Called once a frame before the runtime steps; the window closes when it returns false. While it is set the
+    /// keyboard, mouse and gamepad are not read, so they cannot undo the keys the autopilot holds.
+    /// </summary>
+    public Func<bool>? Autodrive { get; init; }
+
+    /// <summary>The folder holding fonts/ (and the game's own content); null finds the one beside the executable.</summary>
+    public string? ContentRoot { get; init; }
+
+    /// <summary>Where the host writes its own lines (smoke progress, why a run failed); null means standard error.</summary>
+    public TextWriter? Output { get; init; }
+
+    /// <summary>Frames per second the loop is held to; 0 runs as fast as it can (benchmarks).</summary>
+    public int TargetFps { get; init; } = 60;
+}
