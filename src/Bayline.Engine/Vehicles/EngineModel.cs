@@ -4,7 +4,7 @@ namespace Bayline.Engine;
 public static class EngineModel
 {
     /// <summary>Upper end of each forward gear as a fraction of top speed.</summary>
-    public static readonly float[] GearTops = { 0.16f, 0.32f, 0.52f, 0.75f, 1f };
+    public static readonly IReadOnlyList<float> GearTops = new[] { 0.16f, 0.32f, 0.52f, 0.75f, 1f };
 
     /// <summary>Gear (−1 reverse, 1.. forward) and the engine speed the wheels ask for.</summary>
     public static (int Gear, float Rpm) Evaluate(float forwardSpeed, float throttle, float topSpeed, float reverseTopSpeed, float idleRpm, float redLineRpm)
@@ -20,8 +20,8 @@ public static class EngineModel
         else
         {
             var speed = MathF.Max(forwardSpeed, 0f);
-            gear = GearTops.Length;
-            for (var g = 0; g < GearTops.Length; g++)
+            gear = GearTops.Count;
+            for (var g = 0; g < GearTops.Count; g++)
                 if (speed <= GearTops[g] * topSpeed)
                 {
                     gear = g + 1;
