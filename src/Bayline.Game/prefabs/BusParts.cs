@@ -12,6 +12,10 @@ public sealed class BusParts
     public required BoxCollider BodyCollider { get; init; }
     public required BusLooks Looks { get; init; }
 
+    /// <summary>The vehicle kit on the bus; its engine sound gate is closed until the scene opens it.</summary>
+    public required VehicleController Vehicle { get; init; }
+    public required AudioSource EngineSource { get; init; }
+
     public required GameObject door { get; init; }
     public required GameObject doorclose { get; init; }
     public required GameObject laugage { get; init; }

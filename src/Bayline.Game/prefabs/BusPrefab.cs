@@ -36,6 +36,12 @@ public static class BusPrefab
         var pickCamera = pick.AddComponent(new Camera { Depth = PickCameraDepth, FieldOfView = 55f });
         pick.SetActive(false);
 
+        var engineAudio = scene.CreateObject("EngineAudio", bus);
+        engineAudio.Transform.LocalPosition = new Vector3(0, 1f, -HalfLength + 1f);
+        var engineSource = engineAudio.AddComponent(new AudioSource { Clip = EngineSound.Shared, Loop = true, Volume = 0.6f });
+        // The engine sound stays off until the scene says when it may run (the level: once the engine is started).
+        var vehicle = bus.AddComponent(new VehicleController { EngineSource = engineSource, WheelRadius = WheelRadius, Wheelbase = FrontAxle - (RearAxles[0] + RearAxles[1]) / 2 });
+
         var takeSeats = Chime(bus, "Takeseats", Chimes.TakeSeats());
         var safeJourney = Chime(bus, "Safejorney", Chimes.SafeJourney());
 
@@ -49,6 +55,8 @@ public static class BusPrefab
             Root = bus,
             Body = body,
             BodyCollider = collider,
+            Vehicle = vehicle,
+            EngineSource = engineSource,
             Looks = looks,
             door = doors.Door,
             doorclose = doors.DoorClose,
