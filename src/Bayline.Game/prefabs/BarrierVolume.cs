@@ -1,0 +1,27 @@
+using Bayline.Engine;
+
+namespace Bayline.Game.Prefabs;
+
+/// <summary>Raises a barrier while a body is inside this trigger volume and lowers it once the last has left.</summary>
+public sealed class BarrierVolume : Component
+{
+    public Animator Barrier = null!;
+
+    private readonly HashSet<Collider> inside = new();
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (other.AttachedRigidbody == null || !inside.Add(other))
+            return;
+        Barrier.SetBool(AnimatorPresets.BarrierDown, false);
+        Barrier.SetBool(AnimatorPresets.BarrierUp, true);
+    }
+
+    protected override void OnTriggerExit(Collider other)
+    {
+        if (!inside.Remove(other) || inside.Count > 0)
+            return;
+        Barrier.SetBool(AnimatorPresets.BarrierUp, false);
+        Barrier.SetBool(AnimatorPresets.BarrierDown, true);
+    }
+}
