@@ -52,22 +52,23 @@ public sealed class TrafficCar : Component
         var here = Transform.Position;
         var forward = Transform.Forward;
         var best = LookAhead;
-        void Consider(Vector3 p)
-        {
-            var d = p - here;
-            var along = Vector3.Dot(d, forward);
-            if (along <= 0f || along >= best)
-                return;
-            var across = (d - forward * along).Length();
-            if (across < 3f)
-                best = along;
-        }
         foreach (var c in others)
             if (c.GameObject.ActiveInHierarchy)
-                Consider(c.Transform.Position);
+                best = Closer(here, forward, c.Transform.Position, best);
         if (Bus != null)
-            Consider(Bus.Transform.Position);
+            best = Closer(here, forward, Bus.Transform.Position, best);
         return best;
+    }
+
+    // Distance along the lane to a point ahead and within half a road width of it, if nearer than best.
+    private static float Closer(Vector3 here, Vector3 forward, Vector3 point, float best)
+    {
+        var d = point - here;
+        var along = Vector3.Dot(d, forward);
+        if (along <= 0f || along >= best)
+            return best;
+        var across = (d - forward * along).Length();
+        return across < 3f ? along : best;
     }
 
     private void Place()

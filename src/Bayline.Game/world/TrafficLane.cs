@@ -25,8 +25,10 @@ public sealed class TrafficLane
     public (Vector2 Point, float Heading) At(float distance)
     {
         var d = ((distance % Length) + Length) % Length;
-        var i = Array.FindLastIndex(cumulative, c => c <= d);
-        i = Math.Min(i, Points.Count - 1);
+        // The last point at or before d along the loop.
+        var i = Array.BinarySearch(cumulative, d);
+        i = i >= 0 ? i : ~i - 1;
+        i = Math.Clamp(i, 0, Points.Count - 1);
         var a = Points[i];
         var b = Points[(i + 1) % Points.Count];
         var t = (d - cumulative[i]) / MathF.Max(cumulative[i + 1] - cumulative[i], 1e-3f);
