@@ -29,8 +29,8 @@ public static class LevelHud
         var refuel = Button(drive, "FuelBtn", "Refuel", Top, new Vector2(0, 62), new Vector2(190, 52), Palette.Accent, 28);
         refuel.GameObject.SetActive(false);
         var pause = Button(drive, "PauseBtn", "II", Top, new Vector2(250, 8), new Vector2(60, 52), Palette.Neutral, 30, Key.Escape);
-        var engine = Button(drive, "EngineBtn", "Engine", Right, new Vector2(-24, -40), new Vector2(170, 70), Palette.Go, 30, Key.E);
-        var brakeButton = Button(drive, "brake", "Handbrake", Right, new Vector2(-24, 50), new Vector2(170, 70), Palette.Danger, 30);
+        var engine = Button(drive, "EngineBtn", "Engine", Right, new Vector2(-24, -14), new Vector2(170, 70), Palette.Go, 30, Key.E);
+        var brakeButton = Button(drive, "brake", "Handbrake", Right, new Vector2(-24, 74), new Vector2(170, 70), Palette.Danger, 30);
         var speedChip = Box(drive, "SpeedChip", Bottom, new Vector2(0, -14), new Vector2(190, 54), Palette.Chip, 27);
         var speed = Label(speedChip.GameObject, "SpeedText", "0 km/h", 30, Center, Vector2.Zero, new Vector2(180, 50));
         var readout = speed.GameObject.AddComponent(new SpeedReadout());
