@@ -42,6 +42,12 @@ internal static class DeviceInput
         ReadScreen(input);
         foreach (var (key, main, other) in keys)
             input.SetKey(key, Raylib_cs.Raylib.IsKeyDown(main) || (other != KeyboardKey.Null && Raylib_cs.Raylib.IsKeyDown(other)));
+        // A held Backspace repeats, as text boxes do: each repeat arrives as a fresh press.
+        if (Raylib_cs.Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace))
+        {
+            input.SetKey(Key.Backspace, false);
+            input.SetKey(Key.Backspace, true);
+        }
         input.SetPointer(Raylib_cs.Raylib.GetMousePosition(), Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Left));
         for (var c = Raylib_cs.Raylib.GetCharPressed(); c != 0; c = Raylib_cs.Raylib.GetCharPressed())
         {

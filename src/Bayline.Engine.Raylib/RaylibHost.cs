@@ -130,7 +130,7 @@ public sealed class RaylibHost
     // A machine without a sound device keeps the silent one.
     private void OpenAudio()
     {
-        if (runtime.Platform.Audio is not SilentAudioDevice)
+        if (runtime.Platform.Audio is not SilentAudioDevice || !AudioCheck.MayHaveDevice())
             return;
         Rl.InitAudioDevice();
         if (!Rl.IsAudioDeviceReady())
