@@ -23,8 +23,9 @@ public static class MenuSceneBuilder
         title.Bold = true;
         var frame = Box(canvas, "LevelGrid", Right, new Vector2(-40, 10), new Vector2(Columns * Cell.X + (Columns - 1) * Gap + 48, 4 * Cell.Y + 3 * Gap + 104), Palette.Panel, PanelRadius);
         Label(frame.GameObject, "Heading", "Choose a route", 34, Top, new Vector2(0, 14), new Vector2(500, 48), Palette.TextMain);
-        for (var level = 1; level <= LevelCount; level++)
+        for (var n = 1; n <= LevelCount; n++)
         {
+            var level = n;
             var column = (level - 1) % Columns;
             var row = (level - 1) / Columns;
             var at = new Vector2(24 + column * (Cell.X + Gap), 76 + row * (Cell.Y + Gap));
