@@ -32,6 +32,7 @@ public static class BenchMode
         for (var i = 0; i < scenes.Count; i++)
         {
             var name = scenes.NameOf(i);
+            LevelChoice.EnsureChosen();
             var load = Stopwatch.StartNew();
             try
             {
@@ -55,6 +56,8 @@ public static class BenchMode
         }
         else
             output.WriteLine("frame.headless.busiest: skipped (no scene ran a measured frame)");
+        // Figures taken while the game was failing say little; the count makes that visible.
+        output.WriteLine($"log.errors.headless: {runtime.Log.ErrorCount} lines");
     }
 
     private static void FirstHeadlessFrame(HeadlessHost host, TextWriter output)

@@ -31,8 +31,7 @@ internal static class WindowBench
             frames.Frame();
             BenchMode.Figure(output, "startup.first_frame", (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds, "ms");
 
-            if (MainMenu.LevelNumber is < 1 or > 20)
-                MainMenu.LevelNumber = 1;
+            LevelChoice.EnsureChosen();
             runtime.Scenes.LoadNow(BaylineGame.LevelScene);
             for (var i = 0; i < WarmFrames; i++)
                 frames.Frame();

@@ -13,6 +13,7 @@ public static class WindowLauncher
         using var session = GameSession.Create(options, StoreKind.Saved, errors);
         if (session.StoreNotice is { } notice)
             errors.WriteLine($"Bayline: {notice}");
+        session.Runtime.Platform.Urls = new SystemBrowser(session.Runtime.Log);
         return new RaylibHost(session.Runtime, Window(session)).Run();
     }
 
@@ -23,6 +24,7 @@ public static class WindowLauncher
             return code;
         using var session = GameSession.Create(options, StoreKind.Scratch, errors);
         var folder = Path.GetFullPath(options.SmokeDirectory!);
+        LevelChoice.EnsureChosen();
         return new RaylibHost(session.Runtime, Window(session) with { SmokeDirectory = folder, Output = errors }).Run();
     }
 
