@@ -48,6 +48,11 @@ public sealed class Gameplay : Component
         Bus.Transform.Position = start.Position;
         Bus.Transform.Rotation = start.Rotation;
         PerLevel.Entry(Level, nameof(Level)).SetActive(true);
+        var ads = AdsManager.Instance;
+        ads.HideBanner_TopLeft();
+        ads.HideBanner_TopRight();
+        ads.HideBanner_BottomRight();
+        ads.HideBanner_BottomLeft();
     }
 
     protected override void Update() => Coins.Value = Progress.Coins.ToString(CultureInfo.InvariantCulture);
@@ -90,6 +95,7 @@ public sealed class Gameplay : Component
         PausePanel.SetActive(false);
         DriveCanvas.SetActive(true);
         Map.SetActive(true);
+        HidePanelBanners();
     }
 
     public void FuelPanelActive()
@@ -154,6 +160,7 @@ public sealed class Gameplay : Component
     {
         PlayButtonSound();
         Scenes.LoadScene(BaylineGame.LaunchScene);
+        HidePanelBanners();
     }
 
     public void Next()
@@ -164,7 +171,10 @@ public sealed class Gameplay : Component
             Scenes.LoadScene(BaylineGame.LevelScene);
         }
         else
+        {
             Scenes.LoadScene(BaylineGame.EndScene);
+            HidePanelBanners();
+        }
     }
 
     public void Levels()
@@ -172,6 +182,16 @@ public sealed class Gameplay : Component
         PlayButtonSound();
         levels = true;
         Scenes.LoadScene(BaylineGame.MenuScene);
+        HidePanelBanners();
+    }
+
+    // The three banners a panel's own placement shows; the bottom-right one is not theirs.
+    private static void HidePanelBanners()
+    {
+        var ads = AdsManager.Instance;
+        ads.HideBanner_TopLeft();
+        ads.HideBanner_TopRight();
+        ads.HideBanner_BottomLeft();
     }
 
     public void Open_URL(string link) => Runtime.Platform.Urls.Open(link);

@@ -124,7 +124,7 @@ public static class LevelSceneBuilder
         var vehicle = bus.Root.AddComponent(new VehicleController { EngineSoundGate = () => Gameplay.EngineSoundOn });
         foreach (var controls in hud.ControlerButtons.GetComponentsInChildren<OnScreenControls>())
             controls.Vehicle = vehicle;
-        bus.Root.AddComponent(new ToolPlazaController());
+        bus.Root.AddComponent(new ToolPlazaController { FuelBtn = hud.FuelBtn.GameObject, Toolpanel = hud.Toolpanel, nocoins = hud.nocoins });
         var brakeScript = hud.brake.GameObject.AddComponent(new brake { Car = bus.Root });
         hud.brake.Pressed += brakeScript.BrakeStart;
         hud.brake.Released += brakeScript.BrakeEnd;
@@ -151,6 +151,14 @@ public static class LevelSceneBuilder
         hud.Fuel500Btn.OnClick(() => G().Fuel500(), "Gameplay.Fuel500");
         hud.NoCoinsCloseBtn.OnClick(() => hud.nocoins.SetActive(false), "nocoins.close");
         hud.DoorOpenBtn.OnClick(() => PlayerScript.Instance!.doorOpen(), "PlayerScript.doorOpen");
+        var tolls = bus.Root.RequireComponent<ToolPlazaController>();
+        hud.TollPayBtn.OnClick(tolls.ToolplazaCoins, "ToolPlazaController.ToolplazaCoins");
+        hud.TollVideoBtn.OnClick(tolls.WatchVedio, "ToolPlazaController.WatchVedio");
+        hud.FuelVideoBtn.OnClick(tolls.WatchVedioFuel, "ToolPlazaController.WatchVedioFuel");
+        // Completing a level opens the next; both end panels bring their interstitial and banners.
+        hud.CompletePanel.AddComponent(new LevelLock());
+        hud.CompletePanel.AddComponent(new GameplayAds());
+        hud.FailPanel.AddComponent(new GameplayAds());
         hud.DoorOpenBtn.GameObject.SetActive(false);
         _ = scene;
         _ = bus;

@@ -43,6 +43,8 @@ public static class TrafficBuilder
         o.Transform.Position = new Vector3(0, RoadBuilder.SurfaceTop, 0);
         o.AddComponent(new Rigidbody { IsKinematic = true, Mass = van ? 2500f : 1300f });
         o.AddComponent(new BoxCollider { Center = new Vector3(0, height / 2 + 0.2f, 0), Size = new Vector3(1.9f, height, length) });
+        // Raises the toll lanes' barriers for this car as it passes.
+        o.AddComponent(new trafficCollision());
         return o.AddComponent(new TrafficCar { Lane = lane, Distance = distance, CruiseSpeed = 9f + random.NextSingle() * 4f, Bus = bus, PassThrough = laneWalls });
     }
 }

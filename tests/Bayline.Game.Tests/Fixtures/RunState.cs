@@ -31,5 +31,7 @@ internal static class RunState
         ToolPlazaController.ToolAd = false;
         ToolPlazaController.FuelAd = false;
         ToolPlazaController.justfuel = false;
+        AdsManager.instance = null;
+        AdsManager.isInitialized = false;
     }
 }

@@ -59,7 +59,8 @@ public class TrafficLaneTests
         Assert.True(car.Speed < 0.2f, $"still rolling at {car.Speed} m/s");
 
         bus!.Transform.Position = new Vector3(50f, 0, 50f);
-        host.Frames(120);
+        // It pulls away at 3 m/s².
+        host.Frames(240);
         Assert.True(car.Transform.Position.Z > 40f, $"car still at {car.Transform.Position}");
         Assert.True(car.Speed > 5f);
     }

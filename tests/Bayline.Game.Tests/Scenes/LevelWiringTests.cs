@@ -1,0 +1,96 @@
+using Bayline.Engine;
+using Bayline.Game.Tests.Fixtures;
+using Bayline.Game.World;
+
+namespace Bayline.Game.Tests.Scenes;
+
+public class LevelWiringTests
+{
+    private static HeadlessHost Play(int level)
+    {
+        RunState.Reset();
+        Assets.Clear();
+        MainMenu.LevelNumber = level;
+        var host = new HeadlessHost();
+        BaylineGame.Register(host.Runtime, GameContent.Locate());
+        host.Load(BaylineGame.LevelScene);
+        // The launch scene initialises the ad networks before any level is played.
+        host.Scene.CreateObject("Launch ads").AddComponent(new InitializeAdsManager());
+        host.Frames(1);
+        return host;
+    }
+
+    [Fact]
+    public void The_toll_controller_knows_its_panels_and_the_toll_and_fuel_video_buttons_reach_it()
+    {
+        var host = Play(3);
+        var tolls = Gameplay.Instance!.Bus.RequireComponent<ToolPlazaController>();
+        Assert.Same(host.Find("Toolpanel"), tolls.Toolpanel);
+        Assert.Same(host.Find("FuelBtn"), tolls.FuelBtn);
+        Assert.Same(host.Find("nocoins"), tolls.nocoins);
+
+        // Held at a toll with coins to spare: the pay button takes exactly the toll.
+        host.Runtime.Platform.Prefs.SetInt(Keys.Coins, 700);
+        tolls.Toolpanel.SetActive(true);
+        host.Press("TollPayBtn");
+        Assert.Equal(200, host.Runtime.Platform.Prefs.GetInt(Keys.Coins));
+        Assert.False(tolls.Toolpanel.ActiveSelf);
+
+        host.Find("Fuelpanel").SetActive(true);
+        host.Press("FuelVideoBtn");
+        Assert.True(ToolPlazaController.justfuel);
+        tolls.Toolpanel.SetActive(true);
+        host.Press("TollVideoBtn");
+        Assert.False(ToolPlazaController.justfuel);
+    }
+
+    [Fact]
+    public void Completing_a_level_opens_the_next_and_both_end_panels_bring_the_panel_banners()
+    {
+        var host = Play(4);
+        var ads = AdsManager.Instance;
+        host.Until(() => ads.bannerView1 != null, 10, "banners made");
+        Gameplay.Instance!.LevelComplete();
+        host.Frames(40);
+        Assert.Equal(5, host.Runtime.Platform.Prefs.GetInt(Keys.Levels));
+        Assert.True(ads.bannerView1!.IsVisible && ads.bannerView2!.IsVisible && ads.bannerView3!.IsVisible);
+        Assert.False(ads.bannerView4!.IsVisible);
+
+        var failed = Play(4);
+        Gameplay.Instance!.LevelFail();
+        failed.Frames(40);
+        var again = AdsManager.Instance;
+        Assert.True(again.bannerView1!.IsVisible && again.bannerView2!.IsVisible && again.bannerView3!.IsVisible);
+    }
+
+    [Fact]
+    public void A_level_start_hides_every_banner_and_resume_hides_the_three_panel_banners()
+    {
+        var host = Play(2);
+        var ads = AdsManager.Instance;
+        host.Frames(40);
+        ads.ShowBanner_TopLeft();
+        ads.ShowBanner_TopRight();
+        ads.ShowBanner_BottomLeft();
+        ads.ShowBanner_BottomRight();
+        host.Frames(2);
+        Gameplay.Instance!.Pause();
+        Gameplay.Instance!.Resume();
+        host.Frames(2);
+        Assert.False(ads.bannerView1!.IsVisible || ads.bannerView2!.IsVisible || ads.bannerView3!.IsVisible);
+        Assert.True(ads.bannerView4!.IsVisible);
+
+        host.Runtime.Scenes.LoadScene(BaylineGame.LevelScene);
+        host.Frames(3);
+        Assert.False(ads.bannerView4!.IsVisible);
+    }
+
+    [Fact]
+    public void Every_traffic_car_raises_toll_barriers_as_it_passes()
+    {
+        var host = Play(12);
+        var cars = host.Scene.FindComponents<TrafficCar>().ToList();
+        Assert.NotEmpty(cars);
+        Assert.All(cars, c => Assert.NotNull(c.GameObject.GetComponent<trafficCollision>()));
+    }
+}
