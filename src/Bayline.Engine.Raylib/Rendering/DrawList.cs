@@ -17,7 +17,7 @@ internal sealed class DrawList
 
     public void Clear() => Count = 0;
 
-    public void Add(Component renderer, in Matrix4x4 world, float distance, float radius, bool seeThrough)
+    public void Add(Component renderer, in Matrix4x4 world, float distance, float radius, float pixelRadius, bool seeThrough)
     {
         if (Count == entries.Length)
         {
@@ -26,11 +26,11 @@ internal sealed class DrawList
         }
         // The far side of the bounds: a wide ground plane sorts after the boxes standing on it.
         keys[Count] = seeThrough ? 1e9f - distance : distance + radius;
-        entries[Count] = new Entry(renderer, world);
+        entries[Count] = new Entry(renderer, world, pixelRadius);
         Count++;
     }
 
     public void Sort() => Array.Sort(keys, entries, 0, Count);
 
-    public readonly record struct Entry(Component Renderer, Matrix4x4 World);
+    public readonly record struct Entry(Component Renderer, Matrix4x4 World, float PixelRadius);
 }

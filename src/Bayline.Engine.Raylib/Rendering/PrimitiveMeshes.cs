@@ -8,18 +8,25 @@ namespace Bayline.Engine.Raylib;
 /// </summary>
 internal static class PrimitiveMeshes
 {
-    private const int RoundSides = 16;
-    private static readonly UnitMesh[] meshes = Enum.GetValues<PrimitiveShape>().Select(Build).ToArray();
+    private static readonly UnitMesh[] detailed = Enum.GetValues<PrimitiveShape>().Select(s => Build(s, sides: 16)).ToArray();
+    private static readonly UnitMesh[] coarse = Enum.GetValues<PrimitiveShape>().Select(s => Build(s, sides: 8)).ToArray();
 
-    public static UnitMesh Get(PrimitiveShape shape) => meshes[(int)shape];
+    /// <summary>Below this many pixels of radius a round shape is drawn with half the sides.</summary>
+    public const float CoarseBelowPixels = 10f;
 
-    private static UnitMesh Build(PrimitiveShape shape) => shape switch
+    public static UnitMesh Get(PrimitiveShape shape) => detailed[(int)shape];
+
+    /// <summary>The mesh to draw at a size on screen: round shapes far away need fewer sides.</summary>
+    public static UnitMesh Get(PrimitiveShape shape, float pixelRadius)
+        => pixelRadius < CoarseBelowPixels ? coarse[(int)shape] : detailed[(int)shape];
+
+    private static UnitMesh Build(PrimitiveShape shape, int sides) => shape switch
     {
         PrimitiveShape.Cube => Cube(),
-        PrimitiveShape.Cylinder => Cylinder(),
-        PrimitiveShape.Sphere => Sphere(),
+        PrimitiveShape.Cylinder => Cylinder(sides),
+        PrimitiveShape.Sphere => Sphere(sides * 3 / 4, sides / 2),
         PrimitiveShape.Plane => Plane(),
-        PrimitiveShape.Cone => Cone(),
+        PrimitiveShape.Cone => Cone(sides),
         PrimitiveShape.Wedge => Wedge(),
         _ => throw new ArgumentOutOfRangeException(nameof(shape), shape, "no mesh for this shape"),
     };
@@ -54,25 +61,25 @@ internal static class PrimitiveMeshes
         return m.Seal();
     }
 
-    private static Vector3 Rim(int i, float y, float radius = 0.5f)
+    private static Vector3 Rim(int i, int sides, float y, float radius = 0.5f)
     {
-        var a = i * MathF.Tau / RoundSides;
+        var a = i * MathF.Tau / sides;
         return new Vector3(radius * MathF.Cos(a), y, radius * MathF.Sin(a));
     }
 
     private static Vector2 CapUv(Vector3 p) => new(0.5f + p.X, 0.5f + p.Z);
 
-    private static UnitMesh Cylinder()
+    private static UnitMesh Cylinder(int sides)
     {
         var m = new UnitMesh();
         var top = new Vector3(0, 0.5f, 0);
         var bottom = new Vector3(0, -0.5f, 0);
-        for (var i = 0; i < RoundSides; i++)
+        for (var i = 0; i < sides; i++)
         {
-            var (a0, a1) = (Rim(i, 0.5f), Rim(i + 1, 0.5f));
-            var (b0, b1) = (Rim(i, -0.5f), Rim(i + 1, -0.5f));
+            var (a0, a1) = (Rim(i, sides, 0.5f), Rim(i + 1, sides, 0.5f));
+            var (b0, b1) = (Rim(i, sides, -0.5f), Rim(i + 1, sides, -0.5f));
             var outward = (a0 + a1) with { Y = 0 };
-            float u0 = i / (float)RoundSides, u1 = (i + 1) / (float)RoundSides;
+            float u0 = i / (float)sides, u1 = (i + 1) / (float)sides;
             m.Triangle(a0, b0, b1, new(u0, 0), new(u0, 1), new(u1, 1), outward);
             m.Triangle(a0, b1, a1, new(u0, 0), new(u1, 1), new(u1, 0), outward);
             m.Triangle(top, a0, a1, CapUv(top), CapUv(a0), CapUv(a1), Vector3.UnitY);
@@ -81,26 +88,25 @@ internal static class PrimitiveMeshes
         return m.Seal();
     }
 
-    private static UnitMesh Cone()
+    private static UnitMesh Cone(int sides)
     {
         var m = new UnitMesh();
         var apex = new Vector3(0, 0.5f, 0);
         var bottom = new Vector3(0, -0.5f, 0);
-        for (var i = 0; i < RoundSides; i++)
+        for (var i = 0; i < sides; i++)
         {
-            var (b0, b1) = (Rim(i, -0.5f), Rim(i + 1, -0.5f));
+            var (b0, b1) = (Rim(i, sides, -0.5f), Rim(i + 1, sides, -0.5f));
             var outward = (b0 + b1) with { Y = 0.25f };
-            float u0 = i / (float)RoundSides, u1 = (i + 1) / (float)RoundSides;
+            float u0 = i / (float)sides, u1 = (i + 1) / (float)sides;
             m.Triangle(apex, b0, b1, new((u0 + u1) / 2, 0), new(u0, 1), new(u1, 1), outward);
             m.Triangle(bottom, b0, b1, CapUv(bottom), CapUv(b0), CapUv(b1), -Vector3.UnitY);
         }
         return m.Seal();
     }
 
-    private static UnitMesh Sphere()
+    // Smooth-shaded: a flat-faced ball costs four corners a face; a smooth one shares them.
+    private static UnitMesh Sphere(int slices, int stacks)
     {
-        const int stacks = 8;
-        const int slices = 12;
         var m = new UnitMesh();
         Vector3 At(int stack, int slice)
         {
@@ -114,9 +120,8 @@ internal static class PrimitiveMeshes
             for (var sl = 0; sl < slices; sl++)
             {
                 var (a, b, c, d) = (At(st, sl), At(st, sl + 1), At(st + 1, sl + 1), At(st + 1, sl));
-                var outward = a + b + c + d;
-                m.Triangle(a, d, c, Uv(st, sl), Uv(st + 1, sl), Uv(st + 1, sl + 1), outward);
-                m.Triangle(a, c, b, Uv(st, sl), Uv(st + 1, sl + 1), Uv(st, sl + 1), outward);
+                m.SmoothTriangle(a, d, c, Uv(st, sl), Uv(st + 1, sl), Uv(st + 1, sl + 1), a, d, c);
+                m.SmoothTriangle(a, c, b, Uv(st, sl), Uv(st + 1, sl + 1), Uv(st, sl + 1), a, c, b);
             }
         return m.Seal();
     }

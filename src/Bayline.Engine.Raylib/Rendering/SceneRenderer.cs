@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
@@ -18,6 +19,8 @@ internal sealed class SceneRenderer : IDisposable
     private readonly UiFont regular;
     private readonly UiFont bold;
     private readonly UiRenderer ui;
+    private const float MinimumPixelRadius = 0.75f;
+
     private RenderStats stats;
     private long frame;
 
@@ -56,7 +59,7 @@ internal sealed class SceneRenderer : IDisposable
                 continue;
             Rl.BeginTextureMode(rt);
             Rl.ClearBackground(UiRenderer.ToRl(camera.Background));
-            DrawWorld(scene, camera, target.Width / (float)target.Height, fog: false);
+            DrawWorld(scene, camera, target.Width / (float)target.Height, target.Height, fog: false);
             Rl.EndTextureMode();
         }
     }
@@ -70,10 +73,13 @@ internal sealed class SceneRenderer : IDisposable
         else
         {
             Sky(main.Background, screen);
-            DrawWorld(scene, main, screen.X / MathF.Max(1f, screen.Y), fog: true);
+            DrawWorld(scene, main, screen.X / MathF.Max(1f, screen.Y), screen.Y, fog: true);
         }
+        var started = Stopwatch.GetTimestamp();
         if (scene != null)
             ui.Draw(scene, screen, realTime);
+        Rlgl.DrawRenderBatchActive();
+        stats.UiMs = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
         stats.DrawCalls = batcher.DrawCalls;
         stats.Vertices = batcher.Vertices;
         textures.EndFrame();
@@ -117,7 +123,7 @@ internal sealed class SceneRenderer : IDisposable
 
     private static Color Horizon(Color background) => background.Lerp(Color.White, 0.35f) with { A = 1f };
 
-    private void DrawWorld(Scene scene, Camera camera, float aspect, bool fog)
+    private void DrawWorld(Scene scene, Camera camera, float aspect, float pixelsHigh, bool fog)
     {
         var view = new ViewVolume(camera, aspect);
         var cam = new Camera3D
@@ -135,22 +141,26 @@ internal sealed class SceneRenderer : IDisposable
             shader.SetView(view.Position, Horizon(camera.Background), view.Far * 0.35f, view.Far * 0.98f);
         else
             shader.SetView(view.Position, camera.Background, 1e8f, 2e8f);
-        Collect(scene, camera, view);
+        var started = Stopwatch.GetTimestamp();
+        Collect(scene, camera, view, pixelsHigh);
         drawList.Sort();
         batcher.BeginPass();
         for (var i = 0; i < drawList.Count; i++)
         {
             ref var entry = ref drawList[i];
             if (entry.Renderer is MeshRenderer mesh)
-                AddMesh(mesh, entry.World);
+                AddMesh(mesh, entry.World, entry.PixelRadius);
             else if (entry.Renderer is SpriteRenderer sprite)
                 AddSprite(sprite, entry.World);
         }
+        var gathered = Stopwatch.GetTimestamp();
+        stats.GatherMs += Stopwatch.GetElapsedTime(started, gathered).TotalMilliseconds;
         batcher.Draw(shader.Solid, shader.SeeThrough);
+        stats.SubmitMs += Stopwatch.GetElapsedTime(gathered).TotalMilliseconds;
         Rl.EndMode3D();
     }
 
-    private void Collect(Scene scene, Camera camera, in ViewVolume view)
+    private void Collect(Scene scene, Camera camera, in ViewVolume view, float pixelsHigh)
     {
         drawList.Clear();
         var all = scene.AllObjects;
@@ -166,27 +176,29 @@ internal sealed class SceneRenderer : IDisposable
                 {
                     case MeshRenderer { Enabled: true } mesh when mesh.SharedMaterial.Color.A > 0.001f:
                         var world = Matrix4x4.CreateScale(mesh.Size) * Matrix4x4.CreateTranslation(mesh.Offset) * mesh.Transform.LocalToWorld;
-                        Consider(mesh, world, PrimitiveMeshes.Get(mesh.Shape).Radius * Reach(world), mesh.SharedMaterial.Color.A < 0.999f, view);
+                        Consider(mesh, world, PrimitiveMeshes.Get(mesh.Shape).Radius * Reach(world), mesh.SharedMaterial.Color.A < 0.999f, view, pixelsHigh);
                         break;
                     case SpriteRenderer { Enabled: true, Sprite: not null } sprite:
                         var at = sprite.Transform.LocalToWorld;
-                        Consider(sprite, at, MathF.Max(sprite.Size.X, sprite.Size.Y) * Reach(at), seeThrough: true, view);
+                        Consider(sprite, at, MathF.Max(sprite.Size.X, sprite.Size.Y) * Reach(at), seeThrough: true, view, pixelsHigh);
                         break;
                 }
             }
         }
     }
 
-    private void Consider(Component renderer, in Matrix4x4 world, float radius, bool seeThrough, in ViewVolume view)
+    private void Consider(Component renderer, in Matrix4x4 world, float radius, bool seeThrough, in ViewVolume view, float pixelsHigh)
     {
         var center = world.Translation;
-        if (!view.Sees(center, radius))
+        // PERF: a shape smaller than a pixel costs its full vertex work under software GL and shows nothing.
+        var pixels = view.Sees(center, radius) ? view.PixelRadius(center, radius, pixelsHigh) : 0f;
+        if (pixels < MinimumPixelRadius)
         {
             stats.Culled++;
             return;
         }
         stats.Objects++;
-        drawList.Add(renderer, world, Vector3.Distance(center, view.Position), radius, seeThrough);
+        drawList.Add(renderer, world, Vector3.Distance(center, view.Position), radius, pixels, seeThrough);
     }
 
     // The longest axis of a transform: how much it stretches a unit sphere.
@@ -194,10 +206,10 @@ internal sealed class SceneRenderer : IDisposable
         new Vector3(m.M11, m.M12, m.M13).LengthSquared(),
         MathF.Max(new Vector3(m.M21, m.M22, m.M23).LengthSquared(), new Vector3(m.M31, m.M32, m.M33).LengthSquared())));
 
-    private void AddMesh(MeshRenderer renderer, in Matrix4x4 world)
+    private void AddMesh(MeshRenderer renderer, in Matrix4x4 world, float pixelRadius)
     {
         var material = renderer.SharedMaterial;
-        batcher.Add(PrimitiveMeshes.Get(renderer.Shape), world, material.Color, material.MainTextureScale, material.MainTextureOffset,
+        batcher.Add(PrimitiveMeshes.Get(renderer.Shape, pixelRadius), world, material.Color, material.MainTextureScale, material.MainTextureOffset,
             textures.Get(material.MainTexture), lit: !material.Unlit);
     }
 

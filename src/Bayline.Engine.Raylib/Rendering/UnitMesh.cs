@@ -39,6 +39,23 @@ internal sealed class UnitMesh
         normals.Add(n); normals.Add(n); normals.Add(n);
     }
 
+    /// <summary>A triangle of a curved surface: each corner has its own normal, so shading runs smoothly across.</summary>
+    public void SmoothTriangle(Vector3 a, Vector3 b, Vector3 c, Vector2 ua, Vector2 ub, Vector2 uc, Vector3 na, Vector3 nb, Vector3 nc)
+    {
+        var n = Vector3.Cross(b - a, c - a);
+        if (n.LengthSquared() < 1e-12f)
+            return;
+        if (Vector3.Dot(n, na + nb + nc) < 0)
+        {
+            (b, c) = (c, b);
+            (ub, uc) = (uc, ub);
+            (nb, nc) = (nc, nb);
+        }
+        positions.Add(a); positions.Add(b); positions.Add(c);
+        uvs.Add(ua); uvs.Add(ub); uvs.Add(uc);
+        normals.Add(Vector3.Normalize(na)); normals.Add(Vector3.Normalize(nb)); normals.Add(Vector3.Normalize(nc));
+    }
+
     /// <summary>A quad from its corners top-left, top-right, bottom-right, bottom-left as seen from outside.</summary>
     public void Quad(Vector3 tl, Vector3 tr, Vector3 br, Vector3 bl, Vector3 outward)
     {

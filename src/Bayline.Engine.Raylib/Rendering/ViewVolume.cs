@@ -36,6 +36,17 @@ internal readonly struct ViewVolume
     public float FieldOfView { get; }
     public float OrthographicSize => halfHeight;
 
+    /// <summary>Roughly how many pixels the sphere's radius spans on a view <paramref name="pixelsHigh"/> pixels tall.</summary>
+    public float PixelRadius(Vector3 center, float radius, float pixelsHigh)
+    {
+        if (Orthographic)
+            return radius / halfHeight * pixelsHigh / 2f;
+        var z = Vector3.Dot(center - Position, Forward);
+        if (z <= radius)
+            return float.MaxValue;
+        return radius / (z * tanY) * pixelsHigh / 2f;
+    }
+
     /// <summary>False only when the sphere lies wholly outside the view.</summary>
     public bool Sees(Vector3 center, float radius)
     {
