@@ -109,11 +109,15 @@ public sealed class Transform
     public void RotateLocal(Vector3 axis, float degrees)
         => LocalRotation = localRotation * Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), degrees * MathF.PI / 180f);
 
+    /// <summary>Goes up each time the world pose may have changed, so watchers can skip unchanged objects.</summary>
+    internal int Version { get; private set; }
+
     internal void MarkDirty()
     {
         if (dirty)
             return;
         dirty = true;
+        Version++;
         foreach (var child in GameObject.Children)
             child.Transform.MarkDirty();
     }

@@ -36,10 +36,14 @@ internal sealed class ColliderEntry(BoxCollider collider)
 
     public bool IsTrigger => Collider.IsTrigger;
 
+    /// <summary>The transform version the box was measured at.</summary>
+    public int PoseVersion { get; private set; }
+
     public GroundBox MeasureBox()
     {
         var pose = Collider.Transform.LocalToWorld;
         Pose = pose;
+        PoseVersion = Collider.Transform.Version;
         Box = GroundBox.From(pose, Collider.Center, Collider.Size);
         return Box;
     }

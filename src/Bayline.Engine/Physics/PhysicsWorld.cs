@@ -338,9 +338,15 @@ public sealed class PhysicsWorld
     {
         foreach (var e in statics)
         {
+            // PERF: a level has hundreds of statics and nearly none move; the version says which did.
+            if (e.Collider.Transform.Version == e.PoseVersion)
+                continue;
             var pose = e.Collider.Transform.LocalToWorld;
             if (pose == e.Pose)
+            {
+                e.MeasureBox();
                 continue;
+            }
             var grid = e.Grid;
             grid?.Remove(e);
             e.MeasureBox();
