@@ -140,7 +140,8 @@ internal static class BusBodyBuilder
     {
         var z = HalfLength;
         Shapes.Span(body, "FrontLower", new Vector3(-HalfWidth, Clearance, z - Wall), new Vector3(HalfWidth, 1.25f, z), skin);
-        Shapes.Span(body, "Windscreen", new Vector3(-HalfWidth + 0.1f, 1.25f, z - Wall), new Vector3(HalfWidth - 0.1f, 2.62f, z + 0.01f), glass);
+        // The windscreen is clearer than the side glass: the driver's view out and the driver seen from outside.
+        Shapes.Span(body, "Windscreen", new Vector3(-HalfWidth + 0.1f, 1.25f, z - Wall), new Vector3(HalfWidth - 0.1f, 2.62f, z + 0.01f), Materials.Paint(Palette.Glass.WithAlpha(0.4f)));
         Shapes.Span(body, "FrontPostL", new Vector3(HalfWidth - 0.1f, 1.25f, z - Wall), new Vector3(HalfWidth, 2.62f, z), skin);
         Shapes.Span(body, "FrontPostR", new Vector3(-HalfWidth, 1.25f, z - Wall), new Vector3(-HalfWidth + 0.1f, 2.62f, z), skin);
         Shapes.Span(body, "FrontUpper", new Vector3(-HalfWidth, 2.62f, z - Wall), new Vector3(HalfWidth, RoofBottom + 0.08f, z), skin);

@@ -57,6 +57,7 @@ internal static class BusDoorsBuilder
             var bag = Shapes.Box(bags, "Bag" + i, new Vector3(DoorSide * (HalfWidth + 0.75f + 0.15f * (i % 2)), tall / 2, z), new Vector3(0.26f, tall, 0.45f), paint, Euler.Yaw(8f * (i - 1.5f)));
             Shapes.Box(bag.GameObject, "Handle", new Vector3(0, tall / 2 + 0.04f, 0), new Vector3(0.06f, 0.08f, 0.2f), trim);
         }
+        bags.AddComponent(new StayBehind());
         bags.SetActive(false);
         return new Result(open, closed, hatchOpen, hatchClosed, light, bags);
     }

@@ -5,7 +5,7 @@ namespace Bayline.Game.Prefabs;
 
 /// <summary>
 /// Follows a target from behind and above, easing towards it so turns and stops look smooth. C cycles the
-/// chase, high and cab views; the cab view sits at the windscreen and follows without easing.
+/// chase, high and cab views; the cab view sits at the driver's eyes and follows without easing.
 /// </summary>
 public sealed class FollowCamera : Component
 {
@@ -22,7 +22,7 @@ public sealed class FollowCamera : Component
     public static (Vector3 Eye, Vector3 Look) Offsets(CameraView view) => view switch
     {
         CameraView.High => (new Vector3(0, 14f, -19f), new Vector3(0, 0, 4f)),
-        CameraView.Cab => (new Vector3(0.5f, 2.35f, BusLayout.HalfLength + 0.25f), new Vector3(0.5f, 1.9f, BusLayout.HalfLength + 20f)),
+        CameraView.Cab => (new Vector3(-BusLayout.DoorSide * 0.7f, 2.3f, BusLayout.HalfLength - 1.0f), new Vector3(-BusLayout.DoorSide * 0.5f, 1.7f, BusLayout.HalfLength + 20f)),
         _ => (new Vector3(0, 5.2f, -14.5f), new Vector3(0, 1.6f, 3f)),
     };
 

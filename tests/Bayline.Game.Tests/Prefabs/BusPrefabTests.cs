@@ -118,6 +118,23 @@ public class BusPrefabTests
     }
 
     [Fact]
+    public void The_bags_set_down_at_a_stop_stay_on_the_kerb_when_the_bus_drives_on()
+    {
+        var (world, bus) = PrefabWorld.WithBus(new System.Numerics.Vector3(10, 0, 10), 30f);
+        bus.Luagagebags.SetActive(true);
+        var bag = bus.Luagagebags.GetChild(0);
+        var kerb = bag.Transform.Position;
+        var beside = bus.Root.Transform.InverseTransformPoint(kerb);
+        Assert.True(beside.X * BusLayout.DoorSide > BusLayout.HalfWidth, "the bags stand outside the door side");
+
+        bus.Root.Transform.Position += new System.Numerics.Vector3(0, 0, 40);
+        world.Host.Frames(1);
+
+        Assert.True(System.Numerics.Vector3.Distance(kerb, bag.Transform.Position) < 1e-4f);
+        Assert.True(bus.Luagagebags.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void The_bay_camera_outranks_the_follow_camera_only_while_shown()
     {
         var (world, bus) = PrefabWorld.WithBus();

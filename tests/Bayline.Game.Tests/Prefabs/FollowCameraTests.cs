@@ -44,7 +44,7 @@ public class FollowCameraTests
     }
 
     [Fact]
-    public void The_cab_view_sits_at_the_windscreen_looking_ahead()
+    public void The_cab_view_sits_in_the_drivers_seat_looking_ahead()
     {
         var (world, bus) = PrefabWorld.WithBus(new Vector3(5, 0, 9), 60f);
         bus.FollowCamera.View = CameraView.Cab;
@@ -52,7 +52,8 @@ public class FollowCameraTests
         world.Host.Frames(1);
 
         var eye = bus.Root.Transform.InverseTransformPoint(bus.MainCamera.Transform.Position);
-        Assert.InRange(eye.Z, BusLayout.HalfLength, BusLayout.HalfLength + 1f);
+        Assert.InRange(eye.Z, BusLayout.HalfLength - 1.5f, BusLayout.HalfLength);
+        Assert.True(eye.X * BusLayout.DoorSide < 0f, "the driver sits on the side away from the door");
         var ahead = Vector3.Dot(Vector3.Transform(Vector3.UnitZ, bus.MainCamera.Transform.Rotation), bus.Root.Transform.Forward);
         Assert.True(ahead > 0.95f);
     }
