@@ -46,9 +46,12 @@ internal sealed class ScenarioMemberPath
             if (found.Count == 1)
             {
                 var type = found[0];
-                if (FindMember(type, parts[k], StaticMembers) == null)
-                    throw new ScenarioArgumentException($"{type.Name} has no static field or property '{parts[k]}'");
-                return new ScenarioMemberPath(text, type, null, null, parts[k..]);
+                if (FindMember(type, parts[k], StaticMembers) != null)
+                    return new ScenarioMemberPath(text, type, null, null, parts[k..]);
+                // An object may share its name with a class ("Bus" the object, Bus the script).
+                if (k == 1 && parts.Length >= 3)
+                    break;
+                throw new ScenarioArgumentException($"{type.Name} has no static field or property '{parts[k]}'");
             }
         }
         if (parts.Length == 2)

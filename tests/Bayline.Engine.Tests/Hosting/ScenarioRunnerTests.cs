@@ -186,6 +186,24 @@ public class ScenarioRunnerTests
     }
 
     [Fact]
+    public void AnObjectNamedLikeAClassIsStillReachedByItsComponents()
+    {
+        var host = DoorScene.Host();
+        var (result, lines) = Run("""
+            load Door
+            hold W
+            wait 2 frames
+            expect field KeyCounter.Transform.LocalScale.X 1
+            """, host);
+        Assert.Equal("FAIL line 4: expected KeyCounter.Transform.LocalScale.X = 1, was no object named 'KeyCounter' in scene 'Door'", lines[0]);
+
+        host.Find("Counter").Name = "KeyCounter";
+        (result, lines) = Run("expect field KeyCounter.KeyCounter.HeldFrames 2\nexpect field KeyCounter.Transform.LocalScale.X 1", host);
+        Assert.Equal("2 passed, 0 failed", lines[^1]);
+        Assert.Equal(0, result.ExitCode);
+    }
+
+    [Fact]
     public void ComponentMembersThatCannotBeReachedFailWithTheReason()
     {
         var (_, lines) = Run("""
