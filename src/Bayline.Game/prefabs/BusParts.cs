@@ -12,8 +12,7 @@ public sealed class BusParts
     public required BoxCollider BodyCollider { get; init; }
     public required BusLooks Looks { get; init; }
 
-    /// <summary>The vehicle kit on the bus; its engine sound gate is closed until the scene opens it.</summary>
-    public required VehicleController Vehicle { get; init; }
+    /// <summary>The looping engine sound, for the vehicle kit the scene puts on the bus (see BusPrefab.AddDrive).</summary>
     public required AudioSource EngineSource { get; init; }
 
     public required GameObject door { get; init; }

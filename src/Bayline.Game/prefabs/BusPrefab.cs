@@ -39,8 +39,6 @@ public static class BusPrefab
         var engineAudio = scene.CreateObject("EngineAudio", bus);
         engineAudio.Transform.LocalPosition = new Vector3(0, 1f, -HalfLength + 1f);
         var engineSource = engineAudio.AddComponent(new AudioSource { Clip = EngineSound.Shared, Loop = true, Volume = 0.6f });
-        // The engine sound stays off until the scene says when it may run (the level: once the engine is started).
-        var vehicle = bus.AddComponent(new VehicleController { EngineSource = engineSource, WheelRadius = WheelRadius, Wheelbase = FrontAxle - (RearAxles[0] + RearAxles[1]) / 2 });
 
         var takeSeats = Chime(bus, "Takeseats", Chimes.TakeSeats());
         var safeJourney = Chime(bus, "Safejorney", Chimes.SafeJourney());
@@ -55,7 +53,6 @@ public static class BusPrefab
             Root = bus,
             Body = body,
             BodyCollider = collider,
-            Vehicle = vehicle,
             EngineSource = engineSource,
             Looks = looks,
             door = doors.Door,
@@ -80,6 +77,19 @@ public static class BusPrefab
             MainCamera = mainCamera,
         };
     }
+
+    /// <summary>
+    /// Puts the vehicle kit on the bus, sized to it and sounding through its engine source; the engine sound
+    /// runs only while <paramref name="soundGate"/> says so (the level: once the engine is started).
+    /// </summary>
+    public static VehicleController AddDrive(BusParts bus, Func<bool> soundGate)
+        => bus.Root.AddComponent(new VehicleController
+        {
+            EngineSource = bus.EngineSource,
+            EngineSoundGate = soundGate,
+            WheelRadius = WheelRadius,
+            Wheelbase = FrontAxle - (RearAxles[0] + RearAxles[1]) / 2,
+        });
 
     /// <summary>Only what a bus looks like from outside, with nothing that drives or boards: for the menu and the garage.</summary>
     public static BusLooks BuildLooks(Scene scene, string name = Name, GameObject? parent = null)

@@ -24,7 +24,7 @@ public static class ProvingGroundBuilder
         var bus = BusPrefab.Build(scene);
         bus.Root.Transform.Position = new Vector3(0, 0, -22f);
         bus.Body.IsKinematic = false;
-        bus.Vehicle.EngineSoundGate = () => true;
+        BusPrefab.AddDrive(bus, () => true);
         bus.FollowCamera.Snap();
 
         var hud = LevelHud.Build(scene);

@@ -92,18 +92,19 @@ public class BusLooksTests
     {
         var (world, bus) = PrefabWorld.WithBus();
         bus.Body.IsKinematic = false;
-        bus.Vehicle.AutopilotInput = new VehicleInput(Throttle: 1f, Steer: 1f);
+        var drive = BusPrefab.AddDrive(bus, () => false);
+        drive.AutopilotInput = new VehicleInput(Throttle: 1f, Steer: 1f);
         var front = bus.Root.Find("WheelFrontL")!;
         var rear = bus.Root.Find("WheelRear1L")!;
 
         world.Host.Frames(40);
 
-        Assert.True(bus.Vehicle.SteerAngle > 5f);
+        Assert.True(drive.SteerAngle > 5f);
         // Steering right turns the front wheels towards the bus's right, −x.
         var facing = Vector3.Transform(Vector3.UnitZ, front.Transform.LocalRotation);
         Assert.True(facing.X < -0.05f, $"front wheel faces {facing}");
         Assert.Equal(Quaternion.Identity, rear.Transform.LocalRotation);
-        Assert.Equal(bus.Vehicle.WheelSpinAngle, bus.Looks.Wheels.SpinAngle);
+        Assert.Equal(drive.WheelSpinAngle, bus.Looks.Wheels.SpinAngle);
         Assert.NotEqual(Quaternion.Identity, front.Find("Spin")!.Transform.LocalRotation);
     }
 }

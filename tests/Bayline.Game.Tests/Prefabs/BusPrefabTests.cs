@@ -108,8 +108,10 @@ public class BusPrefabTests
         Assert.True(bus.Body.IsKinematic);
         Assert.Equal(0.01f, bus.Body.Drag);
         Assert.False(bus.BodyCollider.IsTrigger);
-        Assert.Same(bus.Root, bus.Vehicle.GameObject);
-        Assert.False(bus.Vehicle.EngineSoundGate());
+        // The scene decides when the engine may sound, so it adds the drive itself.
+        Assert.Null(bus.Root.GetComponent<VehicleController>());
+        Assert.True(bus.EngineSource.Loop);
+        Assert.NotNull(bus.EngineSource.Clip);
         Assert.NotNull(bus.Takeseats.Clip);
         Assert.NotNull(bus.Safejorney.Clip);
         Assert.True(bus.Takeseats.Clip!.Length is > 0.5f and < 3f);

@@ -11,7 +11,7 @@ public class FollowCameraTests
     {
         var (world, bus) = PrefabWorld.WithBus(new Vector3(0, 0, 0), 0f);
         bus.Body.IsKinematic = false;
-        bus.Vehicle.AutopilotInput = new VehicleInput(Throttle: 1f, Steer: 0.4f);
+        BusPrefab.AddDrive(bus, () => false).AutopilotInput = new VehicleInput(Throttle: 1f, Steer: 0.4f);
 
         world.Host.ScaledSeconds(6);
 

@@ -16,9 +16,10 @@ public class ProvingGroundTests
 
     private static void DriveTo(PrefabWorld world, BusParts bus, float z, int maxFrames = 60 * 20)
     {
-        bus.Vehicle.AutopilotInput = new VehicleInput(Throttle: 0.6f);
+        var drive = bus.Root.RequireComponent<VehicleController>();
+        drive.AutopilotInput = new VehicleInput(Throttle: 0.6f);
         world.Host.Until(() => bus.Root.Transform.Position.Z >= z, maxFrames, $"bus reaches z = {z}");
-        bus.Vehicle.AutopilotInput = new VehicleInput(Brake: 1f);
+        drive.AutopilotInput = new VehicleInput(Brake: 1f);
     }
 
     [Fact]
@@ -30,7 +31,9 @@ public class ProvingGroundTests
 
         Assert.Equal(0, world.Runtime.Log.ErrorCount);
         Assert.False(bus.Body.IsKinematic);
-        Assert.True(bus.Vehicle.EngineSoundGate());
+        var drive = Assert.Single(bus.Root.GetComponents<VehicleController>());
+        Assert.True(drive.EngineSoundGate());
+        Assert.Same(bus.EngineSource, drive.EngineSource);
     }
 
     [Fact]
