@@ -57,7 +57,7 @@ internal sealed unsafe class TextureCache : IDisposable
             fixed (byte* data = staging)
             {
                 var image = new RlImage { Data = data, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-                e = new Entry { Texture = Rl.LoadTextureFromImage(image), Version = texture.Version, Repeat = !texture.Repeat };
+                e = new Entry { Texture = Rl.LoadTextureFromImage(image), Version = texture.Version };
             }
             entries[texture] = e;
             Sample(e, texture);
@@ -68,7 +68,6 @@ internal sealed unsafe class TextureCache : IDisposable
             fixed (byte* data = staging)
                 Rl.UpdateTexture(e.Texture, data);
             e.Version = texture.Version;
-            e.Repeat = !texture.Repeat;
             Sample(e, texture);
         }
         else if (e.Repeat != texture.Repeat)
@@ -78,6 +77,7 @@ internal sealed unsafe class TextureCache : IDisposable
     }
 
     // Repeating textures tile over large surfaces (ground, road): mipmaps keep them from shimmering far away.
+    // Called after every upload, since new pixels leave the old mip levels stale.
     private static void Sample(Entry e, Texture texture)
     {
         e.Repeat = texture.Repeat;
