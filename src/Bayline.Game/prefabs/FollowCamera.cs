@@ -16,7 +16,11 @@ public sealed class FollowCamera : Component
     /// <summary>How quickly the camera catches up, per second; higher is stiffer.</summary>
     public float Stiffness = 4f;
 
+    /// <summary>A target that jumps further than this in one frame was placed, not driven: the view jumps with it.</summary>
+    public float JumpMetres = 15f;
+
     private bool placed;
+    private Vector3 lastTarget;
 
     /// <summary>Where the camera sits and looks, in the target's space, for a view.</summary>
     public static (Vector3 Eye, Vector3 Look) Offsets(CameraView view) => view switch
@@ -41,6 +45,7 @@ public sealed class FollowCamera : Component
         var (eye, look) = Pose();
         Transform.Position = eye;
         Transform.Rotation = Shapes.Facing(look - eye);
+        lastTarget = Target.Transform.Position;
         placed = true;
     }
 
@@ -54,11 +59,12 @@ public sealed class FollowCamera : Component
     {
         if (Target == null)
             return;
-        if (!placed || View == CameraView.Cab)
+        if (!placed || View == CameraView.Cab || Vector3.Distance(Target.Transform.Position, lastTarget) > JumpMetres)
         {
             Snap();
             return;
         }
+        lastTarget = Target.Transform.Position;
         var (eye, look) = Pose();
         var t = 1f - MathF.Exp(-Stiffness * Time.DeltaTime);
         var position = Vector3.Lerp(Transform.Position, eye, t);

@@ -3,7 +3,10 @@ using Bayline.Engine;
 
 namespace Bayline.Game.Prefabs;
 
-/// <summary>Shows a body's speed along its heading in km/h on the text of its own object.</summary>
+/// <summary>
+/// Shows a body's speed along its heading in km/h on the text of its own object; without a body given it reads
+/// the body the scene's vehicle kit drives.
+/// </summary>
 public sealed class SpeedReadout : Component
 {
     public Rigidbody? Body;
@@ -11,7 +14,11 @@ public sealed class SpeedReadout : Component
     private Text text = null!;
     private int shown = -1;
 
-    protected override void Start() => text = GameObject.RequireComponent<Text>();
+    protected override void Start()
+    {
+        text = GameObject.RequireComponent<Text>();
+        Body ??= GameObject.Scene.FindComponents<VehicleController>().FirstOrDefault()?.GameObject.GetComponent<Rigidbody>();
+    }
 
     protected override void Update()
     {

@@ -24,6 +24,21 @@ public class FollowCameraTests
     }
 
     [Fact]
+    public void A_bus_placed_somewhere_else_takes_the_view_with_it_at_once()
+    {
+        var (world, bus) = PrefabWorld.WithBus();
+        world.Host.Frames(2);
+
+        bus.Root.Transform.Position = new Vector3(400, 0, -250);
+        bus.Root.Transform.Rotation = Euler.Yaw(90f);
+        world.Host.Frames(1);
+
+        var eye = bus.Root.Transform.InverseTransformPoint(bus.MainCamera.Transform.Position);
+        var (expected, _) = FollowCamera.Offsets(CameraView.Chase);
+        Assert.True(Vector3.Distance(expected, eye) < 0.01f, $"the camera is at {eye} from the bus");
+    }
+
+    [Fact]
     public void C_cycles_chase_high_and_cab_views()
     {
         var (world, bus) = PrefabWorld.WithBus();

@@ -108,6 +108,28 @@ public class LevelHudTests
     }
 
     [Fact]
+    public void The_speed_readout_follows_the_driven_bus_in_kilometres_an_hour()
+    {
+        HudParts hud = null!;
+        BusParts bus = null!;
+        var world = new PrefabWorld(s =>
+        {
+            bus = BusPrefab.Build(s);
+            BusPrefab.AddDrive(bus, () => false);
+            hud = LevelHud.Build(s);
+        });
+        world.Host.Frames(1);
+        Assert.Equal("0 km/h", hud.SpeedText.Value);
+
+        bus.Body.IsKinematic = false;
+        bus.Body.Velocity = bus.Root.Transform.Forward * 10f;
+        world.Host.Frames(1);
+
+        Assert.Same(bus.Body, hud.Speed.Body);
+        Assert.Matches("^3[56] km/h$", hud.SpeedText.Value);
+    }
+
+    [Fact]
     public void The_complete_panel_notes_the_fare()
     {
         var (_, hud) = Build();
