@@ -17,7 +17,7 @@ public static class MenuSceneBuilder
     public static void Build(Scene scene, GameContent content)
     {
         // The camera looks past the bus so it stands in the left half, beside the level grid.
-        ShowroomPrefab.Build(scene, new Vector3(-15f, 5f, 13f), lookAt: new Vector3(4.5f, 0.8f, 5f));
+        ShowroomPrefab.Build(scene, new Vector3(-20f, 6.5f, 16f), lookAt: new Vector3(5.6f, 0.6f, 7f));
         var canvas = Canvas(scene, "MenuCanvas");
         var title = Label(canvas, "Title", "Bayline", 80, TopLeft, new Vector2(60, 66), new Vector2(420, 100), Palette.Title, TextAlign.Left);
         title.Bold = true;
