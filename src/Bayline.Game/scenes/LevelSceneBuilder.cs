@@ -19,7 +19,13 @@ public static class LevelSceneBuilder
     {
         var levels = LevelCatalog.Load(content);
         var map = WorldMap.Standard;
-        var played = Math.Clamp(MainMenu.LevelNumber, 1, levels.Count);
+        if (MainMenu.LevelNumber < 1 || MainMenu.LevelNumber > levels.Count)
+        {
+            // Only a direct visit (a smoke run, a scenario) comes here without a chosen level; play the first.
+            scene.Runtime.Log.Warning($"the level scene was opened with level {MainMenu.LevelNumber}; playing level 1");
+            MainMenu.LevelNumber = 1;
+        }
+        var played = MainMenu.LevelNumber;
         WorldBuilder.Build(scene, map, levels.SelectMany(LevelContentBuilder.Reserved).ToList());
 
         var bus = BusPrefab.Build(scene);

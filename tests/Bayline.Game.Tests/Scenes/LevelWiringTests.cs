@@ -93,4 +93,18 @@ public class LevelWiringTests
         Assert.NotEmpty(cars);
         Assert.All(cars, c => Assert.NotNull(c.GameObject.GetComponent<trafficCollision>()));
     }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(21)]
+    [InlineData(-3)]
+    public void A_level_scene_opened_without_a_level_in_range_plays_level_one_with_a_warning(int number)
+    {
+        var host = Play(number);
+        host.Frames(2);
+        Assert.Equal(1, MainMenu.LevelNumber);
+        Assert.True(Gameplay.Instance!.Level[0].ActiveInHierarchy);
+        Assert.Equal(0, host.Runtime.Log.ErrorCount);
+        Assert.Contains(host.Runtime.Log.Lines, l => l.Level == LogLevel.Warning && l.Text.Contains($"level {number}"));
+    }
 }
