@@ -1,0 +1,119 @@
+using System.Globalization;
+using Bayline.Engine;
+using Bayline.Game.Frontend;
+using Bayline.Game.Prefabs;
+using Bayline.Game.Scenes.Frontend;
+using static Bayline.Game.Prefabs.UiKit;
+
+namespace Bayline.Game.Scenes;
+
+/// <summary>
+/// Builds the main-menu scene: the bus at its stop behind the menu's canvas, the main panel and the level
+/// select, the free-coins, quit and loading panels, and the <see cref="MainMenu"/> controller with every
+/// button bound to it. Each binding is labelled with the operation it calls.
+/// </summary>
+public static class FrontMenuSceneBuilder
+{
+    public const string CanvasName = "MenuCanvas";
+    public const string ControllerName = "MainMenu";
+
+    public static void Build(Scene scene, GameContent content)
+    {
+        _ = content;
+        MenuBackdrop.Build(scene);
+        var canvas = Canvas(scene, CanvasName);
+        var top = MenuTopBar.Build(canvas);
+        var main = MenuMainPanel.Build(canvas);
+        var level = LevelSelectPanel.Build(canvas, PerLevel.LevelCount);
+        var free = FreeCoinsPanel.Build(canvas, "+" + MainMenu.RewardCoins.ToString(CultureInfo.InvariantCulture));
+        var quit = QuitPanel.Build(canvas);
+        var loading = LevelLoadingCard.Build(canvas);
+
+        var click = scene.CreateObject("ButtonSound");
+        click.AddComponent(new AudioSource { Clip = Chimes.Click(), Volume = 0.7f });
+        var controller = scene.CreateObject(ControllerName);
+        controller.AddComponent(new AudioSource { Clip = Chimes.SafeJourney(), Volume = 0.7f });
+        var menu = controller.AddComponent(new MainMenu
+        {
+            Main = main.Root,
+            Level = level.Root,
+            FreeMoneyButtons = free.Rewards.Select(b => b.GameObject).ToArray(),
+            TopButtonGlow = top.Glows,
+            totalCoins = top.Coins,
+            ButtonSound = click,
+        });
+        controller.AddComponent(new LevelLockImages { levels = level.Entries });
+        controller.AddComponent(new TopBarGlow { Panels = [main.Root, level.Root, null], Glows = top.Glows });
+        controller.AddComponent(new StartupAds());
+
+        BindTabs(menu, top, main, level);
+        BindMain(menu, main, free, quit, loading);
+        BindLevels(menu, level, loading);
+        BindPanels(menu, free, quit);
+    }
+
+    private static void Bind(Button button, string operation, Action call) => button.OnClick(call, "MainMenu." + operation);
+
+    private static void Show(Button button, GameObject target, bool shown) => button.OnClick(() => target.SetActive(shown), (shown ? "show " : "hide ") + target.Name);
+
+    private static void BindTabs(MainMenu menu, MenuTopBar.Parts top, MenuMainPanel.Parts main, LevelSelectPanel.Parts level)
+    {
+        foreach (var home in new[] { top.Tabs[MenuTopBar.HomeTab], level.Back })
+        {
+            Bind(home, nameof(MainMenu.Topbtn), () => menu.Topbtn(MenuTopBar.HomeTab));
+            Show(home, level.Root, false);
+            Show(home, main.Root, true);
+            Bind(home, nameof(MainMenu.ShowAds), menu.ShowAds);
+        }
+        foreach (var routes in new[] { top.Tabs[MenuTopBar.RoutesTab], main.ChooseRoute })
+        {
+            Bind(routes, nameof(MainMenu.Topbtn), () => menu.Topbtn(MenuTopBar.RoutesTab));
+            Show(routes, main.Root, false);
+            Show(routes, level.Root, true);
+        }
+    }
+
+    private static void BindMain(MainMenu menu, MenuMainPanel.Parts main, FreeCoinsPanel.Parts free, QuitPanel.Parts quit, GameObject loading)
+    {
+        Bind(main.FreeCoins, nameof(MainMenu.FreeMoneyButton), menu.FreeMoneyButton);
+        Bind(main.FreeCoins, nameof(MainMenu.HideAds3), menu.HideAds3);
+        Show(main.FreeCoins, free.Root, true);
+        Bind(main.ControlButtons, nameof(MainMenu.ChangeControlbtnz), menu.ChangeControlbtnz);
+        Bind(main.ControlWheel, nameof(MainMenu.ChangeControlSteering), menu.ChangeControlSteering);
+        Bind(main.RateUs, nameof(MainMenu.MenuSelection), () => menu.MenuSelection("rateus"));
+        Bind(main.MoreGames, nameof(MainMenu.MenuSelection), () => menu.MenuSelection("more"));
+        Bind(main.Policy, nameof(MainMenu.MenuSelection), () => menu.MenuSelection("policy"));
+        Show(main.Quit, quit.Root, true);
+        Bind(main.Quit, nameof(MainMenu.ShowAds1), menu.ShowAds1);
+        Bind(main.Quit, nameof(MainMenu.HideAds2), menu.HideAds2);
+        Bind(main.QuickDrive, nameof(MainMenu.HideAds), menu.HideAds);
+        Bind(main.QuickDrive, nameof(MainMenu.MenuSelection), () => menu.MenuSelection("play"));
+        Show(main.QuickDrive, loading, true);
+    }
+
+    private static void BindLevels(MainMenu menu, LevelSelectPanel.Parts level, GameObject loading)
+    {
+        for (var i = 0; i < level.LevelButtons.Length; i++)
+        {
+            var number = i + 1;
+            Bind(level.LevelButtons[i], nameof(MainMenu.Levels), () => menu.Levels(number));
+            Show(level.LevelButtons[i], loading, true);
+        }
+    }
+
+    private static void BindPanels(MainMenu menu, FreeCoinsPanel.Parts free, QuitPanel.Parts quit)
+    {
+        for (var i = 0; i < free.Rewards.Length; i++)
+        {
+            var index = i;
+            Bind(free.Rewards[i], nameof(MainMenu.FreeMoney), () => menu.FreeMoney(index));
+        }
+        Bind(free.Video, nameof(MainMenu.ShowRewarded), menu.ShowRewarded);
+        Show(free.Close, free.Root, false);
+        Bind(free.Close, nameof(MainMenu.ShowAds3), menu.ShowAds3);
+        Bind(quit.Yes, nameof(MainMenu.MenuSelection), () => menu.MenuSelection("yes"));
+        Show(quit.No, quit.Root, false);
+        Bind(quit.No, nameof(MainMenu.HideAds1), menu.HideAds1);
+        Bind(quit.No, nameof(MainMenu.ShowAds2), menu.ShowAds2);
+    }
+}

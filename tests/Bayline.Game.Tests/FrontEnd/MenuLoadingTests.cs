@@ -1,0 +1,138 @@
+using Bayline.Engine;
+using Bayline.Game;
+
+namespace Bayline.Game.Tests.FrontEnd;
+
+public class MenuLoadingTests
+{
+    [Fact]
+    public void Play_without_choosing_a_level_starts_level_5_after_one_and_a_half_real_seconds()
+    {
+        using var world = new FrontEndWorld();
+        world.OpenMenu();
+        world.Host.Press("QuickDriveBtn");
+        Assert.True(world.Shown("LevelLoading"));
+
+        world.Host.RealSeconds(1.45);
+        Assert.Equal(BaylineGame.MenuScene, world.SceneIndex);
+
+        world.Host.RealSeconds(0.1);
+        Assert.Equal(BaylineGame.LevelScene, world.SceneIndex);
+        Assert.Equal(5, MainMenu.LevelNumber);
+    }
+
+    [Fact]
+    public void Play_reaches_the_real_level_scene_with_level_5_on_show()
+    {
+        using var world = new FrontEndWorld(realLevel: true);
+        world.Prefs.SetInt(Keys.Levels, 2);
+        world.OpenMenu().MenuSelection("play");
+
+        world.Host.Until(() => world.SceneIndex == BaylineGame.LevelScene, 120, "the level scene loads");
+        world.Host.Frames(1);
+
+        Assert.Equal(5, MainMenu.LevelNumber);
+        var gameplay = Gameplay.Instance ?? throw new InvalidOperationException("no level controller");
+        Assert.True(gameplay.Level[4].ActiveSelf);
+        Assert.Equal(1, gameplay.Level.Count(l => l.ActiveSelf));
+    }
+
+    [Fact]
+    public void A_level_button_records_its_level_plays_the_choice_sound_and_loads_it_in_real_time_even_when_the_clock_stops()
+    {
+        using var world = new FrontEndWorld();
+        world.Prefs.SetInt(Keys.Levels, 20);
+        var menu = world.OpenMenu();
+        world.Host.Press("RoutesTab");
+        var sounds = world.LevelChosenSoundCount;
+
+        world.Host.Press("LevelBtn12");
+        world.Runtime.Time.TimeScale = 0f;
+
+        Assert.Equal(12, MainMenu.LevelNumber);
+        Assert.Equal(sounds + 1, world.LevelChosenSoundCount);
+        Assert.True(world.Shown("LevelLoading"));
+        world.Host.RealSeconds(1.45);
+        Assert.Equal(BaylineGame.MenuScene, world.SceneIndex);
+        world.Host.RealSeconds(0.1);
+        Assert.Equal(BaylineGame.LevelScene, world.SceneIndex);
+        _ = menu;
+    }
+
+    [Fact]
+    public void The_interstitial_is_asked_for_half_a_real_second_into_the_wait()
+    {
+        using var world = new FrontEndWorld().WithAds();
+        var menu = world.OpenMenu();
+        world.Host.ScaledSeconds(0.6);
+        world.CloseAnyAd();
+        var before = world.Primary!.InterstitialRequests;
+
+        menu.Levels(3);
+        world.Host.RealSeconds(0.45);
+        Assert.Equal(before, world.Primary.InterstitialRequests);
+        Assert.Null(world.Overlay);
+
+        world.Host.RealSeconds(0.1);
+        Assert.Equal(before + 1, world.Primary.InterstitialRequests);
+        Assert.NotNull(world.Overlay);
+        Assert.Equal(AdOverlayStyle.Interstitial, world.Overlay!.Style);
+
+        // The ad stays up over the level as the scene changes underneath.
+        world.Host.RealSeconds(1.0);
+        Assert.Equal(BaylineGame.LevelScene, world.SceneIndex);
+        Assert.NotNull(world.Overlay);
+    }
+
+    [Fact]
+    public void Two_level_presses_within_a_second_and_a_half_each_ask_for_an_interstitial_and_the_first_to_finish_loads_the_last_level_pressed()
+    {
+        using var world = new FrontEndWorld().WithAds();
+        var menu = world.OpenMenu();
+        world.Host.ScaledSeconds(0.6);
+        world.CloseAnyAd();
+        var before = world.Primary!.InterstitialRequests;
+        var loads = 0;
+        world.Runtime.Scenes.Loaded += _ => loads++;
+
+        menu.Levels(3);
+        world.Host.RealSeconds(0.4);
+        menu.Levels(7);
+        Assert.Equal(7, MainMenu.LevelNumber);
+
+        world.Host.RealSeconds(0.2);
+        Assert.Equal(before + 1, world.Primary.InterstitialRequests);
+        world.Host.RealSeconds(0.35);
+        Assert.Equal(before + 2, world.Primary.InterstitialRequests);
+
+        // The first sequence ends 1.5 s after the first press, with the number pressed last.
+        world.Host.RealSeconds(0.5);
+        Assert.Equal(BaylineGame.MenuScene, world.SceneIndex);
+        world.Host.RealSeconds(0.1);
+        Assert.Equal(BaylineGame.LevelScene, world.SceneIndex);
+        Assert.Equal(7, MainMenu.LevelNumber);
+        Assert.Equal(1, loads);
+
+        world.Host.RealSeconds(1.0);
+        Assert.Equal(1, loads);
+        Assert.Equal(before + 2, world.Primary.InterstitialRequests);
+    }
+
+    [Fact]
+    public void Choosing_a_level_hides_the_bottom_right_banner_then_shows_top_left_top_right_and_bottom_right()
+    {
+        using var world = new FrontEndWorld().WithAds();
+        var menu = world.OpenMenu();
+        world.Host.ScaledSeconds(0.6);
+        world.CloseAnyAd();
+        menu.HideAds3();
+        menu.ShowAds1();
+
+        menu.Levels(2);
+
+        Assert.Equal(new[] { true, true, true, true }, world.BannersVisible());
+        menu.HideAds1();
+        menu.Levels(2);
+        Assert.Equal(new[] { true, true, false, true }, world.BannersVisible());
+    }
+}
