@@ -7,19 +7,21 @@ public static class Art
 {
     /// <summary>A texture whose pixels come from <paramref name="paint"/>(u, v) with u, v in -1..1 (v up), made once per name.</summary>
     public static Texture Texture(string name, int width, int height, Func<float, float, Color> paint)
-        => Assets.Texture(name, () =>
-        {
-            var t = new Texture(name, width, height);
-            for (var y = 0; y < height; y++)
-                for (var x = 0; x < width; x++)
-                {
-                    var u = (x + 0.5f) / width * 2f - 1f;
-                    var v = 1f - (y + 0.5f) / height * 2f;
-                    t.SetPixel(x, y, paint(u, v));
-                }
-            t.Apply();
-            return t;
-        });
+        => Assets.Texture(name, () => Paint(name, width, height, paint));
+
+    private static Texture Paint(string name, int width, int height, Func<float, float, Color> paint)
+    {
+        var t = new Texture(name, width, height);
+        for (var y = 0; y < height; y++)
+            for (var x = 0; x < width; x++)
+            {
+                var u = (x + 0.5f) / width * 2f - 1f;
+                var v = 1f - (y + 0.5f) / height * 2f;
+                t.SetPixel(x, y, paint(u, v));
+            }
+        t.Apply();
+        return t;
+    }
 
     /// <summary>A sprite over the whole of a painted texture of the same name.</summary>
     public static Sprite Sprite(string name, int size, Func<float, float, Color> paint)

@@ -76,6 +76,7 @@ internal static class BusBodyBuilder
             var xFar = -DoorSide * (HalfWidth + 0.02f);
             Shapes.Span(design, "DecalNear", new Vector3(xNear, ArchTop + 0.04f, -HalfLength + 0.3f), new Vector3(xNear + DoorSide * 0.01f, WindowBottom - 0.04f, DoorRear - 0.08f), material);
             Shapes.Span(design, "DecalFar", new Vector3(xFar, ArchTop + 0.04f, -HalfLength + 0.3f), new Vector3(xFar - DoorSide * 0.01f, WindowBottom - 0.04f, HalfLength - 0.3f), material);
+            design.AddComponent(new DecalPainter { Design = d });
             design.SetActive(false);
             designs[d - 1] = design;
         }

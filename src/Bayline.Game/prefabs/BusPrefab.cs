@@ -98,9 +98,9 @@ public static class BusPrefab
         var body = BusBodyBuilder.Build(bus);
         var stripe = BusBodyBuilder.Stripe(bus);
         var designs = BusBodyBuilder.Designs(bus);
-        var tyres = WheelArt.Tyres();
-        var rims = WheelArt.Rims();
-        var logos = LogoArt.Logos();
+        var tyres = new LazySprites(WheelArt.Count, WheelArt.Tyre);
+        var rims = new LazySprites(WheelArt.Count, WheelArt.Rim);
+        var logos = new LazySprites(LogoArt.Count, LogoArt.Logo);
         var (logo, logoRenderer) = BusBodyBuilder.Logo(bus, logos[0]);
         var wheels = BusWheelBuilder.Build(bus, tyres[0], rims[0]);
         var spinner = bus.AddComponent(new BusWheels());

@@ -19,9 +19,9 @@ public static class DecalArt
         return Art.Texture(Name(design), Width, Height, (u, v) => Paint(design, u, v));
     }
 
-    /// <summary>The shared material a design's panels wear.</summary>
+    /// <summary>The shared material a design's panels wear; its picture is painted when a decal is first shown.</summary>
     public static Material Material(int design)
-        => Assets.Material(Name(design) + "Mat", () => new Material(Name(design) + "Mat") { MainTexture = Design(design) });
+        => Assets.Material(Name(design) + "Mat", () => new Material(Name(design) + "Mat"));
 
     private static Color Paint(int design, float u, float v)
     {

@@ -70,6 +70,39 @@ public class BusLooksTests
         Assert.True(looks.Stripe.ActiveSelf);
     }
 
+    [Fact]
+    public void A_design_picture_is_painted_when_its_decal_is_first_shown()
+    {
+        Assets.Clear();
+        var (world, bus) = PrefabWorld.WithBus();
+        Assert.Null(DecalArt.Material(2).MainTexture);
+
+        bus.Looks.Personalize[1].SetActive(true);
+        world.Host.Frames(1);
+
+        Assert.Same(DecalArt.Design(2), DecalArt.Material(2).MainTexture);
+        Assert.Null(DecalArt.Material(3).MainTexture);
+        Assert.All(bus.Looks.Personalize[1].GetComponentsInChildren<MeshRenderer>(), r => Assert.Same(DecalArt.Material(2), r.SharedMaterial));
+    }
+
+    [Fact]
+    public void Garage_picture_lists_paint_only_what_is_asked_for()
+    {
+        var painted = new List<int>();
+        var texture = new Texture("t", 1, 1);
+        var list = new LazySprites(6, i =>
+        {
+            painted.Add(i);
+            return new Sprite("s" + i, texture);
+        });
+
+        Assert.Equal(6, list.Count);
+        Assert.Empty(painted);
+        Assert.Equal("s4", list[4].Name);
+        Assert.Equal([4], painted);
+        Assert.Throws<ArgumentOutOfRangeException>(() => list[6]);
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(3)]
