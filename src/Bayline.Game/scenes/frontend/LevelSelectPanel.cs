@@ -23,12 +23,12 @@ public static class LevelSelectPanel
     public static Parts Build(GameObject canvas, int levelCount)
     {
         var root = Group(canvas, "Level", shown: false);
-        var heading = Label(root, "Heading", "Choose a route", 46, Top, new Vector2(0, 68), new Vector2(620, 58), Palette.TextMain);
+        var frame = FrontUi.Card(root, "RouteGrid", Top, new Vector2(0, 66), Grid + new Vector2(36, 140));
+        var heading = Label(frame, "Heading", "Choose a route", 44, Top, new Vector2(0, 12), new Vector2(620, 56), Palette.TextMain);
         heading.Bold = true;
-        Label(root, "Hint", "Finish a route to open the next one", 24, Top, new Vector2(0, 124), new Vector2(620, 32), Palette.TextSoft);
-        var frame = FrontUi.Card(root, "RouteGrid", Top, new Vector2(0, 164), Grid + new Vector2(36, 36));
+        Label(frame, "Hint", "Finish a route to open the next one", 24, Top, new Vector2(0, 66), new Vector2(620, 32), Palette.TextSoft);
         var entries = frame.Scene.CreateObject(EntriesName, frame);
-        Place(entries, Center, Vector2.Zero, Grid);
+        Place(entries, Top, new Vector2(0, 112), Grid);
 
         var buttons = new Button[levelCount];
         for (var level = 1; level <= levelCount; level++)
@@ -48,11 +48,12 @@ public static class LevelSelectPanel
         var button = Button(entry, "LevelBtn" + number, number, Center, Vector2.Zero, Cell, Palette.Neutral, 44);
         CaptionOf(button).Bold = true;
 
-        // Dark enough to read as closed, light enough to still show the number under it.
-        var overlay = Box(entry, "Lock", Center, Vector2.Zero, Cell, Color.FromHex("#0a1320c8"), ButtonRadius);
+        // A closed level is a dark tile with a padlock over its number; it takes the clicks meant for the button.
+        var overlay = Box(entry, "Lock", Center, Vector2.Zero, Cell, Color.FromHex("#0d1826"), ButtonRadius);
         var padlock = entry.Scene.CreateObject("Padlock", overlay.GameObject);
-        Place(padlock, Center, new Vector2(0, 0), new Vector2(44, 44));
-        padlock.AddComponent(new Image { Sprite = MenuArt.Padlock(), BlocksPointer = false });
+        Place(padlock, Center, new Vector2(0, -11), new Vector2(40, 40));
+        padlock.AddComponent(new Image { Sprite = MenuArt.Padlock(), Color = Palette.TextSoft, BlocksPointer = false });
+        Label(overlay.GameObject, "LockedNumber", number, 20, Center, new Vector2(0, 25), new Vector2(Cell.X - 8, 26), Palette.TextSoft);
         // Level 1 is always open and designed without a shown overlay.
         overlay.GameObject.SetActive(level != 1);
         return button;

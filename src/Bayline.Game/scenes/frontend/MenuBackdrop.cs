@@ -19,7 +19,7 @@ public static class MenuBackdrop
     private const float KerbX = -2.2f;
     private const float RoadWidth = 10f;
 
-    public static BusLooks Build(Scene scene, float heading = 38f, float radius = 15f, float height = 3.2f)
+    public static BusLooks Build(Scene scene, float heading = -30f, float radius = 13f, float height = 3.4f, float lookHeight = 1.5f)
     {
         var root = scene.CreateObject("Backdrop");
         Ground(root);
@@ -30,7 +30,7 @@ public static class MenuBackdrop
 
         var eye = scene.CreateObject(CameraName);
         eye.AddComponent(new Camera { FieldOfView = 46f, Background = Color.FromHex("#9fd3f0") });
-        eye.AddComponent(new CameraDrift { Look = new Vector3(-0.6f, 1.5f, 0.6f), Radius = radius, Height = height, Heading = heading });
+        eye.AddComponent(new CameraDrift { Look = new Vector3(-0.6f, lookHeight, 0.6f), Radius = radius, Height = height, Heading = heading, Swing = 8f });
         return bus;
     }
 
@@ -59,8 +59,8 @@ public static class MenuBackdrop
         WorldParts.Shape(stop, "Shelter roof", PrimitiveShape.Cube, new Vector3(KerbX - 2.6f, 2.7f, -4f), new Vector3(1.8f, 0.15f, 4.2f), steel);
         WorldParts.Shape(stop, "Shelter back", PrimitiveShape.Cube, new Vector3(KerbX - 3.4f, y + 1.25f, -4f), new Vector3(0.08f, 2.4f, 4.2f), WorldArt.Paint(Palette.Glass));
         WorldParts.Shape(stop, "Shelter bench", PrimitiveShape.Cube, new Vector3(KerbX - 3f, y + 0.25f, -4f), new Vector3(0.5f, 0.45f, 3f), WorldArt.Paint(Palette.SeatFabric));
-        WorldParts.Shape(stop, "Stop pole", PrimitiveShape.Cube, new Vector3(KerbX - 0.8f, y + 1.4f, 6.8f), new Vector3(0.1f, 2.8f, 0.1f), steel);
-        WorldParts.Shape(stop, "Stop sign", PrimitiveShape.Cylinder, new Vector3(KerbX - 0.8f, y + 2.7f, 6.8f), new Vector3(0.7f, 0.06f, 0.7f), WorldArt.Glow(WorldArt.BayYellow))
+        WorldParts.Shape(stop, "Stop pole", PrimitiveShape.Cube, new Vector3(KerbX - 0.8f, y + 1.4f, -8.5f), new Vector3(0.1f, 2.8f, 0.1f), steel);
+        WorldParts.Shape(stop, "Stop sign", PrimitiveShape.Cylinder, new Vector3(KerbX - 0.8f, y + 2.7f, -8.5f), new Vector3(0.7f, 0.06f, 0.7f), WorldArt.Glow(WorldArt.BayYellow))
             .Transform.LocalRotation = Euler.ToQuaternion(new Vector3(90f, 90f, 0f));
         string[] waiting = ["Girl_12", "Man_7", "Girl_31"];
         for (var i = 0; i < waiting.Length; i++)
@@ -79,9 +79,16 @@ public static class MenuBackdrop
         {
             var width = 10f + random.NextSingle() * 3f;
             var height = 7f + random.Next(4) * 3.5f;
-            var house = WorldParts.Block(houses, "House", new Vector2(KerbX - 14f, z), 0f, new Vector3(9f, height, width), WorldArt.Facade(random.Next(WorldArt.Facades.Length), width, height), y: TownBuilder.KerbTop);
-            WorldParts.Shape(house, "Roof", PrimitiveShape.Cube, new Vector3(0, height / 2 + 0.25f, 0), new Vector3(9.6f, 0.5f, width + 0.6f), WorldArt.Paint(WorldArt.Roof));
+            House(houses, new Vector2(KerbX - 14f, z), width, height, random.Next(WorldArt.Facades.Length));
+            // Across the street, beyond the trees, the next row of the town.
+            House(houses, new Vector2(KerbX + RoadWidth + 34f, z + 5f), width, height + 3.5f, random.Next(WorldArt.Facades.Length));
         }
+    }
+
+    private static void House(GameObject parent, Vector2 at, float width, float height, int variant)
+    {
+        var house = WorldParts.Block(parent, "House", at, 0f, new Vector3(9f, height, width), WorldArt.Facade(variant, width, height), y: TownBuilder.KerbTop);
+        WorldParts.Shape(house, "Roof", PrimitiveShape.Cube, new Vector3(0, height / 2 + 0.25f, 0), new Vector3(9.6f, 0.5f, width + 0.6f), WorldArt.Paint(WorldArt.Roof));
     }
 
     private static void Trees(GameObject root)
@@ -90,7 +97,9 @@ public static class MenuBackdrop
         var random = new Random(5);
         for (var z = -55f; z < 60f; z += 11f)
         {
-            CountryBuilder.Tree(trees, new Vector2(KerbX - 7.2f, z + 3f), random, TownBuilder.KerbTop);
+            // None on the pavement where the menu's camera stands.
+            if (z + 3f is < 2f or > 24f)
+                CountryBuilder.Tree(trees, new Vector2(KerbX - 7.2f, z + 3f), random, TownBuilder.KerbTop);
             CountryBuilder.Tree(trees, new Vector2(KerbX + RoadWidth + 4f + random.NextSingle() * 8f, z), random, 0f);
             CountryBuilder.Tree(trees, new Vector2(KerbX + RoadWidth + 16f + random.NextSingle() * 14f, z + 5f), random, 0f);
         }

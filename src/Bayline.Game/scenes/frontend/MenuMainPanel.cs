@@ -23,7 +23,9 @@ public static class MenuMainPanel
         var root = Group(canvas, "Main");
         var title = Label(root, "Title", "Bayline", 86, Top, new Vector2(0, 70), new Vector2(620, 100), Palette.Title);
         title.Bold = true;
-        Label(root, "Tagline", "Bus routes around the bay", 28, Top, new Vector2(0, 166), new Vector2(620, 40), Palette.TextMain);
+        var chip = Box(root, "TaglineChip", Top, new Vector2(0, 166), new Vector2(400, 42), Palette.Chip, 21);
+        chip.BlocksPointer = false;
+        Label(chip.GameObject, "Tagline", "Bus routes around the bay", 26, Center, Vector2.Zero, new Vector2(390, 38), Palette.TextMain);
 
         var freeCoins = FrontUi.IconButton(root, "FreeCoinsBtn", "Free coins", HudArt.Coin(), TopLeft, new Vector2(16, 130), ColumnButton, Palette.Video, 28);
         var (buttons, wheel) = Controls(root);
@@ -49,25 +51,38 @@ public static class MenuMainPanel
     {
         var card = FrontUi.Card(root, "ControlsCard", TopLeft, new Vector2(16, 206), new Vector2(ColumnButton.X, 250));
         Label(card, "ControlsHeading", "Driving controls", 26, Top, new Vector2(0, 12), new Vector2(250, 36), Palette.TextMain).Bold = true;
-        var buttons = FrontUi.IconButton(card, "ControlButtonsBtn", "Arrow buttons", MenuArt.ArrowButtons(), Top, new Vector2(0, 56), new Vector2(236, 62), Palette.Neutral, 26);
-        var wheel = FrontUi.IconButton(card, "ControlWheelBtn", "Steering wheel", MenuArt.SteeringWheel(), Top, new Vector2(0, 128), new Vector2(236, 62), Palette.Neutral, 26);
-        var buttonsTick = Tick(buttons);
-        var wheelTick = Tick(wheel);
-        Label(card, "ControlsNote", "Keyboard and gamepad always work", 20, Top, new Vector2(0, 200), new Vector2(240, 40), Palette.TextSoft);
+        var buttons = Option(card, "ControlButtonsBtn", "Buttons", MenuArt.ArrowButtons(), -62);
+        var wheel = Option(card, "ControlWheelBtn", "Wheel", MenuArt.SteeringWheel(), 62);
+        Label(card, "ControlsNote", "Keyboard and gamepad always work", 20, Top, new Vector2(0, 188), new Vector2(240, 50), Palette.TextSoft);
         card.AddComponent(new ControlModeHighlight
         {
             ButtonsOption = buttons.GameObject.GetComponent<Image>()!,
             WheelOption = wheel.GameObject.GetComponent<Image>()!,
-            ButtonsTick = buttonsTick,
-            WheelTick = wheelTick,
+            ButtonsTick = buttons.GameObject.Find("Tick")!,
+            WheelTick = wheel.GameObject.Find("Tick")!,
         });
         return (buttons, wheel);
+    }
+
+    // A square tile: the picture above its name, a tick in the corner while chosen.
+    private static Button Option(GameObject card, string name, string caption, Sprite icon, float x)
+    {
+        var size = new Vector2(114, 118);
+        var button = Button(card, name, caption, Top, new Vector2(x, 56), size, Palette.Neutral, 24);
+        var label = CaptionOf(button).GameObject.GetComponent<UiRect>()!;
+        label.Offset = new Vector2(0, 34);
+        label.Size = new Vector2(size.X - 8, 34);
+        var picture = card.Scene.CreateObject("Icon", button.GameObject);
+        Place(picture, Top, new Vector2(0, 14), new Vector2(56, 56));
+        picture.AddComponent(new Image { Sprite = icon, BlocksPointer = false });
+        Tick(button);
+        return button;
     }
 
     private static GameObject Tick(Button option)
     {
         var o = option.GameObject.Scene.CreateObject("Tick", option.GameObject);
-        Place(o, Right, new Vector2(-8, 0), new Vector2(24, 24));
+        Place(o, TopRight, new Vector2(-6, 6), new Vector2(24, 24));
         o.AddComponent(new Image { Sprite = MenuArt.Tick(), BlocksPointer = false });
         return o;
     }
