@@ -23,9 +23,9 @@ public static class BaylineGame
     }
 
     // Each scene has one builder under scenes/; these forwarders keep the list readable in one place.
-    private static void scenes_Launch(Scene s, GameContent c) => Scenes.LaunchSceneBuilder.Build(s, c);
-    private static void scenes_Menu(Scene s, GameContent c) => Scenes.MenuSceneBuilder.Build(s, c);
-    private static void scenes_End(Scene s, GameContent c) => Scenes.EndSceneBuilder.Build(s, c);
+    private static void scenes_Launch(Scene s, GameContent c) => Scenes.FrontLaunchSceneBuilder.Build(s, c);
+    private static void scenes_Menu(Scene s, GameContent c) => Scenes.FrontMenuSceneBuilder.Build(s, c);
+    private static void scenes_End(Scene s, GameContent c) => Scenes.FrontEndSceneBuilder.Build(s, c);
     private static void scenes_Level(Scene s, GameContent c) => Scenes.LevelSceneBuilder.Build(s, c);
     private static void scenes_ProvingGround(Scene s, GameContent c) => Scenes.ProvingGroundBuilder.Build(s, c);
 }
