@@ -52,10 +52,10 @@ public static class LevelSceneBuilder
         };
 
     /// <summary>Leaving passengers step out of the bus's door when shown and walk to the drop-off.</summary>
-    private static Func<GameObject, string, int, GameObject> LeaverMaker(Scene scene, BusParts bus)
-        => (parent, name, index) =>
+    private static Func<GameObject, string, int, GameObject, GameObject> LeaverMaker(Scene scene, BusParts bus)
+        => (parent, name, index, dropOff) =>
         {
-            var figure = PassengerPrefab.Leaving(scene, name, parent, bus, index);
+            var figure = PassengerPrefab.Leaving(scene, name, parent, bus, index, dropOff);
             figure.AddComponent(new CharacterMove { Character = figure });
             figure.AddComponent(new dropstop());
             return figure;
@@ -127,7 +127,7 @@ public static class LevelSceneBuilder
     private static void WireBus(BusParts bus, HudParts hud, PlayerScript route)
     {
         _ = route;
-        var vehicle = bus.Root.AddComponent(new VehicleController { EngineSoundGate = () => Gameplay.EngineSoundOn });
+        var vehicle = BusPrefab.AddDrive(bus, () => Gameplay.EngineSoundOn);
         foreach (var controls in hud.ControlerButtons.GetComponentsInChildren<OnScreenControls>())
             controls.Vehicle = vehicle;
         bus.Root.AddComponent(new ToolPlazaController { FuelBtn = hud.FuelBtn.GameObject, Toolpanel = hud.Toolpanel, nocoins = hud.nocoins });

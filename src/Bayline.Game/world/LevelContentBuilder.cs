@@ -13,11 +13,11 @@ namespace Bayline.Game.World;
 public static class LevelContentBuilder
 {
     /// <param name="passengers">Makes a waiting passenger.</param>
-    /// <param name="leavers">Makes the k-th leaving passenger, hidden.</param>
+    /// <param name="leavers">Makes the k-th leaving passenger (hidden), who walks into the given drop-off volume.</param>
     /// <param name="full">False for levels not played in this load: their passengers are bare named stand-ins and
     /// their facilities are left out, since a level is only ever shown in a scene built for it.</param>
     public static LevelContent Build(Scene scene, LevelData level, WorldMap map, PassengerFactory passengers,
-        Func<GameObject, string, int, GameObject> leavers, List<Collider> trafficWalls, bool full = true)
+        Func<GameObject, string, int, GameObject, GameObject> leavers, List<Collider> trafficWalls, bool full = true)
     {
         var tag = $"{level.Number:00}";
         var root = scene.CreateObject($"Level {tag}", null);
@@ -33,7 +33,7 @@ public static class LevelContentBuilder
                 stand.Transform.Position = position;
                 return stand;
             };
-            leavers = (parent, name, _) => scene.CreateObject(name, parent);
+            leavers = (parent, name, _, _) => scene.CreateObject(name, parent);
         }
         var stops = scene.CreateObject("Stops", root);
         foreach (var bay in level.Bays)
@@ -78,7 +78,7 @@ public static class LevelContentBuilder
         var leaving = new GameObject[level.Leaving.Count];
         for (var k = 0; k < leaving.Length; k++)
         {
-            leaving[k] = leavers(leavingGroup, level.Leaving[k], k);
+            leaving[k] = leavers(leavingGroup, level.Leaving[k], k, dropStop);
             leaving[k].SetActive(false);
         }
 

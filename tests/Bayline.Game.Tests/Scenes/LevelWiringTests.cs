@@ -107,4 +107,32 @@ public class LevelWiringTests
         Assert.Equal(0, host.Runtime.Log.ErrorCount);
         Assert.Contains(host.Runtime.Log.Lines, l => l.Level == LogLevel.Warning && l.Text.Contains($"level {number}"));
     }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(7)]
+    [InlineData(14)]
+    public void Leaving_passengers_walk_into_the_drop_off_and_vanish_there_before_the_drop_off_ends(int level)
+    {
+        var host = Play(level);
+        var data = Content.LevelCatalog.Load(GameContent.Locate())[level - 1];
+        var bus = Gameplay.Instance!.Bus;
+        bus.RequireComponent<Rigidbody>().IsKinematic = true;
+        // The bus stops where the terminal volume caught it, a few metres short of the terminal's mark.
+        var stop = data.Terminal.Offset(-5f, 0f);
+        bus.Transform.Position = new System.Numerics.Vector3(stop.X, bus.Transform.Position.Y, stop.Y);
+        bus.Transform.Rotation = Euler.Yaw(data.Terminal.Heading);
+        var route = PlayerScript.Instance!;
+        route.dropstopcube.SetActive(true);
+        host.Frames(2);
+
+        // As at the end of the conductor's walk at the terminal: the passengers walk, then the drop-off starts.
+        PlayerScript.Move = true;
+        route.CompleteCall();
+        var leaving = route.DropChar[level - 1].LevelCharacters.Take(data.LeavingCount).ToList();
+        Assert.All(leaving, p => Assert.True(p.ActiveSelf));
+        // The drop-off ends 5.9 s later and hides whoever is left; everyone should be gone well before.
+        host.ScaledSeconds(5.0);
+        Assert.All(leaving, p => Assert.False(p.ActiveSelf, $"{p.Name} never reached the drop-off"));
+    }
 }
