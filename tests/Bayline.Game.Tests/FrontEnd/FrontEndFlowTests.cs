@@ -7,13 +7,8 @@ namespace Bayline.Game.Tests.FrontEnd;
 /// <summary>The front end as a new player meets it, with the real level scene between the menu visits.</summary>
 public class FrontEndFlowTests
 {
-    // Until the level scene carries it: the lock on its complete panel, attached as the scene builder would.
-    private static void LockOnCompletePanel(FrontEndWorld world)
-    {
-        var panel = world.Host.Find("CompletePanel");
-        if (panel.GetComponent<LevelLock>() == null)
-            panel.AddComponent<LevelLock>();
-    }
+    private static void AssertLockOnCompletePanel(FrontEndWorld world)
+        => Assert.Single(world.Host.Find("CompletePanel").GetComponents<LevelLock>());
 
     [Fact]
     public void A_new_player_drives_level_1_and_finds_level_2_open_on_the_next_visit()
@@ -33,7 +28,7 @@ public class FrontEndFlowTests
         Assert.Equal(1, MainMenu.LevelNumber);
         Assert.Equal(ControlMode.SteeringWheel, VehicleControls.Mode);
 
-        LockOnCompletePanel(world);
+        AssertLockOnCompletePanel(world);
         Gameplay.Instance!.LevelComplete();
         Assert.Equal(2, world.Prefs.GetInt(Keys.Levels));
 
@@ -70,7 +65,7 @@ public class FrontEndFlowTests
         world.OpenMenu().Levels(20);
         world.Host.Until(() => world.SceneIndex == BaylineGame.LevelScene, 200, "level 20 loads");
         world.Host.Frames(1);
-        LockOnCompletePanel(world);
+        AssertLockOnCompletePanel(world);
 
         Gameplay.Instance!.LevelComplete();
         world.Host.Press("NextBtn");
