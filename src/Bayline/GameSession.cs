@@ -49,8 +49,10 @@ public sealed class GameSession : IDisposable
 
         string? scratch = null;
         string? path = null;
-        if (options.DataDirectory != null)
-            path = Path.Combine(Path.GetFullPath(options.DataDirectory), PrefLocation.FileName);
+        // --data and BAYLINE_DATA_DIR both name a real store, for any run.
+        var chosen = options.DataDirectory ?? NonEmpty(Environment.GetEnvironmentVariable(PrefLocation.FolderVariable));
+        if (chosen != null)
+            path = Path.Combine(Path.GetFullPath(chosen), PrefLocation.FileName);
         else if (kind == StoreKind.Saved)
             path = PrefLocation.Resolve();
         else if (kind == StoreKind.Scratch)
@@ -67,6 +69,8 @@ public sealed class GameSession : IDisposable
         }
         return new GameSession(runtime, content, runtime.Platform.Prefs as IDisposable, scratch, notice);
     }
+
+    private static string? NonEmpty(string? value) => string.IsNullOrEmpty(value) ? null : value;
 
     /// <summary>Closes the store, which commits its last writes, and removes a scratch folder.</summary>
     public void Dispose()

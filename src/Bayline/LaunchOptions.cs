@@ -11,7 +11,7 @@ public sealed record LaunchOptions
     /// <summary>The level to autoplay, or null for every level.</summary>
     public int? AutoplayLevel { get; init; }
 
-    /// <summary>The folder of the progress store, from --data; null means the usual place (or BAYLINE_DATA_DIR).</summary>
+    /// <summary>The folder of the progress store, from --data; null leaves it to BAYLINE_DATA_DIR or the run's own choice.</summary>
     public string? DataDirectory { get; init; }
 
     /// <summary>A folder holding levels/ and fonts/, from --content; null finds the one beside the executable.</summary>

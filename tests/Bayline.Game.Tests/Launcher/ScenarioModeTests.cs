@@ -74,7 +74,7 @@ public class ScenarioModeTests : IDisposable
     }
 
     [Fact]
-    public void AHeadlessRunUsesABlankStoreUnlessDataNamesOne()
+    public void AHeadlessRunUsesABlankStoreUnlessDataOrTheVariableNamesOne()
     {
         var data = Path.Combine(folder, "data");
         Assert.Equal(ExitCodes.Ok, Run("set key coins int 40", "--data", data));
@@ -82,6 +82,17 @@ public class ScenarioModeTests : IDisposable
 
         Assert.Equal(ExitCodes.Ok, Run("expect key coins int 40", "--data", data));
         Assert.Equal(ExitCodes.Ok, Run("expect key coins int 0"));
+
+        var saved = Environment.GetEnvironmentVariable("BAYLINE_DATA_DIR");
+        Environment.SetEnvironmentVariable("BAYLINE_DATA_DIR", data);
+        try
+        {
+            Assert.Equal(ExitCodes.Ok, Run("expect key coins int 40"));
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("BAYLINE_DATA_DIR", saved);
+        }
     }
 
     [Fact]
