@@ -182,6 +182,9 @@ public sealed class RaylibHost
                 var delta = Rl.GetFrameTime();
                 Frame(delta, readDevices: false);
                 shown += Math.Max(delta, 1e-3);
+                // A scene that moves on by itself (the launch screen) is taken before it goes.
+                if (scenes.HasPendingLoad)
+                    break;
             }
             var path = Path.Combine(dir, $"{i}-{FileSafe(name)}.png");
             RequestScreenshot(path);
