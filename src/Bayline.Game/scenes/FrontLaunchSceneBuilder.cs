@@ -22,7 +22,7 @@ public static class FrontLaunchSceneBuilder
         _ = content;
         var canvas = Canvas(scene, CanvasName);
         canvas.AddComponent(new Image { Color = Color.FromHex("#10213a"), BlocksPointer = false });
-        Box(canvas, "Glow", Center, new Vector2(0, -40), new Vector2(1280, 300), Color.FromHex("#17345a80"));
+        Box(canvas, "Glow", Center, new Vector2(0, -20), new Vector2(1280, 340), Color.FromHex("#17345a80"));
         Road(canvas);
         var title = Label(canvas, "Title", "Bayline", 128, Center, new Vector2(0, -120), new Vector2(900, 160), Palette.Title);
         title.Bold = true;
@@ -39,9 +39,9 @@ public static class FrontLaunchSceneBuilder
 
     private static void Road(GameObject canvas)
     {
-        Box(canvas, "Road", Bottom, new Vector2(0, -110), new Vector2(1280, 130), Palette.Asphalt);
-        Box(canvas, "Kerb", Bottom, new Vector2(0, -240), new Vector2(1280, 8), Palette.Kerb);
+        Box(canvas, "Road", Bottom, new Vector2(0, -40), new Vector2(1280, 130), Palette.Asphalt);
+        Box(canvas, "Kerb", Bottom, new Vector2(0, -170), new Vector2(1280, 8), Palette.Kerb);
         for (var i = 0; i < 9; i++)
-            Box(canvas, "Dash" + i, BottomLeft, new Vector2(10 + i * 150, -170), new Vector2(90, 10), Palette.Marking, 3);
+            Box(canvas, "Dash" + i, BottomLeft, new Vector2(10 + i * 150, -100), new Vector2(90, 10), Palette.Marking, 3);
     }
 }
