@@ -140,12 +140,7 @@ public sealed class GameRuntime
             if (c.IsEnabledNotified)
                 Call(c, static x => x.RunOnDisable(), "OnDisable");
             c.IsEnabledNotified = false;
-            Coroutines.StopAll(c);
-            Delays.CancelAll(c);
-            Physics.Forget(c);
-            if (c.IsAwake)
-                Call(c, static x => x.RunOnDestroy(), "OnDestroy");
-            c.State = LifecycleState.Destroyed;
+            TearDown(c);
         }
         compactNeeded = true;
         RemoveDestroyed();
@@ -191,18 +186,23 @@ public sealed class GameRuntime
     {
         foreach (var c in o.Components)
         {
-            if (c.State == LifecycleState.Destroyed)
-                continue;
-            Coroutines.StopAll(c);
-            Delays.CancelAll(c);
-            Physics.Forget(c);
-            if (c.IsAwake)
-                Call(c, static x => x.RunOnDestroy(), "OnDestroy");
-            c.State = LifecycleState.Destroyed;
+            if (c.State != LifecycleState.Destroyed)
+                TearDown(c);
         }
         compactNeeded = true;
         foreach (var child in o.Children)
             DestroyTree(child);
+    }
+
+    // A component's last moment: nothing of it runs again, and it hears OnDestroy if it ever woke.
+    private void TearDown(Component c)
+    {
+        Coroutines.StopAll(c);
+        Delays.CancelAll(c);
+        Physics.Forget(c);
+        if (c.IsAwake)
+            Call(c, static x => x.RunOnDestroy(), "OnDestroy");
+        c.State = LifecycleState.Destroyed;
     }
 
     private void RunPendingStarts()
