@@ -61,4 +61,16 @@ public sealed class BusParts
 
     /// <summary>The drop-off area beside the door, in the bus's space: a drop-off volume covering it catches every leaving walk.</summary>
     public static (Vector3 Center, Vector3 Size) DropZone => (BusLayout.DropZoneCenter, BusLayout.DropZoneSize);
+
+    /// <summary>The conductor controller for this bus's figures.</summary>
+    public Conductor NewConductor() => new()
+    {
+        BusConductor = BusConductor,
+        BusConductordrop = BusConductordrop,
+        Conductordummy = Conductordummy,
+        ConductorPos = ConductorPos,
+        Luagagebags = Luagagebags,
+        BusConductorstanding = BusConductorstanding,
+        BusConductordouble = BusConductordouble,
+    };
 }

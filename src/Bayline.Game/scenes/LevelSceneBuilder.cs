@@ -112,16 +112,7 @@ public static class LevelSceneBuilder
             nocoins = hud.nocoins,
         });
         var conductor = scene.CreateObject("Conductor");
-        conductor.AddComponent(new Conductor
-        {
-            BusConductor = bus.BusConductor,
-            BusConductordrop = bus.BusConductordrop,
-            Conductordummy = bus.Conductordummy,
-            ConductorPos = bus.ConductorPos,
-            Luagagebags = bus.Luagagebags,
-            BusConductorstanding = bus.BusConductorstanding,
-            BusConductordouble = bus.BusConductordouble,
-        });
+        conductor.AddComponent(bus.NewConductor());
     }
 
     private static void WireBus(BusParts bus, HudParts hud, PlayerScript route)

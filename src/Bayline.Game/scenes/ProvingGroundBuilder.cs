@@ -147,16 +147,7 @@ public static class ProvingGroundBuilder
         BoardingDemo.ResetRunState();
         foreach (var seat in bus.Seats.Values)
             seat.AddComponent(new SitChar());
-        bus.Root.AddComponent(new Conductor
-        {
-            BusConductor = bus.BusConductor,
-            BusConductordrop = bus.BusConductordrop,
-            Conductordummy = bus.Conductordummy,
-            ConductorPos = bus.ConductorPos,
-            Luagagebags = bus.Luagagebags,
-            BusConductorstanding = bus.BusConductorstanding,
-            BusConductordouble = bus.BusConductordouble,
-        });
+        bus.Root.AddComponent(bus.NewConductor());
         var demo = bus.Root.AddComponent(new BoardingDemo { Bus = bus });
         var waiting = scene.CreateObject("Waiting passengers");
         string[] names = ["Girl_11", "Man_11", "Girl_22", "Man_22"];
