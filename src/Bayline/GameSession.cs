@@ -66,6 +66,9 @@ public sealed class GameSession : IDisposable
             var (store, n) = PrefStoreOpener.Open(path, runtime.Log);
             runtime.Platform.Prefs = store;
             notice = n;
+            // The player reads it on screen over the first scene, whatever the run.
+            if (notice != null)
+                NoticeBoard.Show(runtime, notice);
         }
         return new GameSession(runtime, content, runtime.Platform.Prefs as IDisposable, scratch, notice);
     }
