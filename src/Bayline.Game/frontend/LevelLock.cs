@@ -7,10 +7,16 @@ public sealed class LevelLock : Component
 {
     protected override void OnEnable()
     {
+        var played = MainMenu.LevelNumber;
         var prefs = Runtime.Platform.Prefs;
-        // The level scene plays the number clamped to 1..20, so the record follows what was actually played.
-        var opened = Math.Clamp(MainMenu.LevelNumber, 1, PerLevel.LevelCount) + 1;
-        if (prefs.GetInt(Keys.Levels) < opened)
-            prefs.SetInt(Keys.Levels, opened);
+        // The level scene never plays a number outside 1..20 (it plays level 1 instead), so such a number opens
+        // nothing: no unplayed level is opened and the record stays within 0..21.
+        if (played < 1 || played > PerLevel.LevelCount)
+        {
+            Log.Warning($"level {played} was completed, but there is no such level; the open levels stay at {prefs.GetInt(Keys.Levels)}");
+            return;
+        }
+        if (prefs.GetInt(Keys.Levels) < played + 1)
+            prefs.SetInt(Keys.Levels, played + 1);
     }
 }

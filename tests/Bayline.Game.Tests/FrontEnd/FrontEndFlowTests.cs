@@ -79,4 +79,20 @@ public class FrontEndFlowTests
         var entries = world.Host.Find(LevelSelectPanel.EntriesName);
         Assert.All(entries.Children, e => Assert.False(e.GetChild(LevelLockImages.OverlayChild).ActiveSelf));
     }
+
+    [Fact]
+    public void A_level_scene_reached_without_a_level_in_range_plays_level_1_and_its_completion_opens_level_2()
+    {
+        using var world = new FrontEndWorld(realLevel: true);
+        world.Host.Load(FrontEndWorld.BootScene);
+        MainMenu.LevelNumber = 57;
+        world.Host.Load(BaylineGame.LevelScene);
+        world.Host.Frames(1);
+        AssertLockOnCompletePanel(world);
+
+        Gameplay.Instance!.LevelComplete();
+
+        Assert.Equal(1, MainMenu.LevelNumber);
+        Assert.Equal(2, world.Prefs.GetInt(Keys.Levels));
+    }
 }

@@ -146,18 +146,26 @@ public class LevelSelectTests
         Assert.Equal(3, world.Prefs.GetInt(Keys.Levels));
     }
 
-    [Fact]
-    public void A_number_the_level_scene_would_clamp_is_recorded_as_the_level_it_plays()
+    [Theory]
+    [InlineData(0)]
+    [InlineData(-3)]
+    [InlineData(21)]
+    [InlineData(57)]
+    [InlineData(int.MaxValue)]
+    [InlineData(int.MinValue)]
+    public void A_level_number_that_names_no_level_opens_nothing_and_says_so(int number)
     {
         using var world = new FrontEndWorld();
         world.Host.Load(FrontEndWorld.BootScene);
+        world.Prefs.SetInt(Keys.Levels, 4);
         var panel = world.Host.Scene.CreateObject("CompletePanel");
         panel.SetActive(false);
         panel.AddComponent<LevelLock>();
 
-        MainMenu.LevelNumber = 57;
+        MainMenu.LevelNumber = number;
         panel.SetActive(true);
 
-        Assert.Equal(21, world.Prefs.GetInt(Keys.Levels));
+        Assert.Equal(4, world.Prefs.GetInt(Keys.Levels));
+        Assert.Contains(world.Runtime.Log.Lines, l => l.Level == LogLevel.Warning && l.Text.Contains($"level {number} ", StringComparison.Ordinal));
     }
 }
