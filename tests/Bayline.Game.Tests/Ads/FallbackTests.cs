@@ -75,6 +75,8 @@ public class FallbackTests
         var ads = world.Initialized();
 
         ads.ShowRewardedVideo_SecondaryFirst();
+        // The secondary path stops there: the primary video is neither shown nor asked for again.
+        Assert.Equal(secondary == AdNetworkMode.Ok, ads.rewardBasedVideo!.IsLoaded);
         var overlay = world.RequireOverlay();
         Assert.Equal(shownBy, overlay.NetworkName);
         Assert.Equal(placement, overlay.Placement);
@@ -97,6 +99,24 @@ public class FallbackTests
         Assert.Null(world.Overlay);
         var failuresAfter = world.Runtime.Log.Lines.Count(l => l.Text.StartsWith("HandleRewardBasedVideoFailedToLoad", StringComparison.Ordinal));
         Assert.Equal(failuresBefore + 1, failuresAfter);
+    }
+
+    [Theory]
+    [InlineData(AdNetworkMode.Ok, true)]
+    [InlineData(AdNetworkMode.NoFill, false)]
+    public void PrimaryRewardedVideoIsShownWhenLoadedAndAskedForAgainEitherWay(AdNetworkMode primary, bool shown)
+    {
+        var world = new AdsWorld(primary: primary);
+        var ads = world.Initialized();
+        var requests = new List<string>();
+        ads.rewardBasedVideo!.Loaded += (_, _) => requests.Add("loaded");
+        ads.rewardBasedVideo.FailedToLoad += (_, _) => requests.Add("failed");
+
+        ads.ShowPrimaryRewardedVideo();
+        Assert.Equal(shown, world.Overlay is { NetworkName: "Bayline House Ads", Style: AdOverlayStyle.Rewarded });
+        world.Settle();
+
+        Assert.Equal(new[] { shown ? "loaded" : "failed" }, requests);
     }
 
     [Fact]

@@ -110,6 +110,21 @@ public class RewardRoutingTests
         Assert.Single(world.Lines("HandleRewardBasedVideoClosed event received"));
     }
 
+    [Theory]
+    [InlineData(7.0, "gems", "HandleRewardBasedVideoRewarded event received for 7 gems")]
+    [InlineData(2.5, "coins", "HandleRewardBasedVideoRewarded event received for 2.5 coins")]
+    [InlineData(0.1, "", "HandleRewardBasedVideoRewarded event received for 0.1 ")]
+    public void PrimaryRewardLineNamesTheAmountAndType(double amount, string type, string line)
+    {
+        var world = new AdsWorld();
+        var ads = world.Initialized();
+
+        ads.HandleRewardBasedVideoRewarded(null, new AdRewardEventArgs(amount, type));
+
+        Assert.Equal(LogLevel.Info, Assert.Single(world.Lines(line)).Level);
+        Assert.Equal(AdsManager.PrimaryRewardCoins, world.Prefs.GetInt(Keys.TotalCoin));
+    }
+
     [Fact]
     public void PrimaryRewardStopsAtTheIntegerLimit()
     {

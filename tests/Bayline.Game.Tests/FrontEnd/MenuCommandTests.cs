@@ -22,6 +22,25 @@ public class MenuCommandTests
         Assert.Equal(0, world.QuitCount);
     }
 
+    [Theory]
+    [InlineData("rateus")]
+    [InlineData("more")]
+    [InlineData("policy")]
+    [InlineData("yes")]
+    public void The_click_sounds_before_the_command_acts(string command)
+    {
+        using var world = new FrontEndWorld();
+        var menu = world.OpenMenu();
+        var before = world.ClickCount;
+        var clicksWhenActing = new List<int>();
+        world.Runtime.Platform.Urls = new UrlOpenerProbe(_ => clicksWhenActing.Add(world.ClickCount));
+        world.Runtime.Platform.Quit = () => clicksWhenActing.Add(world.ClickCount);
+
+        menu.MenuSelection(command);
+
+        Assert.Equal(new[] { before + 1 }, clicksWhenActing);
+    }
+
     [Fact]
     public void The_quit_panels_yes_quits_the_game_once_and_no_closes_the_panel()
     {

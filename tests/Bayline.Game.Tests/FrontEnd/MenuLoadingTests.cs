@@ -45,18 +45,35 @@ public class MenuLoadingTests
         var menu = world.OpenMenu();
         world.Host.Press("RoutesTab");
         var sounds = world.LevelChosenSoundCount;
+        var clicks = world.ClickCount;
 
         world.Host.Press("LevelBtn12");
         world.Runtime.Time.TimeScale = 0f;
 
         Assert.Equal(12, MainMenu.LevelNumber);
         Assert.Equal(sounds + 1, world.LevelChosenSoundCount);
+        // The level's own sound, not the buttons' click.
+        Assert.Equal(clicks, world.ClickCount);
         Assert.True(world.Shown("LevelLoading"));
         world.Host.RealSeconds(1.45);
         Assert.Equal(BaylineGame.MenuScene, world.SceneIndex);
         world.Host.RealSeconds(0.1);
         Assert.Equal(BaylineGame.LevelScene, world.SceneIndex);
         _ = menu;
+    }
+
+    [Fact]
+    public void Choosing_a_level_does_not_look_at_the_lock_record()
+    {
+        using var world = new FrontEndWorld();
+        var menu = world.OpenMenu();
+
+        menu.Levels(9);
+        world.Host.RealSeconds(1.55);
+
+        Assert.Equal(0, world.Prefs.GetInt(Keys.Levels));
+        Assert.Equal(BaylineGame.LevelScene, world.SceneIndex);
+        Assert.Equal(9, MainMenu.LevelNumber);
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using Bayline.Engine;
 using Bayline.Game;
+using Bayline.Game.Scenes.Frontend;
 
 namespace Bayline.Game.Tests.FrontEnd;
 
@@ -87,6 +88,24 @@ public class MenuRewardTests
     }
 
     [Theory]
+    [InlineData(0, "yt")]
+    [InlineData(1, "fb")]
+    [InlineData(2, "inst")]
+    public void A_social_reward_is_paid_marked_and_hidden_before_its_page_opens(int index, string key)
+    {
+        using var world = new FrontEndWorld();
+        var menu = world.OpenMenu();
+        var seen = new List<(int Coins, int Key, bool ButtonShown, int Clicks)>();
+        var clicksBefore = world.ClickCount;
+        world.Runtime.Platform.Urls = new UrlOpenerProbe(_ =>
+            seen.Add((world.Coins, world.Prefs.GetInt(key), menu.FreeMoneyButtons[index].ActiveSelf, world.ClickCount)));
+
+        menu.FreeMoney(index);
+
+        Assert.Equal(new[] { (MainMenu.FirstLaunchCoins + MainMenu.RewardCoins, 1, false, clicksBefore + 1) }, seen);
+    }
+
+    [Theory]
     [InlineData(-1)]
     [InlineData(4)]
     [InlineData(int.MaxValue)]
@@ -137,5 +156,55 @@ public class MenuRewardTests
         world.Host.Press("FreeCoinsBtn");
         Assert.False(world.Shown("FreeFbBtn"));
         Assert.True(world.Shown("FreeYtBtn"));
+    }
+
+    private static RectF RectOf(FrontEndWorld world, string name) => world.Host.Find(name).RequireComponent<UiRect>().Resolve();
+
+    [Fact]
+    public void Paid_rewards_leave_no_gap_the_rows_below_close_up_and_the_panel_shrinks()
+    {
+        using var world = new FrontEndWorld();
+        world.Prefs.SetInt(Keys.Yt, 1);
+        world.Prefs.SetInt(Keys.Share, 1);
+        var menu = world.OpenMenu();
+
+        world.Host.Press("FreeCoinsBtn");
+        world.Host.Frames(1);
+
+        var body = world.Host.Find(FreeCoinsPanel.Name).Find("Frame")!.Find("Body")!.RequireComponent<UiRect>().Resolve();
+        var fb = RectOf(world, "FreeFbBtn");
+        var inst = RectOf(world, "FreeInstBtn");
+        var video = RectOf(world, "FreeVideoBtn");
+        var videoBelowLastReward = FreeCoinsPanel.VideoTop - (FreeCoinsPanel.FirstRowTop + 3 * FreeCoinsPanel.RowStep);
+        Assert.Equal(FreeCoinsPanel.BodySize.Y - 2 * FreeCoinsPanel.RowStep, body.Height, 0.01f);
+        Assert.Equal(body.Y + FreeCoinsPanel.FirstRowTop, fb.Y, 0.01f);
+        Assert.Equal(fb.Y + FreeCoinsPanel.RowStep, inst.Y, 0.01f);
+        Assert.Equal(inst.Y + videoBelowLastReward, video.Y, 0.01f);
+        var note = RectOf(world, "FreeNote");
+        Assert.True(note.Y + note.Height <= body.Y + body.Height, $"the note at {note} leaves the panel {body}");
+
+        // A reward tapped in the open panel closes up on the next frame.
+        menu.FreeMoney(1);
+        world.Host.Frames(1);
+        body = world.Host.Find(FreeCoinsPanel.Name).Find("Frame")!.Find("Body")!.RequireComponent<UiRect>().Resolve();
+        Assert.Equal(body.Y + FreeCoinsPanel.FirstRowTop, RectOf(world, "FreeInstBtn").Y, 0.01f);
+        Assert.Equal(FreeCoinsPanel.BodySize.Y - 3 * FreeCoinsPanel.RowStep, body.Height, 0.01f);
+    }
+
+    [Fact]
+    public void With_nothing_paid_the_free_coins_panel_keeps_its_designed_rows()
+    {
+        using var world = new FrontEndWorld();
+        world.OpenMenu();
+
+        world.Host.Press("FreeCoinsBtn");
+        world.Host.Frames(1);
+
+        var body = world.Host.Find(FreeCoinsPanel.Name).Find("Frame")!.Find("Body")!.RequireComponent<UiRect>().Resolve();
+        Assert.Equal(FreeCoinsPanel.BodySize.Y, body.Height, 0.01f);
+        string[] rows = ["FreeYtBtn", "FreeFbBtn", "FreeInstBtn", "FreeShareBtn"];
+        for (var i = 0; i < rows.Length; i++)
+            Assert.Equal(body.Y + FreeCoinsPanel.FirstRowTop + i * FreeCoinsPanel.RowStep, RectOf(world, rows[i]).Y, 0.01f);
+        Assert.Equal(body.Y + FreeCoinsPanel.VideoTop, RectOf(world, "FreeVideoBtn").Y, 0.01f);
     }
 }

@@ -1,15 +1,22 @@
 using System.Numerics;
 using Bayline.Engine;
+using Bayline.Game.Frontend;
 using Bayline.Game.Prefabs;
 using static Bayline.Game.Prefabs.UiKit;
 
 namespace Bayline.Game.Scenes.Frontend;
 
-/// <summary>The free-coins panel: the four one-time social rewards in key order, a rewarded video, and a close button.</summary>
+/// <summary>
+/// The free-coins panel: the four one-time social rewards in key order, a rewarded video, and a close button.
+/// Paid rewards are hidden; the rows below close up and the panel shrinks, so no gap is left.
+/// </summary>
 public static class FreeCoinsPanel
 {
     public const string Name = "FreeCoinsPanel";
     public static readonly Vector2 BodySize = new(620, 560);
+    public const float FirstRowTop = 96f;
+    public const float RowStep = 76f;
+    public const float VideoTop = 404f;
     private static readonly Vector2 Row = new(548, 64);
 
     public sealed record Parts(GameObject Root, Button[] Rewards, Button Video, Button Close);
@@ -26,12 +33,18 @@ public static class FreeCoinsPanel
         var rewards = new Button[names.Length];
         for (var i = 0; i < names.Length; i++)
         {
-            rewards[i] = Button(body, names[i], captions[i], Top, new Vector2(0, 96 + i * 76), Row, Palette.Neutral, 26);
+            rewards[i] = Button(body, names[i], captions[i], Top, new Vector2(0, FirstRowTop + i * RowStep), Row, Palette.Neutral, 26);
             FrontUi.Reward(rewards[i], amount);
         }
-        var video = Button(body, "FreeVideoBtn", "Watch a video", Top, new Vector2(0, 404), Row, Palette.Video, 26);
+        var video = Button(body, "FreeVideoBtn", "Watch a video", Top, new Vector2(0, VideoTop), Row, Palette.Video, 26);
         FrontUi.Reward(video, amount);
-        Label(body, "FreeNote", "Each page pays once. Videos pay every time you watch one to the end.", 20, Top, new Vector2(0, 482), new Vector2(540, 56), Palette.TextSoft);
+        var note = Label(body, "FreeNote", "Each page pays once. Videos pay every time you watch one to the end.", 20, Top, new Vector2(0, 482), new Vector2(540, 56), Palette.TextSoft);
+        root.AddComponent(new ShownRowsStack
+        {
+            Rows = [.. rewards.Select(r => r.GameObject.RequireComponent<UiRect>()), video.GameObject.RequireComponent<UiRect>(), note.GameObject.RequireComponent<UiRect>()],
+            Shrinking = [body.RequireComponent<UiRect>(), body.Parent!.RequireComponent<UiRect>()],
+            Step = RowStep,
+        });
         return new Parts(root, rewards, video, close);
     }
 }
