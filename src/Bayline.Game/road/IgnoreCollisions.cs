@@ -15,6 +15,7 @@ public sealed class IgnoreCollisions : Component
             return;
         foreach (var other in ignoreCollisionWith)
         {
+            // An emptied slot in the designer's list is passed over; the colliders after it still count.
             if (other != null)
                 Runtime.Physics.IgnoreCollision(own, other);
         }

@@ -44,17 +44,20 @@ public class BayStopTests
         Assert.False(PlayerScript.doubleParking || PlayerScript.doubleParkingagain);
     }
 
-    [Fact]
-    public void Leaving_p1_before_reaching_p2_prevents_the_stop()
+    [Theory]
+    [InlineData(BayZ, "Park1")]
+    [InlineData(DoubleBayZ, "DoublePark1")]
+    public void Leaving_the_first_marker_before_reaching_the_second_prevents_the_stop(float bayZ, string bay)
     {
         var world = WithBays(1);
-        world.DriveTo(BayZ - 6f);
-        world.DriveTo(BayZ - 20f);
-        world.DriveTo(BayZ + 6f);
+        world.DriveTo(bayZ - 6f);
+        world.DriveTo(bayZ - 20f);
+        world.DriveTo(bayZ + 6f);
         world.Host.Frames(3);
 
-        Assert.True(world.Shown("Park1"));
+        Assert.True(world.Shown(bay));
         Assert.False(world.Shown("DoorOpenBtn"));
+        Assert.False(PlayerScript.doubleParking);
     }
 
     [Fact]

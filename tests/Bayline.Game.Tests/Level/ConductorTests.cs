@@ -41,6 +41,24 @@ public class ConductorTests
     }
 
     [Fact]
+    public void The_next_walk_leaves_the_idle_pose_of_the_last_one()
+    {
+        PlayerScript.ConductorMove = true;
+        PlayerScript.ConductorStop = true;
+        world.Host.Frames(1);
+        Stopped("BusConductor");
+        world.Conductor.Conductorchange();
+
+        PlayerScript.ConductorMove = true;
+        world.Host.Frames(1);
+
+        var figure = world.Find("BusConductor");
+        Assert.True(figure.ActiveSelf && figure.Path().Enabled);
+        Assert.True(figure.Machine().GetBool("walk"));
+        Assert.False(figure.Machine().GetBool("idle"));
+    }
+
+    [Fact]
     public void At_the_terminal_the_drop_figure_walks_and_the_drop_off_starts_exactly_once()
     {
         PlayerScript.complete = true;

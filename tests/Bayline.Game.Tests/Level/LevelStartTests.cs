@@ -42,6 +42,11 @@ public class LevelStartTests
         Assert.False(PlayerScript.doubleParking || PlayerScript.doubleParkingagain);
         Assert.Equal(0, SitChar.Count);
         Assert.Equal(LevelScene.Quota(6), PlayerScript.lvldummycount);
+        // The conductor's first frame found no walk to start or end: he stands at home, nobody walks.
+        var conductor = world.Find("BusConductor");
+        Assert.True(conductor.ActiveSelf);
+        Assert.False(conductor.Path().Enabled || conductor.Machine().GetBool("walk"));
+        Assert.False(world.Shown("Conductordummy") || world.Shown("Luagagebags") || world.Shown("BusConductordrop"));
         Assert.Same(world.Gameplay, world.Find("Gameplay").GetComponent<Gameplay>());
         Assert.Same(world.Route, world.Bus.GetComponent<PlayerScript>());
         Assert.Same(world.Conductor, world.Find("Conductor").GetComponent<Conductor>());

@@ -9,21 +9,24 @@ public class PanelTests
     private readonly LevelWorld world = new LevelWorld(3).Start();
     private AudioSource ButtonSound => world.Find("Gameplay").RequireComponent<AudioSource>();
 
-    [Fact]
-    public void Level_complete_and_fail_silence_the_engine_and_leave_time_and_physics_alone()
+    [Theory]
+    [InlineData(nameof(Gameplay.LevelComplete), "CompletePanel", "FailPanel")]
+    [InlineData(nameof(Gameplay.LevelFail), "FailPanel", "CompletePanel")]
+    public void Level_complete_and_fail_silence_the_engine_and_leave_time_and_physics_alone(string end, string panel, string other)
     {
         world.Gameplay.Engine();
-        world.Gameplay.LevelComplete();
+        world.BusBody.Drag = 0.3f;
+        Action finish = end == nameof(Gameplay.LevelComplete) ? world.Gameplay.LevelComplete : world.Gameplay.LevelFail;
+        finish();
+
         Assert.False(Gameplay.EngineSoundOn);
-        Assert.True(world.Shown("CompletePanel"));
+        Assert.True(world.Shown(panel));
+        Assert.False(world.Shown(other));
         Assert.False(world.Shown("DriveCanvas") || world.Shown("Map"));
         Assert.Equal(1f, world.Runtime.Time.TimeScale);
         Assert.False(world.BusBody.IsKinematic);
-
-        world.Gameplay.Engine();
-        world.Gameplay.LevelFail();
-        Assert.False(Gameplay.EngineSoundOn);
-        Assert.True(world.Shown("FailPanel"));
+        Assert.Equal(0.3f, world.BusBody.Drag);
+        Assert.Equal(0, ButtonSound.PlayCount);
     }
 
     [Fact]

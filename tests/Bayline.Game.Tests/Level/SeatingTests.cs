@@ -74,7 +74,14 @@ public class SeatingTests
         Assert.Equal(!sits, world.Level.Scene.Require(seat).RequireComponent<BoxCollider>().Enabled);
     }
 
-    public static TheoryData<string> EveryPassenger => new(SitChar.Passengers);
+    // The passengers' names as the level data and the seat volumes spell them, in the order of the seat test.
+    private static readonly string[] NameTable =
+    [
+        "Girl_11", "Girl_22", "Girl_33", "Girl_44", "Girl_55", "Girl_66", "Girl_77",
+        "Man_11", "Man_22", "Man_33", "Man_44", "Man_55", "Man_66", "Man_77", "Man_88", "Man_99", "Man_00",
+    ];
+
+    public static TheoryData<string> EveryPassenger => new(NameTable);
 
     [Theory]
     [MemberData(nameof(EveryPassenger))]
@@ -89,11 +96,10 @@ public class SeatingTests
     }
 
     [Fact]
-    public void The_table_holds_seven_women_and_ten_men()
+    public void The_seat_test_knows_exactly_the_seven_women_and_ten_men_in_order()
     {
-        Assert.Equal(17, SitChar.Passengers.Distinct().Count());
-        Assert.Equal(7, SitChar.Passengers.Count(n => n.StartsWith("Girl_", StringComparison.Ordinal)));
-        Assert.Equal("Man_00", SitChar.Passengers[^1]);
+        Assert.Equal(NameTable, SitChar.Passengers);
+        Assert.Equal(" Tri", SitChar.SeatSuffix);
     }
 
     [Fact]
@@ -107,6 +113,27 @@ public class SeatingTests
 
         Assert.Equal(1, SitChar.Count);
         Assert.True(Passenger(1).ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(1, 0, true)]
+    [InlineData(3, 2, true)]
+    [InlineData(3, 1, false)]
+    [InlineData(0, 0, true)] // a count already at the quota completes with the next passenger
+    [InlineData(3, 4, true)]
+    public void The_passenger_that_brings_the_count_to_the_quota_or_past_it_completes_the_boarding(int quota, int seatedBefore, bool completes)
+    {
+        passengers.Add("Man_44");
+        seats.Add("Man_44 Tri");
+        Build(quota);
+        var safejorney = world.Find("Safejorney").RequireComponent<AudioSource>();
+        SitChar.Count = seatedBefore;
+
+        WalkIntoSeat(0, 0);
+
+        Assert.Equal(completes ? 1 : 0, safejorney.PlayCount);
+        Assert.Equal(completes ? 0 : seatedBefore + 1, SitChar.Count);
+        Assert.Equal(completes, world.Shown("MapRoad1"));
     }
 
     [Fact]

@@ -38,6 +38,24 @@ public class TerminalTests
     }
 
     [Fact]
+    public void A_terminal_marker_without_a_parent_goes_itself_and_the_stop_still_completes()
+    {
+        var world = new LevelWorld(3, s => s.Volume("FinishVolume", "Finish", new(0f, 0f, TerminalZ), new(6f, 4f, 4f))).Start();
+        world.Coins = 0;
+        world.DriveTo(TerminalZ);
+
+        Assert.Equal(1000, world.Coins);
+        Assert.False(world.Shown("FinishVolume"));
+        Assert.True(world.Shown("DoorOpenBtn") && world.Shown("pickcam"));
+        Assert.False(world.Shown("ControlerButtons") || world.Shown("Map"));
+        Assert.Equal(0, world.Runtime.Log.ErrorCount);
+
+        world.DriveTo(TerminalZ - 30f);
+        world.DriveTo(TerminalZ);
+        Assert.Equal(1000, world.Coins);
+    }
+
+    [Fact]
     public void The_completion_volume_completes_the_level()
     {
         var world = WithTerminal(3);

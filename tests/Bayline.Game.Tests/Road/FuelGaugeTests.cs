@@ -36,6 +36,26 @@ public class FuelGaugeTests
         Assert.Equal(Gameplay.HeldDrag, world.BusBody.Drag);
     }
 
+    // 5 units shows a fill of 0.05f, which lies just above 0.05 in double precision: that frame still drains.
+    [Theory]
+    [InlineData(5f, false)]
+    [InlineData(5.009f, false)]
+    [InlineData(4.9999f, true)]
+    [InlineData(0f, true)]
+    [InlineData(-12f, true)]
+    [InlineData(250f, false)]
+    public void The_refuel_panel_opens_once_the_shown_fill_is_at_or_below_five_hundredths(float level, bool opens)
+    {
+        world.Start();
+        fuelbar.health = level;
+
+        world.Host.Frames(1);
+
+        Assert.Equal(Math.Clamp(level / 100f, 0f, 1f), fuelbar.Gethealth);
+        Assert.Equal(opens, world.Shown("Fuelpanel"));
+        Assert.Equal(opens ? level : level - 0.009f, fuelbar.health);
+    }
+
     [Fact]
     public void Near_empty_the_tank_stops_draining_and_the_panel_keeps_coming_back()
     {
@@ -126,19 +146,44 @@ public class FuelGaugeTests
         Assert.Equal(low + 25f + 50f, fuelbar.health);
     }
 
-    [Fact]
-    public void A_flag_raised_above_its_mark_is_lowered_without_movement()
+    [Theory]
+    [InlineData(1f, "quarter", true)]
+    [InlineData(0.25f, "quarter", true)]
+    [InlineData(0.5f, "half", true)]
+    [InlineData(1f, "full", true)]
+    [InlineData(0.24f, "quarter", false)]
+    [InlineData(0.49f, "half", false)]
+    public void A_flag_raised_at_or_above_its_mark_is_lowered_without_movement(float shown, string flag, bool atMark)
     {
         world.Start();
+        fuelbar.Gethealth = shown;
         world.Gameplay.FuelPanelActive();
-        Assert.Equal(1f, Refill.FillAmount);
-        Gameplay.quarter = true;
-        var before = fuelbar.Gethealth;
+        Assert.Equal(shown, Refill.FillAmount);
+        Raise(flag, true);
 
         world.Host.Frames(1);
 
-        Assert.False(Gameplay.quarter);
-        Assert.Equal(1f, Refill.FillAmount);
-        Assert.Equal(before, fuelbar.Gethealth);
+        Assert.Equal(!atMark, Raised(flag));
+        Assert.Equal(atMark ? shown : shown + 0.01f, fuelbar.Gethealth);
+        Assert.Equal(shown, Refill.FillAmount);
     }
+
+    private static void Raise(string flag, bool value)
+    {
+        switch (flag)
+        {
+            case "full": Gameplay.full = value; break;
+            case "half": Gameplay.half = value; break;
+            case "quarter": Gameplay.quarter = value; break;
+            default: throw new ArgumentException(flag);
+        }
+    }
+
+    private static bool Raised(string flag) => flag switch
+    {
+        "full" => Gameplay.full,
+        "half" => Gameplay.half,
+        "quarter" => Gameplay.quarter,
+        _ => throw new ArgumentException(flag),
+    };
 }

@@ -121,6 +121,39 @@ public class TollPlazaTests
     }
 
     [Fact]
+    public void A_toll_paid_while_a_fuel_stop_was_entered_last_still_frees_the_bus()
+    {
+        // A fuel stop overlapping the toll lane leaves no barrier to open in the remembered volume.
+        world.AtToll();
+        Level.DriveTo(TollWorld.FuelStopZ);
+        Assert.Same(Level.Find("FuelStop"), world.Plaza.Sound);
+        Level.Coins = 500;
+
+        world.Plaza.ToolplazaCoins();
+
+        Assert.Equal(0, Level.Coins);
+        Assert.False(Level.BusBody.IsKinematic);
+        Assert.False(Level.Shown("Toolpanel"));
+        Assert.Equal(0, Level.Runtime.Log.ErrorCount);
+    }
+
+    [Fact]
+    public void A_toll_reward_with_no_stop_remembered_releases_the_bus_and_is_used_up()
+    {
+        Assert.Null(world.Plaza.Sound);
+        Level.BusBody.IsKinematic = true;
+        Level.Find("Toolpanel").SetActive(true);
+        ToolPlazaController.ToolAd = true;
+        MainMenu.ShowAd = true;
+        Level.Host.Frames(1);
+
+        Assert.False(Level.BusBody.IsKinematic);
+        Assert.False(Level.Shown("Toolpanel"));
+        Assert.False(ToolPlazaController.ToolAd || MainMenu.ShowAd);
+        Assert.Equal(0, Level.Runtime.Log.ErrorCount);
+    }
+
+    [Fact]
     public void Leaving_the_toll_arms_its_volume_for_the_next_passage()
     {
         world.AtToll();
@@ -156,6 +189,8 @@ public class TollPlazaTests
         Level.DriveTo(TollWorld.FuelStopZ);
         Assert.True(Level.Shown("FuelBtn"));
         Assert.Same(Level.Find("FuelStop"), world.Plaza.Sound);
+        // Switched off while the bus is inside; leaving arms it again.
+        Level.Find("FuelStop").RequireComponent<BoxCollider>().Enabled = false;
 
         Level.DriveTo(TollWorld.FuelStopZ + 20f);
         Assert.False(Level.Shown("FuelBtn"));

@@ -4,6 +4,25 @@ namespace Bayline.Game.Tests.State;
 
 public class KeysTests
 {
+    // The stored key texts are the save format: a player's progress is found again only under these exact names.
+    public static TheoryData<string, string> FixedKeys => new()
+    {
+        { Keys.Coins, "coins" }, { Keys.Levels, "levels" }, { Keys.OnceOnce, "onceOnce" },
+        { Keys.Yt, "yt" }, { Keys.Fb, "fb" }, { Keys.Inst, "inst" }, { Keys.Share, "share" },
+        { Keys.Control, "Control" }, { Keys.TotalCoin, "TotalCoin" },
+        { Keys.SavedDate, "SavedDate" }, { Keys.Rewards, "Rewards" }, { Keys.Rewardscore, "Rewardscore" }, { Keys.Once, "once" },
+        { Keys.CompanyName, "CompanyName" }, { Keys.OwnerName, "OwnerName" }, { Keys.CompanyLogo, "CompanyLogo" },
+        { Keys.AvatarLogo, "AvatarLogo" }, { Keys.Setit, "Setit" }, { Keys.EditProfile, "EditProfile" },
+        { Keys.Music, "Music" }, { Keys.Sound, "Sound" }, { Keys.Music00, "Music00" }, { Keys.Sound00, "Sound00" },
+        { Keys.SkinZ, "skinZ" }, { Keys.ColorZ, "colorZ" }, { Keys.SeatZ, "seatZ" },
+        { Keys.SetSkin, "SetSkin" }, { Keys.SetColor, "SetColor" },
+        { Keys.TyreSprite, "tyreSprite" }, { Keys.RimSprite, "rimSprite" }, { Keys.LogoSprite, "logoSprite" },
+    };
+
+    [Theory]
+    [MemberData(nameof(FixedKeys))]
+    public void Every_fixed_key_keeps_its_stored_text(string key, string stored) => Assert.Equal(stored, key);
+
     [Theory]
     [InlineData("skin3", 3)]
     [InlineData("skin15", 15)]
