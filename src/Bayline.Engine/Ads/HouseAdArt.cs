@@ -7,6 +7,7 @@ internal static class HouseAdArt
 {
     public const string Title = "Bayline";
     public const string Tagline = "Drive the coast road - new routes every week";
+    public const string ShortTagline = "Drive the coast road";
 
     public static readonly Color Teal = Color.FromHex("#1d6f8c");
     public static readonly Color Sand = Color.FromHex("#f2d49b");

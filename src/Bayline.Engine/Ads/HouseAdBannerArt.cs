@@ -27,8 +27,9 @@ internal static class HouseAdBannerArt
         {
             HouseAdArt.Bus(panel, "Bus", new Vector2(8, (size.Height - 30) / 2f), 1f);
             HouseAdArt.Label(panel, "Title", topLeft, new Vector2(76, 4), new Vector2(size.Width - 84, 22), HouseAdArt.Title, 20, TextAlign.Left);
-            HouseAdArt.Label(panel, "Tagline", topLeft, new Vector2(76, 26), new Vector2(size.Width - 84, 18), HouseAdArt.Tagline, 10, TextAlign.Left);
-            HouseAdArt.Label(panel, "Ad", new Vector2(1, 0), new Vector2(-4, 2), new Vector2(24, 14), "Ad", 10, TextAlign.Right);
+            // A strip has room for the short line only, at a size still readable at 720p.
+            HouseAdArt.Label(panel, "Tagline", topLeft, new Vector2(76, 26), new Vector2(size.Width - 84, 20), HouseAdArt.ShortTagline, 15, TextAlign.Left);
+            HouseAdArt.Label(panel, "Ad", new Vector2(1, 0), new Vector2(-4, 2), new Vector2(28, 16), "Ad", 12, TextAlign.Right);
         }
         root.SetActive(false);
         return panel;

@@ -38,6 +38,8 @@ public class BannerTests
         var banner = (SimulatedBanner)world.Primary.CreateBanner("unit", new BannerSize(width, height), AdCorner.BottomLeft);
         var texts = banner.Panel.GetComponentsInChildren<Text>().Select(t => t.Value).ToList();
         Assert.Contains("Bayline", texts);
+        // Even the thin strip's lines stay readable on a 720p screen.
+        Assert.All(banner.Panel.GetComponentsInChildren<Text>(), t => Assert.True(t.FontSize >= 12f, $"'{t.Value}' is set at {t.FontSize}"));
         Assert.Contains(texts, t => t.StartsWith("Drive the coast road", StringComparison.Ordinal));
         var bus = banner.Panel.Find("Bus");
         Assert.NotNull(bus);
