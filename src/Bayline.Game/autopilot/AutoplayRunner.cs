@@ -1,0 +1,135 @@
+using System.Numerics;
+using Bayline.Engine;
+using Bayline.Game.Content;
+
+namespace Bayline.Game.Autopilot;
+
+/// <summary>
+/// The launcher's --autoplay: opens the game at its launch scene, then plays each level asked for from the
+/// level scene as the menu would open it (level number set, scene 3 loaded) with a <see cref="BusAutopilot"/>
+/// at the wheel, reporting a line per level and a closing count. Coins carry over from level to level.
+/// </summary>
+public sealed class AutoplayRunner : IAutopilot
+{
+    /// <summary>Frames the launch scene gets to reach the menu, and a finished level to close its ad.</summary>
+    public const int LaunchPatience = 900;
+    public const int LeavePatience = 1200;
+    public const int LoadPatience = 120;
+
+    private readonly GameRuntime runtime;
+    private readonly TextWriter output;
+    private readonly IReadOnlyList<LevelData> data;
+    private readonly AutopilotTuning tuning;
+    private readonly Queue<int> pending;
+    private readonly int asked;
+    private readonly List<LevelReport> reports = new();
+    private RunnerState state;
+    private int stateFrames;
+    private int level;
+    private Scene? before;
+    private BusAutopilot? pilot;
+    private int coinsAtStart;
+    private double timeAtStart;
+    private int exitCode = -1;
+
+    public AutoplayRunner(AutoplayRequest request, GameContent content, AutopilotTuning? tuning = null)
+    {
+        runtime = request.Runtime;
+        output = request.Output;
+        this.tuning = tuning ?? new AutopilotTuning();
+        data = LevelCatalog.Load(content);
+        var levels = request.Level is { } n ? [n] : Enumerable.Range(1, data.Count).ToList();
+        asked = levels.Count;
+        pending = new Queue<int>(levels);
+        if (request.Level is { } one && (one < 1 || one > data.Count))
+        {
+            output.WriteLine($"there is no level {one}; the game has levels 1..{data.Count}");
+            exitCode = 2;
+            state = RunnerState.Done;
+        }
+    }
+
+    public IReadOnlyList<LevelReport> Reports => reports;
+
+    /// <summary>The level being played and its autopilot, once the level scene is up.</summary>
+    public BusAutopilot? Pilot => pilot;
+
+    public int ExitCode => exitCode >= 0 ? exitCode : reports.Count == asked && reports.All(r => r.Completed) ? 0 : 1;
+
+    public bool Drive()
+    {
+        stateFrames++;
+        switch (state)
+        {
+            case RunnerState.Launching:
+                if (runtime.Scenes.Active == null)
+                    runtime.Scenes.LoadNow(BaylineGame.LaunchScene);
+                Enter(RunnerState.WaitingForMenu);
+                return true;
+            case RunnerState.WaitingForMenu:
+                // The launch scene sets the ad networks up and moves on to the menu by itself.
+                if (runtime.ActiveScene.Index == BaylineGame.MenuScene || stateFrames > LaunchPatience)
+                    StartNext();
+                return true;
+            case RunnerState.Loading:
+                var scene = runtime.ActiveScene;
+                if (scene != before && scene.Index == BaylineGame.LevelScene && scene.IsLoaded)
+                    Attach(scene);
+                else if (stateFrames > LoadPatience)
+                    Report(new AutopilotOutcome(false, "level start", Vector2.Zero, "the level scene did not open", stateFrames));
+                return true;
+            case RunnerState.Playing:
+                if (pilot!.Outcome is { } outcome)
+                    Report(outcome);
+                return true;
+            case RunnerState.Leaving:
+                if ((!runtime.Input.Blocked && stateFrames > 30) || stateFrames > LeavePatience)
+                    StartNext();
+                return true;
+            default:
+                return false;
+        }
+    }
+
+    private void StartNext()
+    {
+        if (pending.Count == 0)
+        {
+            var completed = reports.Count(r => r.Completed);
+            output.WriteLine($"{completed}/{asked} levels completed");
+            Enter(RunnerState.Done);
+            return;
+        }
+        level = pending.Dequeue();
+        before = runtime.Scenes.Active;
+        pilot = null;
+        MainMenu.LevelNumber = level;
+        runtime.Scenes.LoadScene(BaylineGame.LevelScene);
+        Enter(RunnerState.Loading);
+    }
+
+    private void Attach(Scene scene)
+    {
+        var plan = RoutePlan.For(data[level - 1], tuning);
+        pilot = scene.CreateObject("Autopilot").AddComponent(new BusAutopilot { Plan = plan, Tuning = tuning });
+        coinsAtStart = new Progress(runtime.Platform.Prefs).Coins;
+        timeAtStart = runtime.Time.Time;
+        Enter(RunnerState.Playing);
+    }
+
+    private void Report(AutopilotOutcome outcome)
+    {
+        var coins = new Progress(runtime.Platform.Prefs).Coins - coinsAtStart;
+        var report = new LevelReport(level, outcome, runtime.Time.Time - timeAtStart, coins);
+        reports.Add(report);
+        output.WriteLine(report.Line());
+        output.Flush();
+        Enter(RunnerState.Leaving);
+    }
+
+    private void Enter(RunnerState next)
+    {
+        state = next;
+        stateFrames = 0;
+    }
+}

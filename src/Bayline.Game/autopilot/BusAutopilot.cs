@@ -1,0 +1,292 @@
+using System.Numerics;
+using Bayline.Engine;
+using Bayline.Game.World;
+
+namespace Bayline.Game.Autopilot;
+
+/// <summary>
+/// Plays the level scene it is added to as a player would, through the vehicle kit's autopilot input and the
+/// scene's own buttons: starts the engine, drives each leg of its plan, opens the door at every stop and waits
+/// for boarding or the drop-off, pays tolls with coins or a rewarded video, refuels when the refuel panel
+/// opens, closes ads once they can be closed, and ends when the complete or fail panel shows (or gives up).
+/// </summary>
+public sealed class BusAutopilot : Component
+{
+    /// <summary>The refuel panel is closed once the tank holds this much.</summary>
+    public const float RefuelEnough = 50f;
+
+    /// <summary>Frames a requested video may take to open before it is asked for again.</summary>
+    public const int VideoPatience = 180;
+
+    /// <summary>A leg's stop counts as missed once the bus is this far past it without the game offering the door.</summary>
+    public const float Overshoot = 8f;
+
+    /// <summary>The ad overlay's close button, shown once an ad has played to its end.</summary>
+    public const string AdCloseButton = "AdCloseBtn";
+
+    public RoutePlan Plan = null!;
+    public AutopilotTuning Tuning = new();
+
+    private PlayerHands hands = null!;
+    private RouteDriver driver = null!;
+    private TrafficWatch traffic = null!;
+    private GameObject bus = null!;
+    private VehicleController vehicle = null!;
+    private Rigidbody body = null!;
+    private float busHalfLength;
+    private GameObject completePanel = null!;
+    private GameObject failPanel = null!;
+    private GameObject fuelPanel = null!;
+    private GameObject tollPanel = null!;
+    private GameObject noCoins = null!;
+    private GameObject controls = null!;
+    private int leg;
+    private int phaseSince;
+    private int readyAt;
+    private string situation = "";
+    private float bestAlong;
+    private int progressAt;
+    private int? videoAskedAt;
+
+    public AutopilotOutcome? Outcome { get; private set; }
+    public AutopilotPhase Phase { get; private set; }
+    public int Frames { get; private set; }
+    public int LegIndex => leg;
+    public RouteDriver Driver => driver;
+    public GameObject Bus => bus;
+    public TrafficWatch Traffic => traffic;
+
+    /// <summary>Tolls paid with coins and with videos, and refuels bought, so far.</summary>
+    public int TollsPaid { get; private set; }
+    public int TollVideos { get; private set; }
+    public int Refuels { get; private set; }
+
+    public string Stage => Phase switch
+    {
+        AutopilotPhase.Starting => "engine start",
+        AutopilotPhase.Arrived or AutopilotPhase.DoorOpen when Plan.Legs[leg].Goal == LegGoal.Terminal => "drop-off at the terminal",
+        AutopilotPhase.Arrived or AutopilotPhase.DoorOpen => "boarding at " + Plan.Legs[leg].Name,
+        _ => Plan.Legs[leg].Name,
+    };
+
+    public Vector2 BusPosition => new(bus.Transform.Position.X, bus.Transform.Position.Z);
+
+    protected override void Start()
+    {
+        var scene = GameObject.Scene;
+        hands = new PlayerHands(scene);
+        driver = new RouteDriver(Tuning);
+        bus = Gameplay.Instance?.Bus ?? scene.Require(Prefabs.BusPrefab.Name);
+        vehicle = bus.RequireComponent<VehicleController>();
+        body = bus.RequireComponent<Rigidbody>();
+        busHalfLength = (bus.GetComponent<BoxCollider>()?.Size.Z ?? 12f) / 2;
+        completePanel = scene.Require("CompletePanel");
+        failPanel = scene.Require("FailPanel");
+        fuelPanel = scene.Require("Fuelpanel");
+        tollPanel = scene.Require("Toolpanel");
+        noCoins = scene.Require("nocoins");
+        controls = scene.Require("ControlerButtons");
+        traffic = new TrafficWatch(scene.FindComponents<TrafficCar>().ToList());
+        Phase = AutopilotPhase.Starting;
+    }
+
+    protected override void OnDisable()
+    {
+        if (vehicle != null)
+            vehicle.AutopilotInput = null;
+    }
+
+    protected override void Update()
+    {
+        Frames++;
+        if (Outcome != null)
+        {
+            CloseAds();
+            Hold();
+            return;
+        }
+        if (completePanel.ActiveInHierarchy)
+            Finish(true, "completed");
+        else if (failPanel.ActiveInHierarchy)
+            Finish(false, "the level failed: the fail panel is shown");
+        else if (Frames > Tuning.FrameLimit)
+            Finish(false, $"gave up after {Tuning.FrameLimit:N0} frames");
+        else if (Input.Blocked)
+        {
+            // An ad is up: hands off the game until it can be closed.
+            vehicle.AutopilotInput = VehicleInput.None;
+            CloseAds();
+        }
+        else if (noCoins.ActiveInHierarchy)
+            Attend("nocoins", () => Press("NoCoinsCloseBtn"));
+        else if (fuelPanel.ActiveInHierarchy)
+            Attend("refuel", Refuel);
+        else if (tollPanel.ActiveInHierarchy)
+            Attend("toll", PayToll);
+        else
+        {
+            Attend("route", null);
+            Route();
+        }
+    }
+
+    private void Route()
+    {
+        switch (Phase)
+        {
+            case AutopilotPhase.Starting:
+                Hold();
+                if (Frames - phaseSince >= Tuning.StartDelayFrames && Press("EngineBtn"))
+                    BeginLeg(0);
+                break;
+            case AutopilotPhase.Driving:
+                DriveLeg();
+                break;
+            case AutopilotPhase.Arrived:
+                Hold();
+                if (MathF.Abs(vehicle.ForwardSpeed) < 0.2f && Frames - phaseSince >= Tuning.PressPauseFrames && Press("DoorOpenBtn"))
+                    SetPhase(AutopilotPhase.DoorOpen);
+                break;
+            case AutopilotPhase.DoorOpen:
+                Hold();
+                if (!hands.IsShown("DoorOpenBtn") && controls.ActiveSelf && MathF.Abs(body.Drag - Gameplay.DrivingDrag) < 1e-4f)
+                    BeginLeg(leg + 1);
+                else if (Frames - phaseSince > 60 * 60)
+                    Finish(false, "the door stayed open for a minute without boarding or the drop-off ending");
+                break;
+        }
+    }
+
+    private void DriveLeg()
+    {
+        var current = Plan.Legs[leg];
+        var position = BusPosition;
+        driver.Locate(position);
+        if (current.Goal != LegGoal.End && hands.IsShown("DoorOpenBtn"))
+        {
+            SetPhase(AutopilotPhase.Arrived);
+            Hold();
+            return;
+        }
+        if (current.Goal != LegGoal.End && driver.ToStop < -Overshoot)
+        {
+            Finish(false, $"drove {-driver.ToStop:0.#} m past the stop without the game offering the door");
+            return;
+        }
+        var forward = new Vector2(bus.Transform.Forward.X, bus.Transform.Forward.Z);
+        var gap = traffic.GapAhead(current.Track, driver.Along, position, busHalfLength);
+        vehicle.AutopilotInput = driver.Input(position, Vector2.Normalize(forward), vehicle, gap);
+        if (driver.Along > bestAlong + 1f)
+        {
+            bestAlong = driver.Along;
+            progressAt = Frames;
+        }
+        else if (Frames - progressAt > Tuning.StuckFrames)
+        {
+            var why = driver.ToStop < 3f && current.Goal != LegGoal.End
+                ? "came to rest at the stop but the game did not offer the door"
+                : $"no progress for {Tuning.StuckFrames / 60} s, {driver.ToStop:0} m before the stop" + (float.IsFinite(gap) ? $", a vehicle {gap:0.#} m ahead" : "");
+            Finish(false, why);
+        }
+    }
+
+    private void Refuel()
+    {
+        Hold();
+        if (fuelbar.health >= RefuelEnough)
+        {
+            Press("FuelCloseBtn");
+            return;
+        }
+        if (Frames - videoAskedAt < VideoPatience)
+            return;
+        var coins = new Progress(Runtime.Platform.Prefs).Coins;
+        var bought = coins >= 500 ? Press("Fuel500Btn")
+            : coins >= 300 ? Press("Fuel300Btn")
+            : coins >= 100 && Press("Fuel100Btn");
+        if (bought)
+            Refuels++;
+        else if (Press("FuelVideoBtn"))
+            videoAskedAt = Frames;
+    }
+
+    private void PayToll()
+    {
+        Hold();
+        if (Frames - videoAskedAt < VideoPatience)
+            return;
+        if (new Progress(Runtime.Platform.Prefs).Coins >= ToolPlazaController.Toll)
+        {
+            if (Press("TollPayBtn"))
+                TollsPaid++;
+        }
+        else if (Press("TollVideoBtn"))
+        {
+            videoAskedAt = Frames;
+            TollVideos++;
+        }
+    }
+
+    // A rewarded video is watched to its end: only the close button, never the skip button.
+    private void CloseAds()
+    {
+        progressAt = Frames;
+        if (situation != "ad")
+        {
+            situation = "ad";
+            readyAt = Frames + Tuning.PressPauseFrames;
+        }
+        if (Frames >= readyAt && hands.IsShown(AdCloseButton))
+            Press(AdCloseButton);
+    }
+
+    /// <summary>A new sight gets a moment's look before the first press; then the action runs whenever a press is due.</summary>
+    private void Attend(string what, Action? act)
+    {
+        // Only time free to drive counts towards giving up for want of progress.
+        if (what != "route")
+            progressAt = Frames;
+        if (situation != what)
+        {
+            situation = what;
+            readyAt = Frames + Tuning.PressPauseFrames;
+        }
+        if (act == null)
+            return;
+        Hold();
+        if (Frames >= readyAt)
+            act();
+    }
+
+    private bool Press(string button)
+    {
+        if (!hands.Press(button))
+            return false;
+        readyAt = Frames + Tuning.PressPauseFrames;
+        return true;
+    }
+
+    private void BeginLeg(int index)
+    {
+        leg = Math.Min(index, Plan.Legs.Count - 1);
+        driver.Begin(Plan.Legs[leg], BusPosition);
+        bestAlong = driver.Along;
+        progressAt = Frames;
+        SetPhase(AutopilotPhase.Driving);
+    }
+
+    private void SetPhase(AutopilotPhase next)
+    {
+        Phase = next;
+        phaseSince = Frames;
+    }
+
+    private void Hold() => vehicle.AutopilotInput = new VehicleInput(Handbrake: true);
+
+    private void Finish(bool completed, string reason)
+    {
+        Outcome = new AutopilotOutcome(completed, Stage, BusPosition, reason, Frames);
+        Phase = AutopilotPhase.Finished;
+        Hold();
+    }
+}
