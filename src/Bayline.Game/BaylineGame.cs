@@ -20,6 +20,7 @@ public static class BaylineGame
         scenes.Register("End", s => scenes_End(s, content));
         scenes.Register("Level", s => scenes_Level(s, content));
         scenes.Register("ProvingGround", s => scenes_ProvingGround(s, content));
+        AutoplayHook.Register(request => new Autopilot.AutoplayRunner(request, content));
     }
 
     // Each scene has one builder under scenes/; these forwarders keep the list readable in one place.
