@@ -63,6 +63,18 @@ public class PlacementTests
         ads.HideBanner_BottomLeft();
         Assert.Equal(new[] { false, false, false, false }, world.BannersVisible(ads));
 
+        // A bottom-right banner already up stays up through another showing.
+        ads.ShowBanner_BottomRight();
+        world.Settle();
+        panel.SetActive(true);
+        Assert.Equal(new[] { true, true, true, true }, world.BannersVisible(ads));
+        world.WatchAndClose();
+        panel.SetActive(false);
+        ads.HideBanner_TopLeft();
+        ads.HideBanner_TopRight();
+        ads.HideBanner_BottomLeft();
+        Assert.Equal(new[] { false, false, false, true }, world.BannersVisible(ads));
+
         var requested = ads.interstitial;
         Assert.NotSame(shownBefore, requested);
         world.Settle();
