@@ -27,7 +27,7 @@ public sealed record AutopilotTuning
     public float LookaheadTurning { get; init; } = 0.8f;
 
     /// <summary>Where the bus is aimed to rest, from a bay's stop point; the game's own hold stops it a little short.</summary>
-    public float BayStopBeyond { get; init; } = 1.5f;
+    public float BayStopBeyond { get; init; } = 4f;
 
     /// <summary>Where the bus is aimed to rest, from the terminal point.</summary>
     public float TerminalStopBeyond { get; init; } = 3f;

@@ -20,6 +20,7 @@ public sealed class AutoplayRunner : IAutopilot
     private readonly TextWriter output;
     private readonly IReadOnlyList<LevelData> data;
     private readonly AutopilotTuning tuning;
+    private readonly Func<LevelData, RoutePlan> plans;
     private readonly Queue<int> pending;
     private readonly int asked;
     private readonly List<LevelReport> reports = new();
@@ -32,11 +33,13 @@ public sealed class AutoplayRunner : IAutopilot
     private double timeAtStart;
     private int exitCode = -1;
 
-    public AutoplayRunner(AutoplayRequest request, GameContent content, AutopilotTuning? tuning = null)
+    /// <param name="plans">The route to drive on a level; by default the level's own.</param>
+    public AutoplayRunner(AutoplayRequest request, GameContent content, AutopilotTuning? tuning = null, Func<LevelData, RoutePlan>? plans = null)
     {
         runtime = request.Runtime;
         output = request.Output;
         this.tuning = tuning ?? new AutopilotTuning();
+        this.plans = plans ?? (level => RoutePlan.For(level, this.tuning));
         data = LevelCatalog.Load(content);
         var levels = request.Level is { } n ? [n] : Enumerable.Range(1, data.Count).ToList();
         asked = levels.Count;
@@ -110,7 +113,7 @@ public sealed class AutoplayRunner : IAutopilot
 
     private void Attach(Scene scene)
     {
-        var plan = RoutePlan.For(data[level - 1], tuning);
+        var plan = plans(data[level - 1]);
         pilot = scene.CreateObject("Autopilot").AddComponent(new BusAutopilot { Plan = plan, Tuning = tuning });
         coinsAtStart = new Progress(runtime.Platform.Prefs).Coins;
         timeAtStart = runtime.Time.Time;

@@ -44,15 +44,9 @@ public sealed class RoutePlan
         return new RoutePlan(level.Number, legs);
     }
 
-    /// <summary>The same plan with one leg's line replaced (the goal and its stop stay as they were, measured from the new end).</summary>
-    public RoutePlan WithLine(int leg, IReadOnlyList<Vector2> line)
-    {
-        var old = Legs[leg];
-        var legs = Legs.ToList();
-        var track = new RouteTrack(line);
-        legs[leg] = old with { Track = track, StopAt = track.Length + (old.StopAt - old.Track.Length), Zones = [] };
-        return new RoutePlan(Level, legs);
-    }
+    /// <summary>A plan of one leg along any line of the level's world, taking its toll plazas as the level's own legs do.</summary>
+    public static RoutePlan Along(LevelData level, string name, IReadOnlyList<Vector2> line, LegGoal goal, AutopilotTuning tuning)
+        => new(level.Number, [Leg(name, line, goal, level.Tolls, tuning, 0f)]);
 
     /// <param name="beyond">Where to come to rest, from the end of the line (negative: short of it).</param>
     private static RouteLeg Leg(string name, IReadOnlyList<Vector2> line, LegGoal goal, IReadOnlyList<Pose2> tolls, AutopilotTuning tuning, float beyond)
