@@ -119,6 +119,8 @@ public static class LevelSceneBuilder
     {
         _ = route;
         var vehicle = BusPrefab.AddDrive(bus, () => Gameplay.EngineSoundOn);
+        foreach (var seat in bus.Seats.Values)
+            seat.AddComponent(new SitChar());
         foreach (var controls in hud.ControlerButtons.GetComponentsInChildren<OnScreenControls>())
             controls.Vehicle = vehicle;
         bus.Root.AddComponent(new ToolPlazaController { FuelBtn = hud.FuelBtn.GameObject, Toolpanel = hud.Toolpanel, nocoins = hud.nocoins });

@@ -135,4 +135,14 @@ public class LevelWiringTests
         host.ScaledSeconds(5.0);
         Assert.All(leaving, p => Assert.False(p.ActiveSelf, $"{p.Name} never reached the drop-off"));
     }
+
+    [Fact]
+    public void Every_seat_volume_of_the_level_bus_seats_its_passenger()
+    {
+        Play(1);
+        var bus = Gameplay.Instance!.Bus;
+        var seats = bus.GetComponentsInChildren<BoxCollider>().Where(c => c.GameObject.Name.EndsWith(" Tri")).ToList();
+        Assert.Equal(SitChar.Passengers.Count, seats.Count);
+        Assert.All(seats, s => Assert.NotNull(s.GameObject.GetComponent<SitChar>()));
+    }
 }
