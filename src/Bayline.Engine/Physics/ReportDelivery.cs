@@ -5,9 +5,9 @@ namespace Bayline.Engine;
 /// Hidden objects, switched-off scripts and destroyed ones get nothing; a failing script is logged and the rest still run.
 /// </summary>
 /// <remarks>
-/// A body made of several colliders (the bus with its seat volumes) is one thing to its own scripts: its object
-/// hears Enter when the first of its colliders touches the other one, Stay once per step, and Exit when the last
-/// lets go. Otherwise a seat volume sliding off a bay marker would report the whole bus as gone.
+/// A body made of several colliders is one thing to its own scripts: its object hears Enter when the first of its
+/// solid colliders (or a trigger on the body's own object) touches the other one, Stay once per step, and Exit when
+/// the last lets go. Triggers on the body's children report to their own objects only.
 /// </remarks>
 internal sealed class ReportDelivery(GameRuntime runtime)
 {
@@ -27,7 +27,14 @@ internal sealed class ReportDelivery(GameRuntime runtime)
             return;
         }
         if (body != own)
+        {
             SendTo(own, other.Collider, kind);
+            // A trigger riding on a body (a seat volume on the bus) is a sensor of its own, not the body's shape:
+            // were the bus to hear its seats, a toll stop that switches itself off would catch the bus again
+            // with every seat that reaches it after the bus was let go.
+            if (self.Collider.IsTrigger)
+                return;
+        }
         SendToBody(body, other.Collider, kind);
     }
 

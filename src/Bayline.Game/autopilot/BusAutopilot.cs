@@ -43,7 +43,7 @@ public sealed class BusAutopilot : Component
     private int leg;
     private int phaseSince;
     private int readyAt;
-    private string situation = "";
+    private AutopilotSight sight;
     private float bestAlong;
     private int progressAt;
     private int? videoAskedAt;
@@ -101,8 +101,11 @@ public sealed class BusAutopilot : Component
         Frames++;
         if (Outcome != null)
         {
-            CloseAds();
-            Hold();
+            // Finished: only an ad the end panels bring up is still closed, so the game can move on.
+            if (See(Input.Blocked ? AutopilotSight.Ad : AutopilotSight.Road) == AutopilotSight.Ad)
+                CloseAd();
+            else
+                Hold();
             return;
         }
         if (completePanel.ActiveInHierarchy)
@@ -110,25 +113,73 @@ public sealed class BusAutopilot : Component
         else if (failPanel.ActiveInHierarchy)
             Finish(false, "the level failed: the fail panel is shown");
         else if (Frames > Tuning.FrameLimit)
-            Finish(false, $"gave up after {Tuning.FrameLimit:N0} frames");
-        else if (Input.Blocked)
-        {
-            // An ad is up: hands off the game until it can be closed.
-            vehicle.AutopilotInput = VehicleInput.None;
-            CloseAds();
-        }
-        else if (noCoins.ActiveInHierarchy)
-            Attend("nocoins", () => Press("NoCoinsCloseBtn"));
-        else if (fuelPanel.ActiveInHierarchy)
-            Attend("refuel", Refuel);
-        else if (tollPanel.ActiveInHierarchy)
-            Attend("toll", PayToll);
+            Finish(false, $"gave up after {Tuning.FrameLimit:N0} frames" + Held());
         else
+            Act(See(Look()));
+    }
+
+    private AutopilotSight Look()
+    {
+        // An ad takes the whole screen and the game's input; the panels lie over the driving controls.
+        if (Input.Blocked)
+            return AutopilotSight.Ad;
+        if (noCoins.ActiveInHierarchy)
+            return AutopilotSight.NoCoins;
+        if (fuelPanel.ActiveInHierarchy)
+            return AutopilotSight.Refuel;
+        return tollPanel.ActiveInHierarchy ? AutopilotSight.Toll : AutopilotSight.Road;
+    }
+
+    /// <summary>A new sight gets a moment's look before the first press.</summary>
+    private AutopilotSight See(AutopilotSight now)
+    {
+        if (now != sight)
         {
-            Attend("route", null);
-            Route();
+            sight = now;
+            readyAt = Frames + Tuning.PressPauseFrames;
+        }
+        // Only time free to drive counts towards giving up for want of progress.
+        if (now != AutopilotSight.Road)
+            progressAt = Frames;
+        return now;
+    }
+
+    private void Act(AutopilotSight now)
+    {
+        switch (now)
+        {
+            case AutopilotSight.Ad:
+                CloseAd();
+                break;
+            case AutopilotSight.NoCoins:
+                Hold();
+                if (Frames >= readyAt)
+                    Press("NoCoinsCloseBtn");
+                break;
+            case AutopilotSight.Refuel:
+                Hold();
+                if (Frames >= readyAt)
+                    Refuel();
+                break;
+            case AutopilotSight.Toll:
+                Hold();
+                if (Frames >= readyAt)
+                    PayToll();
+                break;
+            default:
+                Route();
+                break;
         }
     }
+
+    private string Held() => sight switch
+    {
+        AutopilotSight.Ad => " with an ad on the screen",
+        AutopilotSight.NoCoins => " at the not-enough-coins panel",
+        AutopilotSight.Refuel => " at the refuel panel",
+        AutopilotSight.Toll => " held at a toll plaza",
+        _ => "",
+    };
 
     private void Route()
     {
@@ -227,35 +278,13 @@ public sealed class BusAutopilot : Component
         }
     }
 
-    // A rewarded video is watched to its end: only the close button, never the skip button.
-    private void CloseAds()
+    // A rewarded video is watched to its end: only the close button, never the skip button. Hands off the
+    // game meanwhile; it gets no input while the ad is up.
+    private void CloseAd()
     {
-        progressAt = Frames;
-        if (situation != "ad")
-        {
-            situation = "ad";
-            readyAt = Frames + Tuning.PressPauseFrames;
-        }
+        vehicle.AutopilotInput = VehicleInput.None;
         if (Frames >= readyAt && hands.IsShown(AdCloseButton))
             Press(AdCloseButton);
-    }
-
-    /// <summary>A new sight gets a moment's look before the first press; then the action runs whenever a press is due.</summary>
-    private void Attend(string what, Action? act)
-    {
-        // Only time free to drive counts towards giving up for want of progress.
-        if (what != "route")
-            progressAt = Frames;
-        if (situation != what)
-        {
-            situation = what;
-            readyAt = Frames + Tuning.PressPauseFrames;
-        }
-        if (act == null)
-            return;
-        Hold();
-        if (Frames >= readyAt)
-            act();
     }
 
     private bool Press(string button)

@@ -234,8 +234,9 @@ public class TriggerReportTests
         Assert.Empty(journal);
         walker!.Transform.Position = new Vector3(0, 0, 3);
         Bodies.Steps(host, 1);
-        // The walker's box overlaps the bus's solid body too, but that pair has no trigger.
-        Assert.Equal(new[] { "seat.enter:Man_00", "bus.enter:Man_00" }, journal);
+        // The walker's box overlaps the bus's solid body too, but that pair has no trigger; the seat volume is a
+        // trigger on a child of the bus, so it reports to its own object only.
+        Assert.Equal(new[] { "seat.enter:Man_00" }, journal);
     }
 
     [Fact]
