@@ -33,6 +33,10 @@ public sealed class GameObject
     public int ChildCount => children.Count;
     public IReadOnlyList<Component> Components => components;
 
+    // The lists themselves, so engine loops use their struct enumerators rather than a boxed one per object.
+    internal List<Component> ComponentList => components;
+    internal List<GameObject> ChildList => children;
+
     /// <summary>The object's own shown flag.</summary>
     public bool ActiveSelf => activeSelf;
 

@@ -44,7 +44,7 @@ public sealed class Scene
     public IEnumerable<T> FindComponents<T>() where T : class
     {
         foreach (var o in all)
-            foreach (var c in o.Components)
+            foreach (var c in o.ComponentList)
                 if (c is T t)
                     yield return t;
     }

@@ -11,6 +11,14 @@ public sealed class Transform
     private Matrix4x4 world;
     private bool dirty = true;
 
+    // PERF: world rotation and inverse world matrix are read many times a frame (facing, placing children,
+    // paths in a moving bus's space). Both are kept only while the world matrix is current: a dirty object's
+    // descendants are dirty too, so marking dirty drops every cache that a change could reach.
+    private Quaternion worldRotation;
+    private bool worldRotationKnown;
+    private Matrix4x4 worldToLocal;
+    private bool worldToLocalKnown;
+
     internal Transform(GameObject owner) => GameObject = owner;
 
     public GameObject GameObject { get; }
@@ -18,19 +26,41 @@ public sealed class Transform
     public Vector3 LocalPosition
     {
         get => localPosition;
-        set { GameObject.ThrowIfDestroyed(); localPosition = value; MarkDirty(); }
+        set
+        {
+            GameObject.ThrowIfDestroyed();
+            if (Same(localPosition, value))
+                return;
+            localPosition = value;
+            MarkDirty();
+        }
     }
 
     public Quaternion LocalRotation
     {
         get => localRotation;
-        set { GameObject.ThrowIfDestroyed(); localRotation = Quaternion.Normalize(value); MarkDirty(); }
+        set
+        {
+            GameObject.ThrowIfDestroyed();
+            var normalized = Quaternion.Normalize(value);
+            if (Same(localRotation, normalized))
+                return;
+            localRotation = normalized;
+            MarkDirty();
+        }
     }
 
     public Vector3 LocalScale
     {
         get => localScale;
-        set { GameObject.ThrowIfDestroyed(); localScale = value; MarkDirty(); }
+        set
+        {
+            GameObject.ThrowIfDestroyed();
+            if (Same(localScale, value))
+                return;
+            localScale = value;
+            MarkDirty();
+        }
     }
 
     /// <summary>Local rotation as Euler angles in degrees (pitch about x, yaw about y, roll about z).</summary>
@@ -51,28 +81,26 @@ public sealed class Transform
         get
         {
             if (dirty)
-            {
-                var local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
-                world = GameObject.Parent == null ? local : local * GameObject.Parent.Transform.LocalToWorld;
-                dirty = false;
-            }
+                UpdateWorld();
             return world;
         }
     }
 
     public Vector3 Position
     {
-        get => LocalToWorld.Translation;
+        get
+        {
+            if (dirty)
+                UpdateWorld();
+            return world.Translation;
+        }
         set
         {
             var parent = GameObject.Parent;
             if (parent == null)
                 LocalPosition = value;
             else
-            {
-                Matrix4x4.Invert(parent.Transform.LocalToWorld, out var inv);
-                LocalPosition = Vector3.Transform(value, inv);
-            }
+                LocalPosition = Vector3.Transform(value, parent.Transform.WorldToLocal);
         }
     }
 
@@ -80,10 +108,17 @@ public sealed class Transform
     {
         get
         {
-            var r = localRotation;
-            for (var p = GameObject.Parent; p != null; p = p.Parent)
-                r = p.Transform.localRotation * r;
-            return r;
+            if (dirty)
+                UpdateWorld();
+            if (!worldRotationKnown)
+            {
+                var r = localRotation;
+                for (var p = GameObject.Parent; p != null; p = p.Parent)
+                    r = p.Transform.localRotation * r;
+                worldRotation = r;
+                worldRotationKnown = true;
+            }
+            return worldRotation;
         }
         set
         {
@@ -99,11 +134,7 @@ public sealed class Transform
 
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorld);
 
-    public Vector3 InverseTransformPoint(Vector3 worldPoint)
-    {
-        Matrix4x4.Invert(LocalToWorld, out var inv);
-        return Vector3.Transform(worldPoint, inv);
-    }
+    public Vector3 InverseTransformPoint(Vector3 worldPoint) => Vector3.Transform(worldPoint, WorldToLocal);
 
     /// <summary>Turns the object by an angle in degrees about one of its own axes.</summary>
     public void RotateLocal(Vector3 axis, float degrees)
@@ -112,13 +143,49 @@ public sealed class Transform
     /// <summary>Goes up each time the world pose may have changed, so watchers can skip unchanged objects.</summary>
     internal int Version { get; private set; }
 
+    // The inverse of the world matrix (all NaN when the matrix has none, as Matrix4x4.Invert leaves it).
+    private Matrix4x4 WorldToLocal
+    {
+        get
+        {
+            var toWorld = LocalToWorld;
+            if (!worldToLocalKnown)
+            {
+                Matrix4x4.Invert(toWorld, out worldToLocal);
+                worldToLocalKnown = true;
+            }
+            return worldToLocal;
+        }
+    }
+
+    private void UpdateWorld()
+    {
+        var local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
+        world = GameObject.Parent == null ? local : local * GameObject.Parent.Transform.LocalToWorld;
+        dirty = false;
+    }
+
     internal void MarkDirty()
     {
         if (dirty)
             return;
         dirty = true;
+        worldRotationKnown = false;
+        worldToLocalKnown = false;
         Version++;
-        foreach (var child in GameObject.Children)
+        foreach (var child in GameObject.ChildList)
             child.Transform.MarkDirty();
     }
+
+    // Writing the value a field already holds, bit for bit, changes no pose (-0 and 0 differ in bits, so they count as a change).
+    private static bool Same(Vector3 a, Vector3 b)
+        => BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X)
+            && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y)
+            && BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z);
+
+    private static bool Same(Quaternion a, Quaternion b)
+        => BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X)
+            && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y)
+            && BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z)
+            && BitConverter.SingleToInt32Bits(a.W) == BitConverter.SingleToInt32Bits(b.W);
 }
