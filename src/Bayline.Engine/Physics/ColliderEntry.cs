@@ -24,8 +24,15 @@ internal sealed class ColliderEntry(BoxCollider collider)
     public StaticGrid? Grid { get; set; }
     public bool IsMover { get; set; }
 
-    public GroundBox Box { get; set; }
-    public Matrix4x4 Pose { get; set; }
+    public GroundBox Box { get; private set; }
+
+    /// <summary>The box's BoundsHalf, worked out once per measure.</summary>
+    public Vector2 BoundsHalf { get; private set; }
+
+    public Matrix4x4 Pose { get; private set; }
+
+    /// <summary>Left edge of the bounds, for the trigger pass's sweep; set by that pass.</summary>
+    public float SweepMinX { get; set; }
 
     /// <summary>Grid cells it occupies (inclusive), or Oversized.</summary>
     public (int X0, int Z0, int X1, int Z1) Cells { get; set; }
@@ -39,12 +46,34 @@ internal sealed class ColliderEntry(BoxCollider collider)
     /// <summary>The transform version the box was measured at.</summary>
     public int PoseVersion { get; private set; }
 
+    private bool measured;
+    private Vector3 measuredCenter;
+    private Vector3 measuredSize;
+
     public GroundBox MeasureBox()
     {
         var pose = Collider.Transform.LocalToWorld;
         Pose = pose;
         PoseVersion = Collider.Transform.Version;
-        Box = GroundBox.From(pose, Collider.Center, Collider.Size);
+        measuredCenter = Collider.Center;
+        measuredSize = Collider.Size;
+        measured = true;
+        Box = GroundBox.From(pose, measuredCenter, measuredSize);
+        BoundsHalf = Box.BoundsHalf;
         return Box;
     }
+
+    /// <summary>Measures again unless neither the pose nor the box changed since the last measure.</summary>
+    public void MeasureIfChanged()
+    {
+        var transform = Collider.Transform;
+        if (measured && transform.Version == PoseVersion && Same(measuredCenter, Collider.Center) && Same(measuredSize, Collider.Size))
+            return;
+        MeasureBox();
+    }
+
+    private static bool Same(Vector3 a, Vector3 b)
+        => BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X)
+            && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y)
+            && BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z);
 }

@@ -18,7 +18,7 @@ internal sealed class StaticGrid
 
     public void Insert(ColliderEntry e)
     {
-        var (x0, z0, x1, z1) = CellRange(e.Box.Center, e.Box.BoundsHalf);
+        var (x0, z0, x1, z1) = CellRange(e.Box.Center, e.BoundsHalf);
         e.Grid = this;
         e.Cells = (x0, z0, x1, z1);
         Count++;

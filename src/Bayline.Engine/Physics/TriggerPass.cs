@@ -8,7 +8,7 @@ namespace Bayline.Engine;
 /// </summary>
 internal sealed class TriggerPass(ReportDelivery delivery, Func<ColliderEntry, ColliderEntry, bool> excluded)
 {
-    private static readonly Comparison<ColliderEntry> ByMinX = (a, b) => MinX(a).CompareTo(MinX(b));
+    private static readonly Comparison<ColliderEntry> ByMinX = (a, b) => a.SweepMinX.CompareTo(b.SweepMinX);
 
     private readonly Dictionary<long, TriggerPair> index = new();
     private readonly List<TriggerPair> entering = new();
@@ -27,8 +27,9 @@ internal sealed class TriggerPass(ReportDelivery delivery, Func<ColliderEntry, C
     {
         foreach (var p in pairs)
             p.Seen = false;
+        // PERF: most movers stand still most steps (waiting figures, a held bus); their boxes are as they were.
         foreach (var m in movers)
-            m.MeasureBox();
+            m.MeasureIfChanged();
         FindAgainstStatics(movers, staticTriggers, staticSolids);
         FindAmongMovers(movers);
         Classify();
@@ -48,10 +49,11 @@ internal sealed class TriggerPass(ReportDelivery delivery, Func<ColliderEntry, C
         {
             stamp++;
             found.Clear();
-            var half = m.Box.BoundsHalf;
-            staticTriggers.Query(m.Box.Center, half, stamp, found);
+            var half = m.BoundsHalf;
+            var center = m.Box.Center;
+            staticTriggers.Query(center, half, stamp, found);
             if (m.IsTrigger)
-                staticSolids.Query(m.Box.Center, half, stamp, found);
+                staticSolids.Query(center, half, stamp, found);
             foreach (var s in found)
                 if (s.Active && ShouldTest(m, s) && m.Box.Overlaps(s.Box))
                     Found(m, s);
@@ -62,17 +64,21 @@ internal sealed class TriggerPass(ReportDelivery delivery, Func<ColliderEntry, C
     {
         sweep.Clear();
         sweep.AddRange(movers);
+        foreach (var m in sweep)
+            m.SweepMinX = MinX(m);
         sweep.Sort(ByMinX);
         for (var i = 0; i < sweep.Count; i++)
         {
             var a = sweep[i];
-            var maxX = a.Box.Center.X + a.Box.BoundsHalf.X;
+            var aCenter = a.Box.Center;
+            var aHalf = a.BoundsHalf;
+            var maxX = aCenter.X + aHalf.X;
             for (var j = i + 1; j < sweep.Count; j++)
             {
                 var b = sweep[j];
-                if (MinX(b) >= maxX)
+                if (b.SweepMinX >= maxX)
                     break;
-                if (MathF.Abs(a.Box.Center.Y - b.Box.Center.Y) >= a.Box.BoundsHalf.Y + b.Box.BoundsHalf.Y)
+                if (MathF.Abs(aCenter.Y - b.Box.Center.Y) >= aHalf.Y + b.BoundsHalf.Y)
                     continue;
                 if (ShouldTest(a, b) && a.Box.Overlaps(b.Box))
                     Found(a.Id < b.Id ? a : b, a.Id < b.Id ? b : a);
@@ -169,5 +175,5 @@ internal sealed class TriggerPass(ReportDelivery delivery, Func<ColliderEntry, C
 
     private static GroundBox Current(ColliderEntry e) => GroundBox.From(e.Collider.Transform.LocalToWorld, e.Collider.Center, e.Collider.Size);
 
-    private static float MinX(ColliderEntry e) => e.Box.Center.X - e.Box.BoundsHalf.X;
+    private static float MinX(ColliderEntry e) => e.Box.Center.X - e.BoundsHalf.X;
 }
