@@ -15,8 +15,14 @@ public sealed class Animator : Component
     private readonly Dictionary<string, GameObject?> targets = new(StringComparer.Ordinal);
     private readonly Dictionary<GameObject, (Vector3 Position, Quaternion Rotation, Vector3 Scale)> blendFrom = new();
     private readonly HashSet<string> reported = new(StringComparer.Ordinal);
+
+    // PERF: each frame every track finds its target; by track object that is a reference lookup, not a path hash.
+    private readonly Dictionary<AnimationTrack, GameObject?> trackTargets = new(ReferenceEqualityComparer.Instance);
+    private readonly Func<string, bool> getBool;
     private AnimatorController? controller;
     private float blendSeconds;
+
+    public Animator() => getBool = GetBool;
 
     public AnimatorController? Controller
     {
@@ -25,6 +31,7 @@ public sealed class Animator : Component
         {
             controller = value;
             targets.Clear();
+            trackTargets.Clear();
             blendFrom.Clear();
             CurrentState = null;
             StateTime = 0f;
@@ -91,7 +98,7 @@ public sealed class Animator : Component
     {
         foreach (var t in controller!.Transitions)
         {
-            if (t.To == CurrentState || (t.From != null && t.From != CurrentState) || !t.Holds(GetBool))
+            if (t.To == CurrentState || (t.From != null && t.From != CurrentState) || !t.Holds(getBool))
                 continue;
             if (controller.FindState(t.To) == null)
             {
@@ -112,7 +119,7 @@ public sealed class Animator : Component
         if (blend <= 0f || controller!.FindState(state)?.Clip is not { } clip)
             return;
         foreach (var track in clip.Tracks)
-            if (Target(track.TargetPath) is { } o)
+            if (Target(track) is { } o)
                 blendFrom[o] = (o.Transform.LocalPosition, o.Transform.LocalRotation, o.Transform.LocalScale);
     }
 
@@ -124,10 +131,10 @@ public sealed class Animator : Component
         var weight = blendFrom.Count > 0 ? Math.Clamp(StateTime / blendSeconds, 0f, 1f) : 1f;
         foreach (var track in clip.Tracks)
         {
-            if (Target(track.TargetPath) is not { } target)
+            if (Target(track) is not { } target)
                 continue;
             var transform = target.Transform;
-            var from = blendFrom.TryGetValue(target, out var pose) && weight < 1f ? pose : ((Vector3, Quaternion, Vector3)?)null;
+            var from = blendFrom.Count > 0 && blendFrom.TryGetValue(target, out var pose) && weight < 1f ? pose : ((Vector3, Quaternion, Vector3)?)null;
             if (track.Position.Count > 0)
             {
                 var p = AnimationTrack.Sample(track.Position, time);
@@ -146,6 +153,16 @@ public sealed class Animator : Component
         }
         if (weight >= 1f)
             blendFrom.Clear();
+    }
+
+    // The path's target as Target(path) would give it: a live one found before is still the path's target.
+    private GameObject? Target(AnimationTrack track)
+    {
+        if (trackTargets.TryGetValue(track, out var known) && known != null && !known.IsDestroyed)
+            return known;
+        var found = Target(track.TargetPath);
+        trackTargets[track] = found;
+        return found;
     }
 
     // A missing child is looked for once; a destroyed one is looked for again, in case it was rebuilt.

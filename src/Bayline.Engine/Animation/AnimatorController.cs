@@ -43,16 +43,18 @@ public sealed class AnimationState(string name, AnimationClip? clip = null)
 /// <summary>From a state (or any state, when From is null) to another once every condition holds.</summary>
 public sealed class AnimationTransition(string? from, string to, params (string Parameter, bool Value)[] conditions)
 {
+    private readonly (string Parameter, bool Value)[] conditions = conditions;
+
     public string? From { get; } = from;
     public string To { get; } = to;
-    public IReadOnlyList<(string Parameter, bool Value)> Conditions { get; } = conditions;
+    public IReadOnlyList<(string Parameter, bool Value)> Conditions => conditions;
 
     /// <summary>Seconds over which the targets move from where they were to the new state's pose; 0 cuts.</summary>
     public float BlendSeconds { get; init; }
 
     public bool Holds(Func<string, bool> parameter)
     {
-        foreach (var (name, value) in Conditions)
+        foreach (var (name, value) in conditions)
             if (parameter(name) != value)
                 return false;
         return true;
