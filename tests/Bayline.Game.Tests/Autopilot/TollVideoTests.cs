@@ -36,7 +36,7 @@ public class TollVideoTests
         var pilot = world.Runner.Pilot!;
         Assert.Null(pilot.Outcome);
         Assert.True(held, "the toll stop never held the bus");
-        Assert.True(pilot.TollVideos >= 1);
+        Assert.Equal(1, pilot.TollVideos);
         Assert.Equal(0, pilot.TollsPaid);
         Assert.True(coins == world.Prefs.GetInt(Keys.Coins), $"coins {world.Prefs.GetInt(Keys.Coins)}, refuels {pilot.Refuels}, videos {pilot.TollVideos}, fuel {fuelbar.health}");
         Assert.False(world.Host.Find("Toolpanel").ActiveSelf);
