@@ -1,0 +1,18 @@
+using System.Numerics;
+using Bayline.Game.Autopilot;
+
+namespace Bayline.Game.Tests.Autopilot;
+
+public class LevelReportTests
+{
+    [Theory]
+    [InlineData(true, 1000, "level 7: completed in 9,210 frames (153.5 s), +1000 coins")]
+    [InlineData(true, -500, "level 7: completed in 9,210 frames (153.5 s), -500 coins")]
+    [InlineData(false, 0, "level 7: FAILED at terminal (bus at 117.5,-40.2): no progress for 30 s")]
+    public void A_level_is_reported_on_one_line(bool completed, int coins, string expected)
+    {
+        var outcome = new AutopilotOutcome(completed, "terminal", new Vector2(117.5f, -40.24f), completed ? "completed" : "no progress for 30 s", 9210);
+
+        Assert.Equal(expected, new LevelReport(7, outcome, 9210 / 60.0, coins).Line());
+    }
+}
