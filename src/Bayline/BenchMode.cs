@@ -1,13 +1,14 @@
 using System.Diagnostics;
 using System.Globalization;
 using Bayline.Engine;
+using Bayline.Game;
 
 namespace Bayline;
 
 /// <summary>--bench: performance figures, one "name: value unit" a line.</summary>
 public static class BenchMode
 {
-    private const double FrameBudgetMicros = 1_000_000.0 / 60.0;
+    internal const double FrameBudgetMicros = 1_000_000.0 / 60.0;
     private const int WarmFrames = 60;
     private const int MeasuredFrames = 600;
 
@@ -21,7 +22,10 @@ public static class BenchMode
         return ExitCodes.Ok;
     }
 
-    /// <summary>Scene loads and the busiest scene's frame cost; without a window, the first frame is timed here instead.</summary>
+    /// <summary>
+    /// Scene loads and the busiest scene's frame cost, then levels being played; without a window, the first frame
+    /// is timed here instead. The level scene's load here is its first, JIT included; the warm one comes from the plays.
+    /// </summary>
     private static void Headless(LaunchOptions options, TextWriter output, TextWriter errors, bool timeFirstFrame)
     {
         using var session = GameSession.Create(options, StoreKind.Memory, errors);
@@ -43,7 +47,7 @@ public static class BenchMode
                 output.WriteLine($"load.{name}: failed ({e.GetType().Name}: {e.Message})");
                 continue;
             }
-            Figure(output, $"load.{name}", load.Elapsed.TotalMilliseconds, "ms");
+            Figure(output, i == BaylineGame.LevelScene ? $"load.{name}.first" : $"load.{name}", load.Elapsed.TotalMilliseconds, "ms");
             if (i == 0 && timeFirstFrame)
                 FirstHeadlessFrame(host, output);
             if (FrameMicros(host, i) is { } micros && (busiest == null || micros > busiest.Value.Micros))
@@ -56,6 +60,7 @@ public static class BenchMode
         }
         else
             output.WriteLine("frame.headless.busiest: skipped (no scene ran a measured frame)");
+        LevelPlayBench.Run(host, session.Content, output);
         // Figures taken while the game was failing say little; the count makes that visible.
         output.WriteLine($"log.errors.headless: {runtime.Log.ErrorCount} lines");
     }

@@ -1,0 +1,113 @@
+using System.Diagnostics;
+using Bayline.Engine;
+using Bayline.Game;
+using Bayline.Game.Content;
+
+namespace Bayline;
+
+/// <summary>
+/// The frame cost of a level being played, headless: each play loads the level scene afresh, starts the engine
+/// and drives the route with the throttle held for up to <see cref="PlayFrames"/> frames (40 s of play: the
+/// drive to the bay, the stop and the boarding, the drive on), as the level asks. Plays over the first
+/// <see cref="WarmSeconds"/> of wall-clock time only warm the JIT up, which optimises the hot code in the
+/// background a second or more after it first runs; the first play is reported on its own as the cold figure.
+/// The figure is the median of the measured plays' mean frame times; the same plays give the warm scene load
+/// and the first frame after it.
+/// </summary>
+internal static class LevelPlayBench
+{
+    public const int PlayFrames = 2400;
+    private const double WarmSeconds = 3.0;
+    private const int MinWarmPlays = 2;
+    private const int MeasuredPlays = 5;
+
+    private static readonly int[] Levels = [20, 1];
+
+    public static void Run(HeadlessHost host, GameContent content, TextWriter output)
+    {
+        var chosen = MainMenu.LevelNumber;
+        var loads = new List<double>();
+        try
+        {
+            var levels = LevelCatalog.Load(content);
+            foreach (var number in Levels)
+                Level(host, levels[number - 1], output, loads);
+        }
+        finally
+        {
+            MainMenu.LevelNumber = chosen;
+        }
+        if (loads.Count > 0)
+            BenchMode.Figure(output, "load.Level", Median(loads), "ms");
+        else
+            output.WriteLine("load.Level: skipped (no level was played)");
+    }
+
+    private static void Level(HeadlessHost host, LevelData level, TextWriter output, List<double> loads)
+    {
+        var name = $"frame.headless.level.driving.{level.Number}";
+        var driver = new BenchDriver(host, level);
+        var means = new List<double>();
+        var firstFrames = new List<double>();
+        var warm = Stopwatch.StartNew();
+        for (var played = 0; means.Count < MeasuredPlays; played++)
+        {
+            // A play begun while warming up is part of the warm-up.
+            var warming = played < MinWarmPlays || warm.Elapsed.TotalSeconds < WarmSeconds;
+            (double LoadMillis, double FirstFrameMillis, double MeanMicros) play;
+            try
+            {
+                MainMenu.LevelNumber = level.Number;
+                play = Play(host, driver);
+            }
+            catch (Exception e)
+            {
+                driver.ReleaseKeys();
+                output.WriteLine($"{name}: failed ({e.GetType().Name}: {e.Message})");
+                return;
+            }
+            if (played == 0)
+                BenchMode.Figure(output, $"{name}.first_play", play.MeanMicros, "us");
+            if (warming)
+                continue;
+            means.Add(play.MeanMicros);
+            loads.Add(play.LoadMillis);
+            firstFrames.Add(play.FirstFrameMillis);
+        }
+        var median = Median(means);
+        BenchMode.Figure(output, name, median, "us");
+        BenchMode.Figure(output, $"{name}.share", 100.0 * median / BenchMode.FrameBudgetMicros, "%");
+        BenchMode.Figure(output, $"frame.headless.level.first_frame.{level.Number}", Median(firstFrames), "ms");
+    }
+
+    private static (double LoadMillis, double FirstFrameMillis, double MeanMicros) Play(HeadlessHost host, BenchDriver driver)
+    {
+        var load = Stopwatch.GetTimestamp();
+        host.Load(BaylineGame.LevelScene);
+        var loadMillis = Stopwatch.GetElapsedTime(load).TotalMilliseconds;
+        var first = Stopwatch.GetTimestamp();
+        host.Frames(1);
+        var firstFrameMillis = Stopwatch.GetElapsedTime(first).TotalMilliseconds;
+        driver.Start();
+        double total = 0;
+        var frames = 0;
+        while (frames < PlayFrames && driver.Steer())
+        {
+            var start = Stopwatch.GetTimestamp();
+            host.Frames(1);
+            total += Stopwatch.GetElapsedTime(start).TotalMicroseconds;
+            frames++;
+        }
+        driver.ReleaseKeys();
+        if (frames == 0)
+            throw new InvalidOperationException("the level was over before its first driven frame");
+        return (loadMillis, firstFrameMillis, total / frames);
+    }
+
+    private static double Median(List<double> values)
+    {
+        var sorted = values.Order().ToList();
+        var mid = sorted.Count / 2;
+        return sorted.Count % 2 == 1 ? sorted[mid] : (sorted[mid - 1] + sorted[mid]) / 2;
+    }
+}
