@@ -44,15 +44,18 @@ public class BayStopTests
         Assert.False(PlayerScript.doubleParking || PlayerScript.doubleParkingagain);
     }
 
+    // The markers lie 3 units either side of the bay's middle; the bus, 6 long, touches one of them 6 units off the middle.
     [Theory]
-    [InlineData(BayZ, "Park1")]
-    [InlineData(DoubleBayZ, "DoublePark1")]
-    public void Leaving_the_first_marker_before_reaching_the_second_prevents_the_stop(float bayZ, string bay)
+    [InlineData(BayZ, "Park1", -1f)]
+    [InlineData(BayZ, "Park1", 1f)]
+    [InlineData(DoubleBayZ, "DoublePark1", -1f)]
+    [InlineData(DoubleBayZ, "DoublePark1", 1f)]
+    public void Leaving_the_first_marker_before_reaching_the_second_prevents_the_stop(float bayZ, string bay, float firstSide)
     {
         var world = WithBays(1);
-        world.DriveTo(bayZ - 6f);
-        world.DriveTo(bayZ - 20f);
-        world.DriveTo(bayZ + 6f);
+        world.DriveTo(bayZ + 6f * firstSide);
+        world.DriveTo(bayZ + 20f * firstSide);
+        world.DriveTo(bayZ - 6f * firstSide);
         world.Host.Frames(3);
 
         Assert.True(world.Shown(bay));
@@ -60,14 +63,20 @@ public class BayStopTests
         Assert.False(PlayerScript.doubleParking);
     }
 
-    [Fact]
-    public void A_bay_serves_once()
+    [Theory]
+    [InlineData(BayZ)]
+    [InlineData(DoubleBayZ)]
+    public void A_bay_serves_once(float bayZ)
     {
         var world = WithBays(1);
         var takeseats = world.Find("Takeseats").RequireComponent<Bayline.Engine.AudioSource>();
-        world.DriveTo(BayZ);
-        world.DriveTo(BayZ - 20f);
-        world.DriveTo(BayZ);
+        world.DriveTo(bayZ);
+        // Paused at once: the next frames run no physics step, so no marker report lowers anything in between.
+        world.Gameplay.Pause();
+        world.Host.Frames(5);
+        world.Gameplay.Resume();
+        world.DriveTo(bayZ - 20f);
+        world.DriveTo(bayZ);
         world.Host.Frames(3);
 
         Assert.Equal(1, takeseats.PlayCount);

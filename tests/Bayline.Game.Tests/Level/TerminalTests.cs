@@ -99,9 +99,12 @@ public class TerminalTests
     public void The_drop_off_ends_after_5_9_seconds_of_game_time()
     {
         var world = new LevelWorld(3).Start();
-        world.Find("MapRoad3").SetActive(true);
-        world.Find("Conductordummy").SetActive(true);
-        world.Find("BusConductor").SetActive(false);
+        // As the terminal and the open door left the bus.
+        world.BusBody.Drag = Gameplay.HeldDrag;
+        foreach (var name in new[] { "MapRoad3", "Conductordummy", "dropstopcube", "pickcam", "DoorOpenBtn", "door", "laugage" })
+            world.Find(name).SetActive(true);
+        foreach (var name in new[] { "BusConductor", "ControlerButtons", "doorclose", "laugageclose", "Map" })
+            world.Find(name).SetActive(false);
         world.Route.CompleteCall();
 
         world.Host.ScaledSeconds(5.8);
