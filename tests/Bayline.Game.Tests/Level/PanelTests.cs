@@ -1,3 +1,4 @@
+using System.Numerics;
 using Bayline.Engine;
 using Bayline.Game;
 using Bayline.Game.Tests.Fixtures;
@@ -43,6 +44,29 @@ public class PanelTests
         Assert.False(world.Shown("PausePanel"));
         Assert.True(world.Shown("DriveCanvas") && world.Shown("Map"));
         Assert.Equal(2, ButtonSound.PlayCount);
+    }
+
+    [Fact]
+    public void While_paused_the_bus_rolls_on_at_a_tenth_of_its_pace()
+    {
+        world.Gameplay.Engine();
+        var driving = RolledInOneRealSecond();
+        world.Gameplay.Pause();
+        var paused = RolledInOneRealSecond();
+        world.Gameplay.Resume();
+        var resumed = RolledInOneRealSecond();
+
+        Assert.True(driving > 5f, $"rolled {driving}");
+        Assert.InRange(paused / driving, 0.08f, 0.12f);
+        Assert.InRange(resumed / driving, 0.95f, 1.05f);
+    }
+
+    private float RolledInOneRealSecond()
+    {
+        world.BusBody.Velocity = new Vector3(0f, 0f, 10f);
+        var from = world.Bus.Transform.Position.Z;
+        world.Host.RealSeconds(1.0);
+        return world.Bus.Transform.Position.Z - from;
     }
 
     [Fact]
