@@ -8,11 +8,12 @@ namespace Bayline;
 /// <summary>
 /// The frame cost of a level being played, headless: each play loads the level scene afresh, starts the engine
 /// and drives the route with the throttle held for up to <see cref="PlayFrames"/> frames (40 s of play: the
-/// drive to the bay, the stop and the boarding, the drive on), as the level asks. Plays over the first
-/// <see cref="WarmSeconds"/> of wall-clock time only warm the JIT up, which optimises the hot code in the
-/// background a second or more after it first runs; the first play is reported on its own as the cold figure.
-/// The figure is the median of the measured plays' mean frame times; the same plays give the warm scene load
-/// and the first frame after it.
+/// drive to the bay, the stop and the boarding, the drive on), as the level asks. The JIT optimises hot code in
+/// the background a second or two of wall-clock time after it first runs; headless frames follow each other
+/// without waiting for the screen, so the plays of the first <see cref="WarmSeconds"/> only warm up. The first
+/// play is still reported on its own: it runs thousands of frames of unoptimised code, where a player at 60
+/// frames a second meets about a hundred. The figure is the median of the measured plays' mean frame times; the
+/// same plays give the warm scene load and the first frame after it.
 /// </summary>
 internal static class LevelPlayBench
 {

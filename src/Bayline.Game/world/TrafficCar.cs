@@ -20,13 +20,18 @@ public sealed class TrafficCar : Component
     public List<Collider> PassThrough = [];
 
     private float speed;
-    private List<TrafficCar> others = [];
+
+    // PERF: every car looks at every other each frame; their objects and transforms are taken once.
+    private GameObject[] otherObjects = [];
+    private Transform[] otherTransforms = [];
 
     public float Speed => speed;
 
     protected override void Start()
     {
-        others = GameObject.Scene.FindComponents<TrafficCar>().Where(c => c != this).ToList();
+        var others = GameObject.Scene.FindComponents<TrafficCar>().Where(c => c != this).ToList();
+        otherObjects = others.Select(c => c.GameObject).ToArray();
+        otherTransforms = others.Select(c => c.Transform).ToArray();
         var own = GameObject.GetComponent<BoxCollider>();
         if (own != null)
             foreach (var wall in PassThrough)
@@ -52,9 +57,9 @@ public sealed class TrafficCar : Component
         var here = Transform.Position;
         var forward = Transform.Forward;
         var best = LookAhead;
-        foreach (var c in others)
-            if (c.GameObject.ActiveInHierarchy)
-                best = Closer(here, forward, c.Transform.Position, best);
+        for (var i = 0; i < otherObjects.Length; i++)
+            if (otherObjects[i].ActiveInHierarchy)
+                best = Closer(here, forward, otherTransforms[i].Position, best);
         if (Bus != null)
             best = Closer(here, forward, Bus.Transform.Position, best);
         return best;
