@@ -98,32 +98,32 @@ public sealed class PlayerScript : Component
     protected override void OnTriggerEnter(Collider other)
     {
         var tag = other.GameObject.Tag;
-        if (tag == "p1")
+        if (tag == RouteTags.BayFront)
             stay1 = true;
-        if (tag == "p2")
+        if (tag == RouteTags.BayRear)
             stay2 = true;
-        if (tag == "p3")
+        if (tag == RouteTags.FirstBayFront)
             stay3 = true;
-        if (tag == "p4")
+        if (tag == RouteTags.FirstBayRear)
             stay4 = true;
-        if (tag == "Finish")
+        if (tag == RouteTags.Finish)
             ReachTerminal(other.GameObject);
-        if (tag == "completelevel")
+        if (tag == RouteTags.CompleteLevel)
             Gameplay.Instance!.LevelComplete();
-        if (tag == "water")
+        if (tag == RouteTags.Water)
             Gameplay.Instance!.LevelFail();
     }
 
     protected override void OnTriggerExit(Collider other)
     {
         var tag = other.GameObject.Tag;
-        if (tag == "p1")
+        if (tag == RouteTags.BayFront)
             stay1 = false;
-        if (tag == "p2")
+        if (tag == RouteTags.BayRear)
             stay2 = false;
-        if (tag == "p3")
+        if (tag == RouteTags.FirstBayFront)
             stay3 = false;
-        if (tag == "p4")
+        if (tag == RouteTags.FirstBayRear)
             stay4 = false;
     }
 
@@ -202,12 +202,7 @@ public sealed class PlayerScript : Component
     }
 
     /// <summary>How many passengers leave at the terminal: levels 5 and 12 six, 7 and 14 eight, else the bay quota.</summary>
-    public int DropCount() => MainMenu.LevelNumber switch
-    {
-        5 or 12 => 6,
-        7 or 14 => 8,
-        _ => PerLevel.Entry(lvlCount, nameof(lvlCount)),
-    };
+    public int DropCount() => Content.DropOffRule.LeavingCount(MainMenu.LevelNumber, PerLevel.Entry(lvlCount, nameof(lvlCount)));
 
     private void Stop(GameObject bay)
     {

@@ -10,11 +10,7 @@ public sealed class SitChar : Component
     public static int Count;
 
     /// <summary>Walking-figure names in the order they are tested; each seat volume is named one of them plus " Tri".</summary>
-    public static readonly IReadOnlyList<string> Passengers =
-    [
-        "Girl_11", "Girl_22", "Girl_33", "Girl_44", "Girl_55", "Girl_66", "Girl_77",
-        "Man_11", "Man_22", "Man_33", "Man_44", "Man_55", "Man_66", "Man_77", "Man_88", "Man_99", "Man_00",
-    ];
+    public static readonly IReadOnlyList<string> Passengers = Content.PassengerNames.All;
 
     protected override void OnTriggerEnter(Collider other)
     {

@@ -7,7 +7,7 @@ namespace Bayline.Game;
 /// <summary>A leaving passenger vanishes on reaching the drop-off volume.</summary>
 public sealed class dropstop : Component
 {
-    public const string DropOffTag = "dropstop";
+    public const string DropOffTag = RouteTags.DropStop;
 
     protected override void OnTriggerEnter(Collider other)
     {

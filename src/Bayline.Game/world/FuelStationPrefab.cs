@@ -11,7 +11,7 @@ namespace Bayline.Game.World;
 /// </summary>
 public static class FuelStationPrefab
 {
-    public const string FuelStopTag = "FuelStop";
+    public const string FuelStopTag = ToolPlazaController.FuelStopTag;
     public const float Length = 26f;
     public const float Depth = 14f;
 

@@ -44,10 +44,10 @@ public static class LevelContentBuilder
         GameObject park, doublePark, parkChar;
         if (level.IsDoubleParking)
         {
-            doublePark = BayPrefab.Build(root, "DoublePark", level.Bays[0], "p3", "p4");
+            doublePark = BayPrefab.Build(root, "DoublePark", level.Bays[0], RouteTags.FirstBayFront, RouteTags.FirstBayRear);
             var first = scene.CreateObject("Passengers", root);
             waiting.Add(Waiting(first, level.Bays[0], passengers));
-            park = BayPrefab.Build(root, "Park", level.Bays[1], "p1", "p2");
+            park = BayPrefab.Build(root, "Park", level.Bays[1], RouteTags.BayFront, RouteTags.BayRear);
             park.SetActive(false);
             parkChar = scene.CreateObject("ParkChar", root);
             waiting.Add(Waiting(parkChar, level.Bays[1], passengers));
@@ -55,7 +55,7 @@ public static class LevelContentBuilder
         }
         else
         {
-            park = BayPrefab.Build(root, "Park", level.Bays[0], "p1", "p2");
+            park = BayPrefab.Build(root, "Park", level.Bays[0], RouteTags.BayFront, RouteTags.BayRear);
             doublePark = scene.CreateObject("DoublePark (none on this level)", root);
             doublePark.SetActive(false);
             parkChar = scene.CreateObject("ParkChar", root);

@@ -8,9 +8,9 @@ namespace Bayline.Game.World;
 /// <summary>The terminal marker with its "Finish" volume, the drop-off volume and the end gantry with "completelevel".</summary>
 public static class RoutePrefabs
 {
-    public const string FinishTag = "Finish";
-    public const string DropStopTag = "dropstop";
-    public const string CompleteTag = "completelevel";
+    public const string FinishTag = RouteTags.Finish;
+    public const string DropStopTag = RouteTags.DropStop;
+    public const string CompleteTag = RouteTags.CompleteLevel;
 
     /// <summary>The gantry over the terminal lane; its child volume is what the terminal step removes by hiding this.</summary>
     public static GameObject Terminal(GameObject parent, Pose2 terminal)

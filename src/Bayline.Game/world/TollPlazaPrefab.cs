@@ -13,9 +13,9 @@ namespace Bayline.Game.World;
 /// </summary>
 public static class TollPlazaPrefab
 {
-    public const string ToolStopTag = "ToolStop";
-    public const string AnimOnTag = "AnimOn";
-    public const string TrafficTollLaneTag = "TrafficTollLane";
+    public const string ToolStopTag = ToolPlazaController.ToolStopTag;
+    public const string AnimOnTag = ToolPlazaController.BarrierTag;
+    public const string TrafficTollLaneTag = ToolPlazaController.TrafficTollLaneTag;
     public const float TollLaneOffset = 8.2f;
     public const float LaneWidth = 4.4f;
     public const float Length = 44f;

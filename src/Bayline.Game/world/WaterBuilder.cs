@@ -7,7 +7,7 @@ namespace Bayline.Game.World;
 /// <summary>Water surfaces that scroll, the "water" volumes around the bridges, and the bridges themselves.</summary>
 public static class WaterBuilder
 {
-    public const string WaterTag = "water";
+    public const string WaterTag = RouteTags.Water;
     public const float SurfaceY = -0.7f;
 
     public static void Build(GameObject parent, WorldMap map)
