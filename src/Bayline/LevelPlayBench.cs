@@ -13,7 +13,9 @@ namespace Bayline;
 /// without waiting for the screen, so the plays of the first <see cref="WarmSeconds"/> only warm up. The first
 /// play is still reported on its own: it runs thousands of frames of unoptimised code, where a player at 60
 /// frames a second meets about a hundred. The figure is the median of the measured plays' mean frame times; the
-/// same plays give the warm scene load and the first frame after it.
+/// same plays give the warm scene load and the first frame after it. A last play is paced at 60 frames a second,
+/// the thread idle between frames as in the window's loop: each frame then starts with cold caches, and costs
+/// several times the back-to-back figure.
 /// </summary>
 internal static class LevelPlayBench
 {
@@ -21,6 +23,7 @@ internal static class LevelPlayBench
     private const double WarmSeconds = 3.0;
     private const int MinWarmPlays = 2;
     private const int MeasuredPlays = 5;
+    private const int PacedFrames = 300;
 
     private static readonly int[] Levels = [20, 1];
 
@@ -59,7 +62,7 @@ internal static class LevelPlayBench
             try
             {
                 MainMenu.LevelNumber = level.Number;
-                play = Play(host, driver);
+                play = Play(host, driver, PlayFrames, paced: false);
             }
             catch (Exception e)
             {
@@ -79,9 +82,21 @@ internal static class LevelPlayBench
         BenchMode.Figure(output, name, median, "us");
         BenchMode.Figure(output, $"{name}.share", 100.0 * median / BenchMode.FrameBudgetMicros, "%");
         BenchMode.Figure(output, $"frame.headless.level.first_frame.{level.Number}", Median(firstFrames), "ms");
+        try
+        {
+            MainMenu.LevelNumber = level.Number;
+            var paced = Play(host, driver, PacedFrames, paced: true).MeanMicros;
+            BenchMode.Figure(output, $"{name}.paced", paced, "us");
+            BenchMode.Figure(output, $"{name}.paced.share", 100.0 * paced / BenchMode.FrameBudgetMicros, "%");
+        }
+        catch (Exception e)
+        {
+            driver.ReleaseKeys();
+            output.WriteLine($"{name}.paced: failed ({e.GetType().Name}: {e.Message})");
+        }
     }
 
-    private static (double LoadMillis, double FirstFrameMillis, double MeanMicros) Play(HeadlessHost host, BenchDriver driver)
+    private static (double LoadMillis, double FirstFrameMillis, double MeanMicros) Play(HeadlessHost host, BenchDriver driver, int maxFrames, bool paced)
     {
         var load = Stopwatch.GetTimestamp();
         host.Load(BaylineGame.LevelScene);
@@ -92,12 +107,15 @@ internal static class LevelPlayBench
         driver.Start();
         double total = 0;
         var frames = 0;
-        while (frames < PlayFrames && driver.Steer())
+        var clock = Stopwatch.StartNew();
+        while (frames < maxFrames && driver.Steer())
         {
             var start = Stopwatch.GetTimestamp();
             host.Frames(1);
             total += Stopwatch.GetElapsedTime(start).TotalMicroseconds;
             frames++;
+            if (paced && TimeSpan.FromSeconds(frames * (double)HeadlessHost.FrameSeconds) - clock.Elapsed is { Ticks: > 0 } rest)
+                Thread.Sleep(rest);
         }
         driver.ReleaseKeys();
         if (frames == 0)
