@@ -7,6 +7,9 @@ namespace Bayline.Engine;
 internal sealed class ColliderEntry(BoxCollider collider)
 {
     public BoxCollider Collider { get; } = collider;
+
+    /// <summary>The collider's transform, held here since every step reads it for every static.</summary>
+    public Transform Transform { get; } = collider.Transform;
     public int Id => Collider.Id;
 
     /// <summary>Enabled on a shown object, as the runtime last told.</summary>
@@ -52,9 +55,9 @@ internal sealed class ColliderEntry(BoxCollider collider)
 
     public GroundBox MeasureBox()
     {
-        var pose = Collider.Transform.LocalToWorld;
+        var pose = Transform.LocalToWorld;
         Pose = pose;
-        PoseVersion = Collider.Transform.Version;
+        PoseVersion = Transform.Version;
         measuredCenter = Collider.Center;
         measuredSize = Collider.Size;
         measured = true;
@@ -66,8 +69,7 @@ internal sealed class ColliderEntry(BoxCollider collider)
     /// <summary>Measures again unless neither the pose nor the box changed since the last measure.</summary>
     public void MeasureIfChanged()
     {
-        var transform = Collider.Transform;
-        if (measured && transform.Version == PoseVersion && Same(measuredCenter, Collider.Center) && Same(measuredSize, Collider.Size))
+        if (measured && Transform.Version == PoseVersion && Same(measuredCenter, Collider.Center) && Same(measuredSize, Collider.Size))
             return;
         MeasureBox();
     }

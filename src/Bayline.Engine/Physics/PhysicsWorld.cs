@@ -339,9 +339,9 @@ public sealed class PhysicsWorld
         foreach (var e in statics)
         {
             // PERF: a level has hundreds of statics and nearly none move; the version says which did.
-            if (e.Collider.Transform.Version == e.PoseVersion)
+            if (e.Transform.Version == e.PoseVersion)
                 continue;
-            var pose = e.Collider.Transform.LocalToWorld;
+            var pose = e.Transform.LocalToWorld;
             if (pose == e.Pose)
             {
                 e.MeasureBox();
