@@ -11,6 +11,7 @@ public sealed class BoardingRoute : Component
 {
     public GameObject Bus = null!;
 
+    private readonly List<Vector3> path = new();
     private PathFollower follower = null!;
     private Vector3 lastBus = new(float.NaN);
     private Quaternion lastTurn;
@@ -32,7 +33,22 @@ public sealed class BoardingRoute : Component
     /// <summary>Sets the path from where the passenger stands, in the bus's space as it stands now.</summary>
     public void Refresh()
     {
-        var points = BusPaths.ToSeatFrom(GameObject.Name, Bus.Transform.InverseTransformPoint(Transform.Position));
-        BusPaths.Follow(GameObject, Bus, points, follower?.Speed ?? PassengerPrefab.WalkSpeed);
+        BusPaths.ToSeatFrom(GameObject.Name, Bus.Transform.InverseTransformPoint(Transform.Position), path);
+        // PERF: while the bus drives up, this runs every frame, and the walk itself rarely changes.
+        if (follower != null && follower.RelativeTo == Bus && SamePoints(follower.Points, path))
+            return;
+        BusPaths.Follow(GameObject, Bus, path, follower?.Speed ?? PassengerPrefab.WalkSpeed);
     }
+
+    private static bool SamePoints(List<Vector3> a, List<Vector3> b)
+    {
+        if (a.Count != b.Count)
+            return false;
+        for (var i = 0; i < a.Count; i++)
+            if (!Same(a[i].X, b[i].X) || !Same(a[i].Y, b[i].Y) || !Same(a[i].Z, b[i].Z))
+                return false;
+        return true;
+    }
+
+    private static bool Same(float a, float b) => BitConverter.SingleToInt32Bits(a) == BitConverter.SingleToInt32Bits(b);
 }

@@ -17,9 +17,7 @@ public static class BusPaths
     /// <summary>The walk of a passenger, from the kerb outside the door, to the seat of that name.</summary>
     public static IReadOnlyList<Vector3> ToSeat(string passenger)
     {
-        var index = IndexOf(passenger);
-        var (row, side) = BusSeatsBuilder.SeatOf(index);
-        var seat = SeatPoint(row, side);
+        var seat = SeatOf(passenger);
         return [DoorOutside, DoorStep, DoorInside, AisleHead, new Vector3(0f, FloorTop, seat.Z), seat];
     }
 
@@ -29,9 +27,23 @@ public static class BusPaths
     /// </summary>
     public static IReadOnlyList<Vector3> ToSeatFrom(string passenger, Vector3 start)
     {
-        var path = new List<Vector3>(Around(start));
-        path.AddRange(ToSeat(passenger));
+        var path = new List<Vector3>();
+        ToSeatFrom(passenger, start, path);
         return path;
+    }
+
+    /// <summary>The same walk written into <paramref name="path"/> (cleared first), for callers that lay it every frame.</summary>
+    public static void ToSeatFrom(string passenger, Vector3 start, List<Vector3> path)
+    {
+        path.Clear();
+        AddAround(start, path);
+        var seat = SeatOf(passenger);
+        path.Add(DoorOutside);
+        path.Add(DoorStep);
+        path.Add(DoorInside);
+        path.Add(AisleHead);
+        path.Add(new Vector3(0f, FloorTop, seat.Z));
+        path.Add(seat);
     }
 
     /// <summary>A leaving passenger's walk from inside the door out to their own spot in the drop-off area.</summary>
@@ -49,7 +61,10 @@ public static class BusPaths
     public static IReadOnlyList<Vector3> LeavingTo(Vector3 end)
     {
         var path = new List<Vector3> { DoorInside, DoorStep, DoorOutside };
-        path.AddRange(Around(end).Reverse());
+        var around = new List<Vector3>(2);
+        AddAround(end, around);
+        around.Reverse();
+        path.AddRange(around);
         path.Add(end);
         return path;
     }
@@ -68,6 +83,12 @@ public static class BusPaths
     /// <summary>Bus-space points where a walk of <paramref name="points"/> ends up in the world with the bus where it is now.</summary>
     public static Vector3[] InWorld(GameObject bus, IEnumerable<Vector3> points) => points.Select(bus.Transform.TransformPoint).ToArray();
 
+    private static Vector3 SeatOf(string passenger)
+    {
+        var (row, side) = BusSeatsBuilder.SeatOf(IndexOf(passenger));
+        return SeatPoint(row, side);
+    }
+
     private static int IndexOf(string passenger)
     {
         for (var i = 0; i < SitChar.Passengers.Count; i++)
@@ -76,18 +97,18 @@ public static class BusPaths
         throw new ArgumentException($"'{passenger}' is not a passenger with a seat on the bus", nameof(passenger));
     }
 
-    private static IEnumerable<Vector3> Around(Vector3 start)
+    private static void AddAround(Vector3 start, List<Vector3> path)
     {
         var kerbX = DoorSide * (HalfWidth + Margin);
         var onDoorSide = start.X * DoorSide >= HalfWidth + 0.3f;
         if (onDoorSide)
-            yield break;
+            return;
         var front = HalfLength + Margin;
         var rear = -HalfLength - Margin;
         var ahead = start.Z > 0 ? front : rear;
         // Beside the bus on the far side: go out to the nearer end first.
         if (MathF.Abs(start.Z) <= HalfLength + 0.3f)
-            yield return new Vector3(-DoorSide * (HalfWidth + Margin), 0f, ahead);
-        yield return new Vector3(kerbX, 0f, ahead);
+            path.Add(new Vector3(-DoorSide * (HalfWidth + Margin), 0f, ahead));
+        path.Add(new Vector3(kerbX, 0f, ahead));
     }
 }
