@@ -1,4 +1,5 @@
 using Bayline.Engine;
+using Bayline.Game.Content;
 using Bayline.Game;
 
 namespace Bayline;
@@ -46,6 +47,16 @@ public sealed class GameSession : IDisposable
                     logEcho.WriteLine($"{line.Level.ToString().ToLowerInvariant()}: {line.Text}");
             };
         BaylineGame.Register(runtime, content);
+        try
+        {
+            // Read and check every level now: a broken file is named before any window opens, and the first
+            // level the player starts does not wait for the files.
+            LevelCatalog.Load(content);
+        }
+        catch (LevelFileException e)
+        {
+            throw new LaunchException($"a level file is broken, so the game cannot start: {e.Message}");
+        }
 
         string? scratch = null;
         string? path = null;

@@ -103,4 +103,27 @@ public class ScenarioModeTests : IDisposable
         Assert.StartsWith("Bayline: --content ", errors.ToString());
         Assert.Contains("there is no levels folder in it", errors.ToString());
     }
+
+    [Fact]
+    public void A_broken_level_file_stops_the_launch_with_the_file_the_field_and_the_reason()
+    {
+        var content = Path.Combine(folder, "content");
+        var levels = Path.Combine(content, "levels");
+        Directory.CreateDirectory(levels);
+        foreach (var file in Directory.EnumerateFiles(Path.Combine(Repository.Content, "levels"), "*.toml"))
+            File.Copy(file, Path.Combine(levels, Path.GetFileName(file)));
+        var broken = Path.Combine(levels, "level07.toml");
+        File.WriteAllText(broken, File.ReadAllText(broken).Replace("number = 7", "number = 70"));
+        var scenario = Path.Combine(folder, "s.scn");
+        File.WriteAllText(scenario, "wait 1 frames\n");
+
+        var code = Bayline.Launcher.Run(["--headless", "--scenario", scenario, "--content", content], output, errors);
+
+        Assert.Equal(ExitCodes.Failed, code);
+        var message = errors.ToString();
+        Assert.Contains("level07.toml", message);
+        Assert.Contains("number", message);
+        Assert.DoesNotContain("   at ", message);
+        Assert.Equal("", output.ToString());
+    }
 }
