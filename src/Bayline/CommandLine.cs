@@ -6,6 +6,7 @@ public static class CommandLine
     public const string Usage = """
         Usage: Bayline [options]
           (no options)            play in a window, starting at the launch scene
+          --scene NAME|INDEX      play in a window starting at another scene, e.g. ProvingGround
           --headless --scenario FILE
                                   run a scenario file without a window; prints one line per
                                   expectation and "N passed, M failed"
@@ -40,7 +41,7 @@ public static class CommandLine
                     o = o with { Mode = RunMode.Bench };
                     modes.Add(arg);
                     break;
-                case "--scenario" or "--smoke" or "--autoplay" or "--data" or "--content":
+                case "--scenario" or "--smoke" or "--autoplay" or "--data" or "--content" or "--scene":
                     if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
                         return (null, $"{arg} needs a value");
                     var value = args[++i];
@@ -63,6 +64,9 @@ public static class CommandLine
                         case "--data":
                             o = o with { DataDirectory = value };
                             break;
+                        case "--scene":
+                            o = o with { StartScene = value };
+                            break;
                         default:
                             o = o with { ContentDirectory = value };
                             break;
@@ -74,6 +78,8 @@ public static class CommandLine
         }
         if (modes.Count > 1)
             return (null, $"choose one of {string.Join(", ", modes)}");
+        if (o.StartScene != null && (o.Mode != RunMode.Play || o.Headless))
+            return (null, "--scene goes with playing in the window only");
         if (o.Headless && o.Mode is RunMode.Play or RunMode.Smoke or RunMode.Bench)
             return (null, o.Mode == RunMode.Play
                 ? "--headless goes with --scenario FILE or --autoplay all|N"

@@ -16,4 +16,7 @@ public sealed record LaunchOptions
 
     /// <summary>A folder holding levels/ and fonts/, from --content; null finds the one beside the executable.</summary>
     public string? ContentDirectory { get; init; }
+
+    /// <summary>The scene the window opens on, by name or index, from --scene; null opens the launch scene.</summary>
+    public string? StartScene { get; init; }
 }

@@ -14,7 +14,24 @@ public static class WindowLauncher
         if (session.StoreNotice is { } notice)
             errors.WriteLine($"Bayline: {notice}");
         session.Runtime.Platform.Urls = new SystemBrowser(session.Runtime.Log);
-        return new RaylibHost(session.Runtime, Window(session)).Run();
+        var start = StartScene(session.Runtime.Scenes, options.StartScene);
+        if (options.StartScene != null)
+            LevelChoice.EnsureChosen();
+        return new RaylibHost(session.Runtime, Window(session) with { StartScene = start }).Run();
+    }
+
+    /// <summary>The scene list index of --scene, given as a name or an index; the launch scene without one.</summary>
+    public static int StartScene(SceneManager scenes, string? wanted)
+    {
+        if (wanted == null)
+            return 0;
+        if (int.TryParse(wanted, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var index) && index < scenes.Count)
+            return index;
+        for (var i = 0; i < scenes.Count; i++)
+            if (string.Equals(scenes.NameOf(i), wanted, StringComparison.OrdinalIgnoreCase))
+                return i;
+        var names = string.Join(", ", Enumerable.Range(0, scenes.Count).Select(scenes.NameOf));
+        throw new LaunchException($"--scene {wanted}: no such scene; the scenes are {names}", ExitCodes.Usage);
     }
 
     /// <summary>Visits every scene in the window and writes a PNG of each; a scratch save keeps the player's own untouched.</summary>

@@ -16,6 +16,7 @@ public class CommandLineTests
         { "--autoplay all --headless", new LaunchOptions { Mode = RunMode.Autoplay, Headless = true } },
         { "--autoplay 7", new LaunchOptions { Mode = RunMode.Autoplay, AutoplayLevel = 7 } },
         { "--content c --data d", new LaunchOptions { ContentDirectory = "c", DataDirectory = "d" } },
+        { "--scene ProvingGround", new LaunchOptions { StartScene = "ProvingGround" } },
     };
 
     [Theory]
@@ -38,6 +39,9 @@ public class CommandLineTests
     [InlineData("--bench --smoke out", "choose one of --bench, --smoke")]
     [InlineData("--headless", "--headless goes with --scenario FILE or --autoplay all|N")]
     [InlineData("--headless --smoke out", "--headless does not go with --smoke")]
+    [InlineData("--scene", "--scene needs a value")]
+    [InlineData("--scene Menu --smoke out", "--scene goes with playing in the window only")]
+    [InlineData("--scene Menu --headless --autoplay 2", "--scene goes with playing in the window only")]
     public void NonsenseIsAMessageNotAnException(string line, string message)
     {
         var (options, error) = CommandLine.Parse(Words(line));
@@ -60,4 +64,29 @@ public class CommandLineTests
     }
 
     private static string[] Words(string line) => line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+
+    [Theory]
+    [InlineData(null, 0)]
+    [InlineData("ProvingGround", 4)]
+    [InlineData("provingground", 4)]
+    [InlineData("Level", 3)]
+    [InlineData("1", 1)]
+    public void The_window_opens_on_the_scene_asked_for(string? wanted, int index)
+    {
+        var runtime = new Bayline.Engine.GameRuntime();
+        BaylineGame.Register(runtime, GameContent.Locate(Repository.Content));
+        Assert.Equal(index, WindowLauncher.StartScene(runtime.Scenes, wanted));
+    }
+
+    [Theory]
+    [InlineData("Garage")]
+    [InlineData("9")]
+    public void An_unknown_scene_is_refused_with_the_list_of_scenes(string wanted)
+    {
+        var runtime = new Bayline.Engine.GameRuntime();
+        BaylineGame.Register(runtime, GameContent.Locate(Repository.Content));
+        var e = Assert.Throws<LaunchException>(() => WindowLauncher.StartScene(runtime.Scenes, wanted));
+        Assert.Equal(ExitCodes.Usage, e.ExitCode);
+        Assert.Contains("Launch, Menu, End, Level, ProvingGround", e.Message);
+    }
 }
