@@ -1,6 +1,6 @@
 using Bayline.Engine;
-using Bayline.Game.Content;
 using Bayline.Game;
+using Bayline.Game.Content;
 
 namespace Bayline;
 

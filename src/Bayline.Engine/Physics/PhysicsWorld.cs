@@ -200,8 +200,8 @@ public sealed class PhysicsWorld
 
         // Its colliders now move with it, or stand still without it.
         foreach (var box in b.Rigidbody.GameObject.GetComponentsInChildren<BoxCollider>())
-                if (colliders.TryGetValue(box, out var e))
-                    dirtyColliders.Add(e);
+            if (colliders.TryGetValue(box, out var e))
+                dirtyColliders.Add(e);
     }
 
     private void CreateBody(BodyEntry b)

@@ -155,9 +155,9 @@ public static class LevelValidator
     private static bool AreaTouchesRoad(WaterArea w, WorldMap world)
     {
         for (var x = w.MinX; x <= w.MaxX + 0.01f; x += MathF.Min(2f, w.Width))
-        for (var z = w.MinZ; z <= w.MaxZ + 0.01f; z += MathF.Min(2f, w.Length))
-            if (world.IsOnRoad(new Vector2(x, z), 0.5f))
-                return true;
+            for (var z = w.MinZ; z <= w.MaxZ + 0.01f; z += MathF.Min(2f, w.Length))
+                if (world.IsOnRoad(new Vector2(x, z), 0.5f))
+                    return true;
         return false;
     }
 }

@@ -19,20 +19,20 @@ public static class TownBuilder
         var paving = GroundArt.Material("world paving", GroundArt.Paving(), 1f, 1f / 4f);
         var lines = WorldMap.GridLines;
         for (var i = 0; i + 1 < lines.Length; i++)
-        for (var j = 0; j + 1 < lines.Length; j++)
-        {
-            var min = new Vector2(lines[i], lines[j]);
-            var max = new Vector2(lines[i + 1], lines[j + 1]);
-            var block = parent.Scene.CreateObject($"Block {i}{j}", parent);
-            var inner = max - min - new Vector2(RoadSegment.Width);
-            var slab = WorldParts.Block(block, "Pavement", (min + max) / 2, 0f, new Vector3(inner.X, KerbTop + 0.1f, inner.Y), paving, y: -0.1f);
-            slab.GetComponent<MeshRenderer>()!.CastsShadow = false;
-            var park = (i + j * 3) % 5 == 2;
-            if (park)
-                Park(block, min + new Vector2(BuildingSetback), max - new Vector2(BuildingSetback), random);
-            else
-                Buildings(block, min + new Vector2(BuildingSetback), max - new Vector2(BuildingSetback), random);
-        }
+            for (var j = 0; j + 1 < lines.Length; j++)
+            {
+                var min = new Vector2(lines[i], lines[j]);
+                var max = new Vector2(lines[i + 1], lines[j + 1]);
+                var block = parent.Scene.CreateObject($"Block {i}{j}", parent);
+                var inner = max - min - new Vector2(RoadSegment.Width);
+                var slab = WorldParts.Block(block, "Pavement", (min + max) / 2, 0f, new Vector3(inner.X, KerbTop + 0.1f, inner.Y), paving, y: -0.1f);
+                slab.GetComponent<MeshRenderer>()!.CastsShadow = false;
+                var park = (i + j * 3) % 5 == 2;
+                if (park)
+                    Park(block, min + new Vector2(BuildingSetback), max - new Vector2(BuildingSetback), random);
+                else
+                    Buildings(block, min + new Vector2(BuildingSetback), max - new Vector2(BuildingSetback), random);
+            }
         Lamps(parent, map);
         Warehouses(parent, random);
     }
@@ -44,20 +44,20 @@ public static class TownBuilder
         const int perSide = 3;
         var cell = size / perSide;
         for (var a = 0; a < perSide; a++)
-        for (var b = 0; b < perSide; b++)
-        {
-            if (a == 1 && b == 1)
-                continue;
-            var footprint = new Vector2(cell.X - 3f - random.NextSingle() * 6f, cell.Y - 3f - random.NextSingle() * 6f);
-            var centre = min + new Vector2(cell.X * (a + 0.5f), cell.Y * (b + 0.5f));
-            // Hug the street side so the facades line the pavement.
-            if (a == 0) centre.X = min.X + footprint.X / 2;
-            if (a == perSide - 1) centre.X = max.X - footprint.X / 2;
-            if (b == 0) centre.Y = min.Y + footprint.Y / 2;
-            if (b == perSide - 1) centre.Y = max.Y - footprint.Y / 2;
-            var floors = 2 + random.Next(6);
-            Building(block, centre, footprint, floors * 3.5f, random.Next(WorldArt.Facades.Length));
-        }
+            for (var b = 0; b < perSide; b++)
+            {
+                if (a == 1 && b == 1)
+                    continue;
+                var footprint = new Vector2(cell.X - 3f - random.NextSingle() * 6f, cell.Y - 3f - random.NextSingle() * 6f);
+                var centre = min + new Vector2(cell.X * (a + 0.5f), cell.Y * (b + 0.5f));
+                // Hug the street side so the facades line the pavement.
+                if (a == 0) centre.X = min.X + footprint.X / 2;
+                if (a == perSide - 1) centre.X = max.X - footprint.X / 2;
+                if (b == 0) centre.Y = min.Y + footprint.Y / 2;
+                if (b == perSide - 1) centre.Y = max.Y - footprint.Y / 2;
+                var floors = 2 + random.Next(6);
+                Building(block, centre, footprint, floors * 3.5f, random.Next(WorldArt.Facades.Length));
+            }
     }
 
     public static void Building(GameObject parent, Vector2 centre, Vector2 footprint, float height, int variant)

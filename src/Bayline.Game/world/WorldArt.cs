@@ -52,17 +52,17 @@ public static class WorldArt
         var glass = Color.FromHex("#2b3f55");
         var lit = Color.FromHex("#f3e3a0");
         for (var y = 0; y < size; y++)
-        for (var x = 0; x < size; x++)
-        {
-            var inWindow = x is >= 8 and < 24 && y is >= 9 and < 25;
-            var frame = inWindow && (x is 8 or 23 or 15 || y is 9 or 24);
-            var c = Color.White;
-            if (inWindow)
-                c = frame ? Color.FromHex("#e9e6df") : (y > 17 ? glass : glass.Lerp(lit, 0.15f));
-            else if (y is 25 or 26 && x is >= 7 and < 25)
-                c = Color.FromHex("#bdb7ad");
-            t.SetPixel(x, y, c);
-        }
+            for (var x = 0; x < size; x++)
+            {
+                var inWindow = x is >= 8 and < 24 && y is >= 9 and < 25;
+                var frame = inWindow && (x is 8 or 23 or 15 || y is 9 or 24);
+                var c = Color.White;
+                if (inWindow)
+                    c = frame ? Color.FromHex("#e9e6df") : (y > 17 ? glass : glass.Lerp(lit, 0.15f));
+                else if (y is 25 or 26 && x is >= 7 and < 25)
+                    c = Color.FromHex("#bdb7ad");
+                t.SetPixel(x, y, c);
+            }
         t.Apply();
         return t;
     });
@@ -78,8 +78,8 @@ public static class WorldArt
             {
                 var t = new Texture("dash", 4, 16);
                 for (var y = 0; y < 16; y++)
-                for (var x = 0; x < 4; x++)
-                    t.SetPixel(x, y, y < 7 ? Palette.Marking : Palette.Asphalt);
+                    for (var x = 0; x < 4; x++)
+                        t.SetPixel(x, y, y < 7 ? Palette.Marking : Palette.Asphalt);
                 t.Apply();
                 return t;
             }),
@@ -95,13 +95,13 @@ public static class WorldArt
             const int size = 64;
             var t = new Texture("ripples", size, size);
             for (var y = 0; y < size; y++)
-            for (var x = 0; x < size; x++)
-            {
-                var u = x / (float)size * MathF.PI * 2;
-                var v = y / (float)size * MathF.PI * 2;
-                var wave = 0.5f + 0.25f * MathF.Sin(u * 2 + MathF.Sin(v) * 1.5f) + 0.25f * MathF.Sin(v * 3 + u);
-                t.SetPixel(x, y, Water.Lerp(Color.FromHex("#8fd0f0"), wave * 0.35f));
-            }
+                for (var x = 0; x < size; x++)
+                {
+                    var u = x / (float)size * MathF.PI * 2;
+                    var v = y / (float)size * MathF.PI * 2;
+                    var wave = 0.5f + 0.25f * MathF.Sin(u * 2 + MathF.Sin(v) * 1.5f) + 0.25f * MathF.Sin(v * 3 + u);
+                    t.SetPixel(x, y, Water.Lerp(Color.FromHex("#8fd0f0"), wave * 0.35f));
+                }
             t.Apply();
             return t;
         }),

@@ -119,19 +119,19 @@ public sealed class WorldMap
     {
         var bridges = new List<Bridge>();
         foreach (var r in roads)
-        foreach (var w in water)
-        {
-            float? from = null, to = null;
-            for (var s = 0f; s <= r.Length; s += 1f)
+            foreach (var w in water)
             {
-                if (!w.Contains(r.PointAt(s)))
-                    continue;
-                from ??= s;
-                to = s;
+                float? from = null, to = null;
+                for (var s = 0f; s <= r.Length; s += 1f)
+                {
+                    if (!w.Contains(r.PointAt(s)))
+                        continue;
+                    from ??= s;
+                    to = s;
+                }
+                if (from != null)
+                    bridges.Add(new Bridge(r, from.Value, to!.Value));
             }
-            if (from != null)
-                bridges.Add(new Bridge(r, from.Value, to!.Value));
-        }
         return bridges;
     }
 
