@@ -29,6 +29,9 @@ public sealed class Gameplay : Component
     public GameObject Fuelpanel = null!;
     public GameObject FuelBtn = null!;
     public GameObject nocoins = null!;
+    public GameObject EngineBtn = null!;
+
+    private bool engineRunning;
 
     private Rigidbody BusBody => Bus.RequireComponent<Rigidbody>();
     private Progress Progress => new(Runtime.Platform.Prefs);
@@ -57,10 +60,15 @@ public sealed class Gameplay : Component
 
     protected override void Update() => Coins.Value = Progress.Coins.ToString(CultureInfo.InvariantCulture);
 
+    // Only an engine that is off starts, once a level run: starting it again would free a bus held at a toll.
     public void Engine()
     {
+        if (engineRunning)
+            return;
+        engineRunning = true;
         EngineSoundOn = true;
         BusBody.IsKinematic = false;
+        EngineBtn.SetActive(false);
     }
 
     public void LevelComplete()
