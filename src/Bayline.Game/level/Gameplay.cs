@@ -45,8 +45,8 @@ public sealed class Gameplay : Component
         half = false;
         quarter = false;
         levels = false;
-        // A level left through the pause panel never lowered the flag; a new run starts silent until Engine.
-        EngineSoundOn = false;
+        // A level left half-way passes on the engine sound and the route's carry-over; a new run starts clear.
+        RunState.StartLevelRun();
         var start = PerLevel.Entry(position, nameof(position)).Transform;
         Bus.Transform.Position = start.Position;
         Bus.Transform.Rotation = start.Rotation;

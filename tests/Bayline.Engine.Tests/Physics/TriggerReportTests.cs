@@ -125,24 +125,16 @@ public class TriggerReportTests
     public void SwitchingASideOffMidOverlapEndsTheStaysAndGivesNoNewEnterUntilTheyPart(string how)
     {
         var journal = new List<string>();
-        Rigidbody? car = null;
-        BoxCollider? volume = null;
-        var host = TestWorld.With(s =>
-        {
-            car = Bodies.Box(s, "car", Vector3.Zero, Vector3.One, kinematic: true);
-            car.GameObject.AddComponent(new ReportRecorder { Journal = journal, Id = "car" });
-            volume = Bodies.Volume(s, "AnimOn", Vector3.Zero, new Vector3(4, 4, 4));
-            volume.GameObject.AddComponent(new ReportRecorder { Journal = journal, Id = "lane" });
-        });
+        var (host, car, volume) = CarInVolume(journal, "AnimOn", "lane");
         Bodies.Steps(host, 3);
         Assert.Equal(new[] { "car.enter:AnimOn", "lane.enter:car", "car.stay:AnimOn", "lane.stay:car", "car.stay:AnimOn", "lane.stay:car" }, journal);
 
         Action<bool> set = how switch
         {
-            "hide mover" => on => car!.GameObject.SetActive(on),
-            "switch off mover collider" => on => car!.GameObject.GetComponent<BoxCollider>()!.Enabled = on,
-            "hide volume" => on => volume!.GameObject.SetActive(on),
-            _ => on => volume!.Enabled = on,
+            "hide mover" => on => car.GameObject.SetActive(on),
+            "switch off mover collider" => on => car.GameObject.GetComponent<BoxCollider>()!.Enabled = on,
+            "hide volume" => on => volume.GameObject.SetActive(on),
+            _ => on => volume.Enabled = on,
         };
         var hidden = how.StartsWith("hide", StringComparison.Ordinal);
         // A hidden object hears nothing; the one still shown hears the exit.
@@ -160,7 +152,7 @@ public class TriggerReportTests
         Assert.Empty(journal);
 
         // Apart: the exit not yet reported comes now, to both; then together again: a fresh enter.
-        car!.Transform.Position = new Vector3(20, 0, 0);
+        car.Transform.Position = new Vector3(20, 0, 0);
         Bodies.Steps(host, 2);
         Assert.Equal(hidden ? Array.Empty<string>() : new[] { "car.exit:AnimOn", "lane.exit:car" }, journal);
         journal.Clear();
@@ -175,17 +167,10 @@ public class TriggerReportTests
     public void AVolumeSwitchedOffWhileTouchedReportsItsExitWhenTheBoxesPartOrWhenItIsHidden(bool hideLater)
     {
         var journal = new List<string>();
-        Rigidbody? car = null;
-        BoxCollider? volume = null;
-        var host = TestWorld.With(s =>
-        {
-            car = Bodies.Box(s, "car", Vector3.Zero, Vector3.One, kinematic: true);
-            car.GameObject.AddComponent(new ReportRecorder { Journal = journal, Id = "car" });
-            volume = Bodies.Volume(s, "ToolStop", Vector3.Zero, new Vector3(4, 4, 4));
-        });
+        var (host, car, volume) = CarInVolume(journal, "ToolStop", volumeId: null);
         Bodies.Steps(host, 2);
         journal.Clear();
-        volume!.Enabled = false;
+        volume.Enabled = false;
         Bodies.Steps(host, 20);
         Assert.Empty(journal);
 
@@ -195,7 +180,7 @@ public class TriggerReportTests
             Bodies.Steps(host, 1);
             Assert.Equal(new[] { "car.exit:ToolStop" }, journal);
         }
-        car!.Transform.Position = new Vector3(20, 0, 0);
+        car.Transform.Position = new Vector3(20, 0, 0);
         Bodies.Steps(host, 3);
         Assert.Equal(new[] { "car.exit:ToolStop" }, journal);
         Assert.Equal(0, host.Runtime.Physics.TriggerPairCount);
@@ -329,6 +314,22 @@ public class TriggerReportTests
         Assert.True(stop.Enabled, "the leave report switched the stop on again");
         Assert.True(bus.Transform.Position.Z > 30f, $"at {bus.Transform.Position}");
         Assert.Equal(0, host.Runtime.Log.ErrorCount);
+    }
+
+    /// <summary>A kinematic car standing in a 4 m volume, both writing to the journal (the volume only with an id).</summary>
+    private static (HeadlessHost Host, Rigidbody Car, BoxCollider Volume) CarInVolume(List<string> journal, string tag, string? volumeId)
+    {
+        Rigidbody? car = null;
+        BoxCollider? volume = null;
+        var host = TestWorld.With(s =>
+        {
+            car = Bodies.Box(s, "car", Vector3.Zero, Vector3.One, kinematic: true);
+            car.GameObject.AddComponent(new ReportRecorder { Journal = journal, Id = "car" });
+            volume = Bodies.Volume(s, tag, Vector3.Zero, new Vector3(4, 4, 4));
+            if (volumeId != null)
+                volume.GameObject.AddComponent(new ReportRecorder { Journal = journal, Id = volumeId });
+        });
+        return (host, car!, volume!);
     }
 
     private sealed class TollHold : Component

@@ -205,7 +205,8 @@ public class VehicleControllerTests
             {
                 host.Hold(Key.W);
                 host.Hold(Key.D);
-            },
+            }
+            ,
             "gamepad" => () => host.Runtime.Input.SetGamepadAxes(1f, 1f, 0f),
             _ => () => bus.AutopilotInput = new VehicleInput(1f, 0f, 1f),
         };
