@@ -7,8 +7,11 @@ internal sealed class TriggerPair(ColliderEntry a, ColliderEntry b, long key)
     public ColliderEntry B { get; } = b;
     public long Key { get; } = key;
 
-    /// <summary>Left because a side was switched off or hidden while the boxes still overlap: no new enter until they part.</summary>
+    /// <summary>A side was switched off or hidden while the boxes still overlap: no stay and no new enter until they part.</summary>
     public bool Latched { get; set; }
+
+    /// <summary>Latched by a collider switched off on a shown object: the exit is reported when the boxes part.</summary>
+    public bool ExitDeferred { get; set; }
 
     /// <summary>Found overlapping in the current pass.</summary>
     public bool Seen { get; set; }

@@ -5,6 +5,9 @@ namespace Bayline.Engine;
 /// movers against each other by a sweep along x), then reports leaves, then enters, then stays.
 /// A pair is tested when one side is a trigger, both are active, one side moves with a rigid body, they do
 /// not share that body and they are not excluded. Stay starts on the step after enter.
+/// A side switched off mid-overlap stops the stays; a hidden or destroyed side ends the contact at once, a
+/// switched-off collider on a shown object when the boxes part. Either way the pair enters again only after
+/// the boxes have been apart.
 /// </summary>
 internal sealed class TriggerPass(ReportDelivery delivery, Func<ColliderEntry, ColliderEntry, bool> excluded)
 {
@@ -125,20 +128,37 @@ internal sealed class TriggerPass(ReportDelivery delivery, Func<ColliderEntry, C
                 continue;
             }
             var alive = !p.A.Destroyed && !p.B.Destroyed;
-            if (!p.Latched)
-                leaving.Add(p);
             var switchedOff = !p.A.Active || !p.B.Active;
-            if (alive && (p.Latched || switchedOff) && StillTouching(p))
+            if (!alive || !(p.Latched || switchedOff) || !StillTouching(p))
+            {
+                if (!p.Latched || p.ExitDeferred)
+                    leaving.Add(p);
+                index.Remove(p.Key);
+                continue;
+            }
+            // A hidden side is out of the world: its contact ends now. A collider merely switched off ends its
+            // contact when the boxes part, so a handler that switches a volume off on entry is not told the
+            // visitor left while it still stands there.
+            var hidden = Hidden(p.A) || Hidden(p.B);
+            if (!p.Latched)
             {
                 p.Latched = true;
-                kept.Add(p);
+                p.ExitDeferred = !hidden;
+                if (hidden)
+                    leaving.Add(p);
             }
-            else
-                index.Remove(p.Key);
+            else if (p.ExitDeferred && hidden)
+            {
+                p.ExitDeferred = false;
+                leaving.Add(p);
+            }
+            kept.Add(p);
         }
         kept.AddRange(entering);
         (pairs, kept) = (kept, pairs);
     }
+
+    private static bool Hidden(ColliderEntry e) => !e.Collider.GameObject.ActiveInHierarchy;
 
     private void Deliver()
     {

@@ -10,6 +10,8 @@ namespace Bayline.Engine;
 /// The body's Drag counts twice: the solver slows the body by it, and a drag of HoldDrag or more (the brake
 /// button's 1.0, a bay's 2.5) cuts the drive and applies the brakes, so a held bus comes to rest within about
 /// two seconds even with the throttle down. The engine-sound update runs only while EngineSoundGate says so.
+/// While the overlay the driving controls belong to (ControlsOverlay) is hidden, no one drives: keys, gamepad,
+/// on-screen controls and autopilot alike; the vehicle rolls on by itself.
 /// </summary>
 public sealed class VehicleController : Component
 {
@@ -46,6 +48,15 @@ public sealed class VehicleController : Component
 
     public float IdleRpm { get; set; } = 800f;
     public float RedLineRpm { get; set; } = 3000f;
+
+    /// <summary>
+    /// The overlay the driving controls are part of: input counts only while it is shown, as a hidden on-screen
+    /// control can not be held. Null: always driven.
+    /// </summary>
+    public GameObject? ControlsOverlay { get; set; }
+
+    /// <summary>Whether the driver's input reaches the vehicle now.</summary>
+    public bool ControlsShown => ControlsOverlay is not { } overlay || (!overlay.IsDestroyed && overlay.ActiveInHierarchy);
 
     /// <summary>When set, replaces the player's input (an autopilot drives through the same kit).</summary>
     public VehicleInput? AutopilotInput { get; set; }
@@ -92,7 +103,7 @@ public sealed class VehicleController : Component
     protected override void FixedUpdate()
     {
         var dt = EngineTime.FixedDeltaTime;
-        var input = (AutopilotInput ?? ReadPlayer().Merge(OnScreenInput)).Clamped();
+        var input = ControlsShown ? (AutopilotInput ?? ReadPlayer().Merge(OnScreenInput)).Clamped() : VehicleInput.None;
         CurrentInput = input;
         body ??= GameObject.GetComponent<Rigidbody>();
         TurnWheels(input, dt);

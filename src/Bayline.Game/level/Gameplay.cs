@@ -29,6 +29,9 @@ public sealed class Gameplay : Component
     public GameObject Fuelpanel = null!;
     public GameObject FuelBtn = null!;
     public GameObject nocoins = null!;
+    public GameObject EngineBtn = null!;
+
+    private bool engineRunning;
 
     private Rigidbody BusBody => Bus.RequireComponent<Rigidbody>();
     private Progress Progress => new(Runtime.Platform.Prefs);
@@ -42,8 +45,8 @@ public sealed class Gameplay : Component
         half = false;
         quarter = false;
         levels = false;
-        // A level left through the pause panel never lowered the flag; a new run starts silent until Engine.
-        EngineSoundOn = false;
+        // A level left half-way passes on the engine sound and the route's carry-over; a new run starts clear.
+        RunState.StartLevelRun();
         var start = PerLevel.Entry(position, nameof(position)).Transform;
         Bus.Transform.Position = start.Position;
         Bus.Transform.Rotation = start.Rotation;
@@ -57,10 +60,15 @@ public sealed class Gameplay : Component
 
     protected override void Update() => Coins.Value = Progress.Coins.ToString(CultureInfo.InvariantCulture);
 
+    // Only an engine that is off starts, once a level run: starting it again would free a bus held at a toll.
     public void Engine()
     {
+        if (engineRunning)
+            return;
+        engineRunning = true;
         EngineSoundOn = true;
         BusBody.IsKinematic = false;
+        EngineBtn.SetActive(false);
     }
 
     public void LevelComplete()

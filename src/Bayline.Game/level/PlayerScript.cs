@@ -66,11 +66,6 @@ public sealed class PlayerScript : Component
         Move = false;
         ConductorMove = false;
         complete = false;
-        // Left over when a level was quit half-way; a new run starts from its first bay with no one seated.
-        doubleParking = false;
-        doubleParkingagain = false;
-        ConductorStop = false;
-        SitChar.Count = 0;
     }
 
     protected override void Update()

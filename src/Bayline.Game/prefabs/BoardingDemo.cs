@@ -17,13 +17,8 @@ public sealed class BoardingDemo : Component
     /// <summary>The run-wide flags the conductor and passengers read start lowered, and the quota out of reach.</summary>
     public static void ResetRunState()
     {
-        PlayerScript.Move = false;
-        PlayerScript.ConductorMove = false;
-        PlayerScript.ConductorStop = false;
-        PlayerScript.complete = false;
-        PlayerScript.doubleParkingagain = false;
+        RunState.Reset(typeof(PlayerScript), typeof(SitChar));
         PlayerScript.lvldummycount = int.MaxValue;
-        SitChar.Count = 0;
     }
 
     public void OpenDoor()

@@ -80,13 +80,15 @@ public static class BusPrefab
 
     /// <summary>
     /// Puts the vehicle kit on the bus, sized to it and sounding through its engine source; the engine sound
-    /// runs only while <paramref name="soundGate"/> says so (the level: once the engine is started).
+    /// runs only while <paramref name="soundGate"/> says so (the level: once the engine is started), and the
+    /// bus is driven only while <paramref name="controls"/>, the HUD's driving controls, are shown.
     /// </summary>
-    public static VehicleController AddDrive(BusParts bus, Func<bool> soundGate)
+    public static VehicleController AddDrive(BusParts bus, Func<bool> soundGate, GameObject? controls = null)
         => bus.Root.AddComponent(new VehicleController
         {
             EngineSource = bus.EngineSource,
             EngineSoundGate = soundGate,
+            ControlsOverlay = controls,
             WheelRadius = WheelRadius,
             Wheelbase = FrontAxle - (RearAxles[0] + RearAxles[1]) / 2,
         });

@@ -151,7 +151,7 @@ public static class LevelHud
     {
         var panel = ModalPanel(canvas, "FailPanel", new Vector2(560, 360), out var body);
         Title(body, "Level failed", Palette.Danger);
-        Label(body, "FailNote", "The bus left the road. Try the route again.", 26, Top, new Vector2(0, 112), new Vector2(500, 40), Palette.TextSoft);
+        Label(body, "FailNote", "The bus went into the water. Try again.", 26, Top, new Vector2(0, 112), new Vector2(500, 40), Palette.TextSoft);
         restart = Button(body, "FailRestartBtn", "Restart", Top, new Vector2(-118, 200), new Vector2(220, 76), Palette.Go, 34, Key.Enter);
         home = Button(body, "FailHomeBtn", "Home", Top, new Vector2(118, 200), new Vector2(220, 76), Palette.Neutral, 34);
         return panel;

@@ -110,6 +110,7 @@ public static class LevelSceneBuilder
             Fuelpanel = hud.Fuelpanel,
             FuelBtn = hud.FuelBtn.GameObject,
             nocoins = hud.nocoins,
+            EngineBtn = hud.EngineBtn.GameObject,
         });
         var conductor = scene.CreateObject("Conductor");
         conductor.AddComponent(bus.NewConductor());
@@ -118,7 +119,8 @@ public static class LevelSceneBuilder
     private static void WireBus(BusParts bus, HudParts hud, PlayerScript route)
     {
         _ = route;
-        var vehicle = BusPrefab.AddDrive(bus, () => Gameplay.EngineSoundOn);
+        // The level takes the controls away by hiding them (bays, panels, pause): keys, pad and autopilot with them.
+        var vehicle = BusPrefab.AddDrive(bus, () => Gameplay.EngineSoundOn, hud.ControlerButtons);
         foreach (var seat in bus.Seats.Values)
             seat.AddComponent(new SitChar());
         foreach (var controls in hud.ControlerButtons.GetComponentsInChildren<OnScreenControls>())

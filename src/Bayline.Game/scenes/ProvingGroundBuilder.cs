@@ -24,10 +24,10 @@ public static class ProvingGroundBuilder
         var bus = BusPrefab.Build(scene);
         bus.Root.Transform.Position = new Vector3(0, 0, -22f);
         bus.Body.IsKinematic = false;
-        BusPrefab.AddDrive(bus, () => true);
         bus.FollowCamera.Snap();
 
         var hud = LevelHud.Build(scene);
+        BusPrefab.AddDrive(bus, () => true, hud.ControlerButtons);
         hud.Speed.Body = bus.Body;
         hud.Coins.Value = "12500";
         hud.EngineBtn.GameObject.SetActive(false);

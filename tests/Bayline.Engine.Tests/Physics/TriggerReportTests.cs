@@ -122,37 +122,28 @@ public class TriggerReportTests
     [InlineData("switch off mover collider")]
     [InlineData("hide volume")]
     [InlineData("switch off volume collider")]
-    public void SwitchingASideOffMidOverlapReportsExitOnceAndNoNewEnterUntilTheyPart(string how)
+    public void SwitchingASideOffMidOverlapEndsTheStaysAndGivesNoNewEnterUntilTheyPart(string how)
     {
         var journal = new List<string>();
-        Rigidbody? car = null;
-        BoxCollider? volume = null;
-        var host = TestWorld.With(s =>
-        {
-            car = Bodies.Box(s, "car", Vector3.Zero, Vector3.One, kinematic: true);
-            car.GameObject.AddComponent(new ReportRecorder { Journal = journal, Id = "car" });
-            volume = Bodies.Volume(s, "AnimOn", Vector3.Zero, new Vector3(4, 4, 4));
-            volume.GameObject.AddComponent(new ReportRecorder { Journal = journal, Id = "lane" });
-        });
+        var (host, car, volume) = CarInVolume(journal, "AnimOn", "lane");
         Bodies.Steps(host, 3);
         Assert.Equal(new[] { "car.enter:AnimOn", "lane.enter:car", "car.stay:AnimOn", "lane.stay:car", "car.stay:AnimOn", "lane.stay:car" }, journal);
 
         Action<bool> set = how switch
         {
-            "hide mover" => on => car!.GameObject.SetActive(on),
-            "switch off mover collider" => on => car!.GameObject.GetComponent<BoxCollider>()!.Enabled = on,
-            "hide volume" => on => volume!.GameObject.SetActive(on),
-            _ => on => volume!.Enabled = on,
+            "hide mover" => on => car.GameObject.SetActive(on),
+            "switch off mover collider" => on => car.GameObject.GetComponent<BoxCollider>()!.Enabled = on,
+            "hide volume" => on => volume.GameObject.SetActive(on),
+            _ => on => volume.Enabled = on,
         };
+        var hidden = how.StartsWith("hide", StringComparison.Ordinal);
+        // A hidden object hears nothing; the one still shown hears the exit.
+        var survivorExit = how == "hide mover" ? "lane.exit:car" : "car.exit:AnimOn";
         journal.Clear();
         set(false);
         Bodies.Steps(host, 3);
-        var hidden = how.StartsWith("hide", StringComparison.Ordinal);
-        var survivor = how.EndsWith("volume collider", StringComparison.Ordinal) || how == "hide volume" ? "car.exit:AnimOn" : "lane.exit:car";
-        var switchedSide = survivor.StartsWith("car", StringComparison.Ordinal) ? "lane.exit:car" : "car.exit:AnimOn";
-        Assert.Contains(survivor, journal);
-        Assert.Equal(!hidden, journal.Contains(switchedSide));
-        Assert.Equal(hidden ? 1 : 2, journal.Count);
+        // Hidden, the contact ends at once; a collider switched off ends it only when the boxes part.
+        Assert.Equal(hidden ? new[] { survivorExit } : Array.Empty<string>(), journal);
 
         // Back on while the boxes still overlap: the overlap was already reported, so nothing new.
         journal.Clear();
@@ -160,12 +151,39 @@ public class TriggerReportTests
         Bodies.Steps(host, 3);
         Assert.Empty(journal);
 
-        // Apart, then together again: a fresh enter.
-        car!.Transform.Position = new Vector3(20, 0, 0);
+        // Apart: the exit not yet reported comes now, to both; then together again: a fresh enter.
+        car.Transform.Position = new Vector3(20, 0, 0);
         Bodies.Steps(host, 2);
+        Assert.Equal(hidden ? Array.Empty<string>() : new[] { "car.exit:AnimOn", "lane.exit:car" }, journal);
+        journal.Clear();
         car.Transform.Position = Vector3.Zero;
         Bodies.Steps(host, 1);
         Assert.Equal(new[] { "car.enter:AnimOn", "lane.enter:car" }, journal);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AVolumeSwitchedOffWhileTouchedReportsItsExitWhenTheBoxesPartOrWhenItIsHidden(bool hideLater)
+    {
+        var journal = new List<string>();
+        var (host, car, volume) = CarInVolume(journal, "ToolStop", volumeId: null);
+        Bodies.Steps(host, 2);
+        journal.Clear();
+        volume.Enabled = false;
+        Bodies.Steps(host, 20);
+        Assert.Empty(journal);
+
+        if (hideLater)
+        {
+            volume.GameObject.SetActive(false);
+            Bodies.Steps(host, 1);
+            Assert.Equal(new[] { "car.exit:ToolStop" }, journal);
+        }
+        car.Transform.Position = new Vector3(20, 0, 0);
+        Bodies.Steps(host, 3);
+        Assert.Equal(new[] { "car.exit:ToolStop" }, journal);
+        Assert.Equal(0, host.Runtime.Physics.TriggerPairCount);
     }
 
     [Fact]
@@ -281,22 +299,43 @@ public class TriggerReportTests
         Assert.True(bus.IsKinematic);
         Assert.Equal(1, toll!.Holds);
         var heldAt = bus.Transform.Position;
+        var stop = host.Find("toll").GetComponent<BoxCollider>()!;
         host.ScaledSeconds(1);
         Assert.Equal(heldAt, bus.Transform.Position);
-        Assert.True(host.Find("toll").GetComponent<BoxCollider>()!.Enabled, "the leave report switched the stop on again");
+        Assert.False(stop.Enabled, "the stop stays off while the bus stands in it");
+        Assert.Equal(0, toll.Exits);
 
-        // Paid: released, the bus drives off through the stop without being held again.
+        // Paid: released, the bus drives off through the stop without being held again; gone, the stop is on.
         bus.IsKinematic = false;
         bus.Velocity = new Vector3(0, 0, 8);
         host.ScaledSeconds(3);
         Assert.Equal(1, toll.Holds);
+        Assert.Equal(1, toll.Exits);
+        Assert.True(stop.Enabled, "the leave report switched the stop on again");
         Assert.True(bus.Transform.Position.Z > 30f, $"at {bus.Transform.Position}");
         Assert.Equal(0, host.Runtime.Log.ErrorCount);
+    }
+
+    /// <summary>A kinematic car standing in a 4 m volume, both writing to the journal (the volume only with an id).</summary>
+    private static (HeadlessHost Host, Rigidbody Car, BoxCollider Volume) CarInVolume(List<string> journal, string tag, string? volumeId)
+    {
+        Rigidbody? car = null;
+        BoxCollider? volume = null;
+        var host = TestWorld.With(s =>
+        {
+            car = Bodies.Box(s, "car", Vector3.Zero, Vector3.One, kinematic: true);
+            car.GameObject.AddComponent(new ReportRecorder { Journal = journal, Id = "car" });
+            volume = Bodies.Volume(s, tag, Vector3.Zero, new Vector3(4, 4, 4));
+            if (volumeId != null)
+                volume.GameObject.AddComponent(new ReportRecorder { Journal = journal, Id = volumeId });
+        });
+        return (host, car!, volume!);
     }
 
     private sealed class TollHold : Component
     {
         public int Holds { get; private set; }
+        public int Exits { get; private set; }
 
         protected override void OnTriggerEnter(Collider other)
         {
@@ -309,8 +348,10 @@ public class TriggerReportTests
 
         protected override void OnTriggerExit(Collider other)
         {
-            if (other.GameObject.Tag == "ToolStop")
-                other.Enabled = true;
+            if (other.GameObject.Tag != "ToolStop")
+                return;
+            Exits++;
+            other.Enabled = true;
         }
     }
 }

@@ -190,6 +190,43 @@ public class VehicleControllerTests
         Assert.Equal(VehicleInput.None, bus.CurrentInput);
     }
 
+    [Theory]
+    [InlineData("keys")]
+    [InlineData("gamepad")]
+    [InlineData("autopilot")]
+    public void WithItsControlsOverlayHiddenNoOneDrivesAndTheBusRollsOn(string driver)
+    {
+        GameObject? overlay = null;
+        var (host, bus, body) = TestBus.Make(more: s => overlay = s.CreateObject("DriveCanvas"));
+        bus.ControlsOverlay = overlay;
+        Action drive = driver switch
+        {
+            "keys" => () =>
+            {
+                host.Hold(Key.W);
+                host.Hold(Key.D);
+            }
+            ,
+            "gamepad" => () => host.Runtime.Input.SetGamepadAxes(1f, 1f, 0f),
+            _ => () => bus.AutopilotInput = new VehicleInput(1f, 0f, 1f),
+        };
+        drive();
+        host.ScaledSeconds(2);
+        Assert.Equal(1f, bus.CurrentInput.Throttle);
+        var speed = body.ForwardSpeed;
+        Assert.True(speed > 4f, $"driven to {speed} m/s");
+
+        overlay!.SetActive(false);
+        host.ScaledSeconds(1);
+        Assert.Equal(VehicleInput.None, bus.CurrentInput);
+        Assert.Equal(0f, bus.SteerAngle, 0.01f);
+        Assert.InRange(body.ForwardSpeed, 1f, speed - 0.5f);
+
+        overlay.SetActive(true);
+        host.ScaledSeconds(0.2);
+        Assert.Equal(1f, bus.CurrentInput.Throttle);
+    }
+
     [Fact]
     public void WallStopsTheBus()
     {

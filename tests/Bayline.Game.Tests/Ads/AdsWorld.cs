@@ -16,12 +16,7 @@ internal sealed class AdsWorld
 
     public AdsWorld(AdNetworkMode primary = AdNetworkMode.Ok, AdNetworkMode secondary = AdNetworkMode.Ok)
     {
-        AdsManager.instance = null;
-        AdsManager.isInitialized = false;
-        ToolPlazaController.ToolAd = false;
-        ToolPlazaController.FuelAd = false;
-        ToolPlazaController.justfuel = false;
-        MainMenu.ShowAd = false;
+        RunState.Reset();
 
         Host = new HeadlessHost();
         var scenes = Host.Runtime.Scenes;

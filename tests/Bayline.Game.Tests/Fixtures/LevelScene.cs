@@ -99,6 +99,7 @@ internal sealed class LevelScene
             Fuelpanel = fuelPanel,
             FuelBtn = Make("FuelBtn", shown: false),
             nocoins = Make("nocoins", shown: false),
+            EngineBtn = Make("EngineBtn", parent: drive),
         });
     }
 

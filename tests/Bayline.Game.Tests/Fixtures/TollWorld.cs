@@ -33,7 +33,8 @@ internal sealed class TollWorld
             extra?.Invoke(s);
         });
         Level.Start();
-        ResetFacade();
+        // The level's start made a facade without these networks: this world makes and initialises its own.
+        RunState.Reset(typeof(AdsManager), typeof(ToolPlazaController));
         var stage = new AdStage(Level.Runtime);
         AdNetworks.Install(Level.Runtime, new AdNetworks(
             new SimulatedPrimaryAdNetwork(stage, Fast()), Secondary = new SimulatedSecondaryAdNetwork(stage, Fast())));
@@ -67,16 +68,6 @@ internal sealed class TollWorld
     {
         Overlay.FinishCountdown();
         Host.Press("AdCloseBtn");
-    }
-
-    /// <summary>The facade and its flags as at process start, so each world makes and initialises its own.</summary>
-    public static void ResetFacade()
-    {
-        AdsManager.instance = null;
-        AdsManager.isInitialized = false;
-        ToolPlazaController.ToolAd = false;
-        ToolPlazaController.FuelAd = false;
-        ToolPlazaController.justfuel = false;
     }
 
     private static SimulatedAdOptions Fast() => new() { LoadFrames = 3, InterstitialSeconds = 1, RewardedSeconds = 2 };

@@ -19,12 +19,6 @@ internal sealed class FrontEndWorld : IDisposable
     public FrontEndWorld(bool realLevel = false)
     {
         RunState.Reset();
-        AdsManager.instance = null;
-        AdsManager.isInitialized = false;
-        ToolPlazaController.ToolAd = false;
-        ToolPlazaController.FuelAd = false;
-        ToolPlazaController.justfuel = false;
-        VehicleControls.SetMobileControl(ControlMode.Buttons);
 
         Host = new HeadlessHost();
         var content = GameContent.Locate();
@@ -99,5 +93,5 @@ internal sealed class FrontEndWorld : IDisposable
         return new[] { ads.bannerView1, ads.bannerView2, ads.bannerView3, ads.bannerView4 }.Select(b => b?.IsVisible ?? false).ToArray();
     }
 
-    public void Dispose() => VehicleControls.SetMobileControl(ControlMode.Buttons);
+    public void Dispose() => RunState.Reset(typeof(VehicleControls));
 }

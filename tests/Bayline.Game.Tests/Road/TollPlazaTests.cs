@@ -22,6 +22,7 @@ public class TollPlazaTests
 
         Level.Host.Frames(30);
         Assert.True(world.Held, "still held while nothing is paid");
+        Assert.False(Level.Find("TollStop").RequireComponent<BoxCollider>().Enabled, "the stop stays off while the bus stands in it");
     }
 
     [Fact]

@@ -13,15 +13,8 @@ public class LevelSceneTests
 
     private static (HeadlessHost Host, LevelData Data) Play(int level)
     {
-        RunState.Reset();
-        Assets.Clear();
-        MainMenu.LevelNumber = level;
-        var host = new HeadlessHost();
-        var content = GameContent.Locate();
-        BaylineGame.Register(host.Runtime, content);
-        host.Load(BaylineGame.LevelScene);
-        host.Frames(1);
-        return (host, LevelCatalog.Load(content)[level - 1]);
+        var played = new RealLevel(level);
+        return (played.Host, played.Data);
     }
 
     [Theory]

@@ -1,0 +1,124 @@
+using System.Numerics;
+using Bayline.Engine;
+using Bayline.Game.Tests.Fixtures;
+
+namespace Bayline.Game.Tests.Scenes;
+
+public class LevelPlayTests
+{
+    public static TheoryData<string> ControlsTakenAway => new() { "into the water", "level complete", "paused" };
+
+    [Theory]
+    [MemberData(nameof(ControlsTakenAway))]
+    public void Held_keys_and_pad_do_not_drive_the_bus_once_the_driving_controls_are_gone(string when)
+    {
+        var level = new RealLevel(6);
+        var host = level.Host;
+        Gameplay.Instance!.Engine();
+        host.Hold(Key.W);
+        host.Runtime.Input.SetGamepadAxes(0f, 1f, 0f);
+        host.ScaledSeconds(2);
+        var speed = level.Vehicle.ForwardSpeed;
+        Assert.True(speed > 4f, $"driven to {speed} m/s");
+
+        switch (when)
+        {
+            case "into the water":
+                var water = level.Volume(RouteTags.Water);
+                level.Place(water.Transform.Position, level.Bus.Transform.Rotation);
+                Assert.True(level.Shown("FailPanel"));
+                break;
+            case "level complete":
+                Gameplay.Instance.LevelComplete();
+                break;
+            default:
+                host.Press("PauseBtn");
+                break;
+        }
+        Assert.False(level.Shown("DriveCanvas"));
+        host.RealSeconds(3);
+
+        Assert.Equal(VehicleInput.None, level.Vehicle.CurrentInput);
+        // No one drives, but the bus rolls on by itself.
+        Assert.InRange(level.Vehicle.ForwardSpeed, 0.5f, speed);
+    }
+
+    [Fact]
+    public void Paused_with_the_bus_at_rest_W_does_not_move_it()
+    {
+        var level = new RealLevel(1);
+        var host = level.Host;
+        Gameplay.Instance!.Engine();
+        host.Frames(10);
+        host.Press("PauseBtn");
+        var at = level.Bus.Transform.Position;
+        host.Hold(Key.W);
+        host.RealSeconds(5);
+
+        Assert.True(Vector3.Distance(at, level.Bus.Transform.Position) < 0.01f, $"moved from {at} to {level.Bus.Transform.Position}");
+    }
+
+    [Fact]
+    public void At_a_bay_the_keys_do_nothing_until_boarding_gives_the_controls_back()
+    {
+        var level = new RealLevel(1);
+        var host = level.Host;
+        Gameplay.Instance!.Engine();
+        var stop = level.Data.Bays[0].Stop;
+        level.Place(stop.Position(), Euler.Yaw(stop.Heading));
+        host.Frames(1);
+        Assert.True(level.Shown("DoorOpenBtn"), "the bus stopped at the bay");
+
+        host.Hold(Key.W);
+        host.Hold(Key.D);
+        host.ScaledSeconds(1);
+        Assert.Equal(VehicleInput.None, level.Vehicle.CurrentInput);
+        Assert.Equal(0f, level.Vehicle.SteerAngle, 0.01f);
+
+        PlayerScript.Instance!.AfterCharSit();
+        host.ScaledSeconds(0.2);
+        Assert.Equal(new VehicleInput(1f, 0f, 1f), level.Vehicle.CurrentInput);
+    }
+
+    [Fact]
+    public void The_engine_control_cannot_free_a_bus_held_at_a_toll()
+    {
+        var level = new RealLevel(3);
+        var host = level.Host;
+        host.Press("EngineBtn");
+        host.Frames(1);
+        Assert.False(level.Shown("EngineBtn"), "a running engine offers no engine button");
+        level.Coins = 499;
+        var stop = level.Volume(ToolPlazaController.ToolStopTag);
+        level.Place(stop.Transform.Position, stop.Transform.Rotation);
+        host.Press("TollPayBtn");
+        Assert.True(level.Shown("nocoins"));
+
+        // The button's handler and its key, as a click or E would reach them.
+        Gameplay.Instance!.Engine();
+        host.Hold(Key.E);
+        host.Hold(Key.W);
+        host.ScaledSeconds(2);
+
+        Assert.True(level.Body.IsKinematic, "the bus is held");
+        Assert.Equal(Gameplay.DrivingDrag, level.Body.Drag);
+        Assert.True(level.Shown("Toolpanel"));
+        Assert.False(stop.GetChild(0).RequireComponent<Animator>().Enabled, "the barrier stays closed");
+        Assert.False(stop.RequireComponent<BoxCollider>().Enabled, "the stop stays off under the held bus");
+        Assert.Equal(499, level.Coins);
+    }
+
+    [Fact]
+    public void The_fail_panel_says_the_bus_went_into_the_water()
+    {
+        var level = new RealLevel(6);
+        Gameplay.Instance!.Engine();
+        var water = level.Volume(RouteTags.Water);
+        level.Place(water.Transform.Position, level.Bus.Transform.Rotation);
+
+        Assert.True(level.Shown("FailPanel"));
+        var note = level.Host.Find("FailNote").RequireComponent<Text>().Value;
+        Assert.Contains("water", note);
+        Assert.DoesNotContain("road", note);
+    }
+}
