@@ -5,7 +5,7 @@ using static Bayline.Game.Prefabs.BusLayout;
 namespace Bayline.Game.Prefabs;
 
 /// <summary>
-/// The bus's shell as thin panels around a hollow cabin: body sides in the shared "SkinMat", a window band
+/// The bus's shell as thin panels around a hollow cabin: body sides in the body material it is given (the shared "SkinMat" on the level's bus), a window band
 /// with pillars, roof, front and rear faces, bumpers, lamps, the destination sign and mirrors. The door
 /// side has a real opening where the door stands.
 /// </summary>
@@ -13,10 +13,9 @@ internal static class BusBodyBuilder
 {
     private const float Wall = 0.06f;
 
-    public static GameObject Build(GameObject bus)
+    public static GameObject Build(GameObject bus, Material skin)
     {
         var body = bus.Scene.CreateObject("Body", bus);
-        var skin = Materials.SkinMat;
         var glass = Materials.Paint(Palette.Glass);
         var trim = Materials.Paint(Palette.Trim);
 
