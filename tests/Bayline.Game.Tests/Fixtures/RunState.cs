@@ -33,5 +33,12 @@ internal static class RunState
         ToolPlazaController.justfuel = false;
         AdsManager.instance = null;
         AdsManager.isInitialized = false;
+        VehicleSelection.selectskin = 0;
+        VehicleSelection.selectcolor = 0;
+        VehicleSelection.selectseat = 0;
+        VehicleSelection.selecttyre = 0;
+        VehicleSelection.selectrim = 0;
+        VehicleSelection.selectlogo = 0;
+        VehicleSelection.target = 0;
     }
 }
