@@ -53,7 +53,7 @@ public static class GarageScreen
             Size(garage, catalogue);
 
         var back = Button(root, "GarageBackBtn", "Menu", TopLeft, GarageLayout.BackOffset, new Vector2(214, 56), Palette.Neutral, 28, Key.Escape);
-        SpecCard.Build(root, MainMenu.carNumber);
+        var card = SpecCard.Build(root, MainMenu.carNumber);
         var body = FrontUi.Card(root, "Shop", TopRight, GarageLayout.PanelOffset, GarageLayout.PanelSize);
         var menu = Group(body, "ShopMenu");
         GarageLayout.Heading(menu, "Garage");
@@ -66,6 +66,9 @@ public static class GarageScreen
         Bind(upgrades.Upgrades[UpgradeKind.Nitro.Row], garage.NitroUpgrade);
         Bind(upgrades.Upgrades[UpgradeKind.Handling.Row], garage.HandlingUpgrade);
         Bind(upgrades.Upgrades[UpgradeKind.Speed.Row], garage.SpeedUpgrade);
+        // The card reads the upgrades each time it is shown: show it afresh on the way back from buying them.
+        upgrades.Back.OnClick(() => card.GameObject.SetActive(false), "hide CarSpecs");
+        upgrades.Back.OnClick(() => card.GameObject.SetActive(true), "show CarSpecs");
         sections.Add(("Upgrades", upgrades.Root, upgrades.Back, null));
         foreach (var catalogue in Catalogues.All)
         {

@@ -21,6 +21,8 @@ public static class GarageShowroom
     /// <summary>Seconds a move between two views takes.</summary>
     public const float MoveSeconds = 1.2f;
 
+    private const float BusYaw = -20f;
+
     public sealed record Parts(GameObject Root, BusLooks Bus, GameObject Cam);
 
     public static Parts Build(Scene scene)
@@ -30,8 +32,10 @@ public static class GarageShowroom
         Room(root);
         var bus = BusPrefab.BuildShowpiece(scene, BusName, root, Materials.SkinLockMat, Materials.SeatLockMat);
         bus.Root.Transform.LocalPosition = new Vector3(0, 0.2f, 0);
-        bus.Root.Transform.LocalRotation = Euler.Yaw(-20f);
-        var cam = Camera(root);
+        bus.Root.Transform.LocalRotation = Euler.Yaw(BusYaw);
+        // The camera's views are poses in the bus's own space.
+        var rig = Shapes.Pivot(root, "CamRig", bus.Root.Transform.LocalPosition, Euler.Yaw(BusYaw));
+        var cam = Camera(rig);
         root.SetActive(false);
         return new Parts(root, bus, cam);
     }
@@ -61,19 +65,19 @@ public static class GarageShowroom
     }
 
     // Home is the showroom's three-quarter view; the five views: from above, the front, the wheels, the rear with the logo, the seats inside.
-    private static GameObject Camera(GameObject root)
+    private static GameObject Camera(GameObject rig)
     {
-        var cam = root.Scene.CreateObject(CameraName, root);
+        var cam = rig.Scene.CreateObject(CameraName, rig);
         cam.AddComponent(new Camera { Depth = 3f, FieldOfView = 50f, Background = Color.FromHex("#1c2433") });
-        var home = Pose(new Vector3(-13.5f, 4.6f, 10.5f), new Vector3(1.6f, 1.1f, 0.4f));
+        var home = Pose(new Vector3(-9.1f, 4.6f, 14.5f), new Vector3(1.64f, 0.9f, -0.17f));
         cam.Transform.LocalPosition = home.Position;
         cam.Transform.LocalEulerAngles = home.EulerDegrees;
         AnimatorPresets.Views(cam, home, MoveSeconds,
             ("target1", "target1Exit", Pose(new Vector3(-9f, 12.5f, 8f), new Vector3(0.8f, 0.5f, 0.2f))),
             ("target2", "target2Exit", Pose(new Vector3(-4.2f, 2.4f, 13.5f), new Vector3(0.4f, 1.5f, 4.5f))),
-            ("target3", "target3Exit", Pose(new Vector3(-8.6f, 1.1f, 0.6f), new Vector3(-1f, 0.7f, -0.4f))),
+            ("target3", "target3Exit", Pose(new Vector3(-10.5f, 1.4f, -1.2f), new Vector3(-1f, 0.7f, -1.8f))),
             ("target4", "target4Exit", Pose(new Vector3(-7.5f, 3f, -12f), new Vector3(-0.2f, 1.7f, -3.4f))),
-            ("target5", "target5Exit", Pose(new Vector3(0.2f, 2.55f, 5.2f), new Vector3(0f, 1.1f, -3f))));
+            ("target5", "target5Exit", Pose(new Vector3(0.15f, 2.3f, 4.3f), new Vector3(0f, 1.05f, -3.5f))));
         return cam;
     }
 
