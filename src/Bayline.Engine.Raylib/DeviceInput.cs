@@ -49,6 +49,7 @@ internal static class DeviceInput
             input.SetKey(Key.Backspace, true);
         }
         input.SetPointer(Raylib_cs.Raylib.GetMousePosition(), Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Left));
+        input.TurnWheel(Raylib_cs.Raylib.GetMouseWheelMove());
         for (var c = Raylib_cs.Raylib.GetCharPressed(); c != 0; c = Raylib_cs.Raylib.GetCharPressed())
         {
             if (c <= char.MaxValue)

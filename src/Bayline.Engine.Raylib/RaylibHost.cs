@@ -190,11 +190,33 @@ public sealed class RaylibHost
             RequestScreenshot(path);
             Frame(Rl.GetFrameTime(), readDevices: false);
             output.WriteLine($"smoke: {path}");
+            foreach (var stop in options.SmokeStops)
+                if (stop.Scene == name)
+                    SmokeStop(dir, i, stop);
         }
         var errors = runtime.Log.ErrorCount;
         if (errors > 0)
             output.WriteLine($"smoke: {errors} error line(s) were logged");
         return errors == 0 && !escaped;
+    }
+
+    private void SmokeStop(string dir, int index, SmokeStop stop)
+    {
+        try
+        {
+            stop.Open(runtime);
+        }
+        catch (Exception e)
+        {
+            runtime.Log.Exception(e, $"smoke: opening {stop.Label} in '{stop.Scene}'");
+            return;
+        }
+        for (var f = 0; f < 30 && !Rl.WindowShouldClose(); f++)
+            Frame(Rl.GetFrameTime(), readDevices: false);
+        var path = Path.Combine(dir, $"{index}-{FileSafe(stop.Scene)}-{FileSafe(stop.Label)}.png");
+        RequestScreenshot(path);
+        Frame(Rl.GetFrameTime(), readDevices: false);
+        output.WriteLine($"smoke: {path}");
     }
 
     private static string FileSafe(string name)

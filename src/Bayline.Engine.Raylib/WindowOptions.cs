@@ -11,6 +11,9 @@ public sealed record WindowOptions
     public string? SmokeDirectory { get; init; }
     public double SmokeSecondsPerScene { get; init; } = 3;
 
+    /// <summary>Further screens of a scene the smoke tour opens and takes after the scene's own picture, in order.</summary>
+    public IReadOnlyList<SmokeStop> SmokeStops { get; init; } = [];
+
     /// <summary>The scene to load when the window opens, unless it is already the active scene.</summary>
     public int StartScene { get; init; }
 

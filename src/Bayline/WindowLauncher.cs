@@ -42,7 +42,8 @@ public static class WindowLauncher
         using var session = GameSession.Create(options, StoreKind.Scratch, errors);
         var folder = Path.GetFullPath(options.SmokeDirectory!);
         LevelChoice.EnsureChosen();
-        return new RaylibHost(session.Runtime, Window(session) with { SmokeDirectory = folder, Output = errors }).Run();
+        var stops = Game.BaylineGame.SmokeScreens.Select(s => new SmokeStop(s.Scene, s.Label, s.Open)).ToList();
+        return new RaylibHost(session.Runtime, Window(session) with { SmokeDirectory = folder, Output = errors, SmokeStops = stops }).Run();
     }
 
     /// <summary>Runs a scenario in the window, 1/60 s of game time a drawn frame, so screenshot steps write pictures.</summary>

@@ -174,9 +174,9 @@ internal sealed class SceneRenderer : IDisposable
             {
                 switch (components[k])
                 {
-                    case MeshRenderer { Enabled: true } mesh when mesh.SharedMaterial.Color.A > 0.001f:
+                    case MeshRenderer { Enabled: true } mesh when mesh.SharedMaterial.DrawnColor.A > 0.001f:
                         var world = Matrix4x4.CreateScale(mesh.Size) * Matrix4x4.CreateTranslation(mesh.Offset) * mesh.Transform.LocalToWorld;
-                        Consider(mesh, world, PrimitiveMeshes.Get(mesh.Shape).Radius * Reach(world), mesh.SharedMaterial.Color.A < 0.999f, view, pixelsHigh);
+                        Consider(mesh, world, PrimitiveMeshes.Get(mesh.Shape).Radius * Reach(world), mesh.SharedMaterial.DrawnColor.A < 0.999f, view, pixelsHigh);
                         break;
                     case SpriteRenderer { Enabled: true, Sprite: not null } sprite:
                         var at = sprite.Transform.LocalToWorld;
@@ -209,7 +209,10 @@ internal sealed class SceneRenderer : IDisposable
     private void AddMesh(MeshRenderer renderer, in Matrix4x4 world, float pixelRadius)
     {
         var material = renderer.SharedMaterial;
-        batcher.Add(PrimitiveMeshes.Get(renderer.Shape, pixelRadius), world, material.Color, material.MainTextureScale, material.MainTextureOffset,
+        // The renderer's piece of the texture first, then the material's own tiling.
+        var scale = renderer.TextureScale * material.MainTextureScale;
+        var offset = renderer.TextureOffset * material.MainTextureScale + material.MainTextureOffset;
+        batcher.Add(PrimitiveMeshes.Get(renderer.Shape, pixelRadius), world, material.DrawnColor, scale, offset,
             textures.Get(material.MainTexture), lit: !material.Unlit);
     }
 

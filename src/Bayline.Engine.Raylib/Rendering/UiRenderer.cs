@@ -13,6 +13,7 @@ internal sealed class UiRenderer(TextureCache textures, UiFont regular, UiFont b
     private readonly TextLayout layout = new();
     private float scale;
     private Vector2 offset;
+    private RectF? scissor;
     private double realTime;
 
     public void Draw(Scene scene, Vector2 screen, double time)
@@ -27,12 +28,18 @@ internal sealed class UiRenderer(TextureCache textures, UiFont regular, UiFont b
             foreach (var o in elements)
                 if (o.GetComponent<UiRect>() is { Enabled: true } rect)
                     DrawElement(o, rect);
+            Clip(null);
         }
     }
 
     private void DrawElement(GameObject o, UiRect rect)
     {
         var r = rect.Resolve();
+        var clip = rect.Clip();
+        // A scroll list's rows out of view cost nothing; the ones half in view are cut at its edge.
+        if (clip is { } c && (c.Width <= 0f || c.Height <= 0f || r.X >= c.X + c.Width || r.Y >= c.Y + c.Height || r.X + r.Width <= c.X || r.Y + r.Height <= c.Y))
+            return;
+        Clip(clip);
         var dest = new Rectangle(offset.X + r.X * scale, offset.Y + r.Y * scale, r.Width * scale, r.Height * scale);
         var turned = rect.Rotation != 0f;
         if (turned)
@@ -51,7 +58,10 @@ internal sealed class UiRenderer(TextureCache textures, UiFont regular, UiFont b
         if (o.GetComponent<Slider>() is { Enabled: true } slider)
             DrawSlider(slider, dest);
         if (o.GetComponent<InputField>() is { Enabled: true } field)
+        {
             DrawField(field, dest, ownBox: o.GetComponent<Image>() == null);
+            scissor = null;
+        }
         if (o.GetComponent<Text>() is { Enabled: true } text && text.Value.Length > 0)
             DrawText(text.Value, text.Bold ? bold : regular, text.FontSize * scale, text.Color, text.Align, dest);
         if (turned)
@@ -59,6 +69,18 @@ internal sealed class UiRenderer(TextureCache textures, UiFont regular, UiFont b
             Rlgl.DrawRenderBatchActive();
             Rlgl.PopMatrix();
         }
+    }
+
+    // PERF: a scissor change flushes the batch, so consecutive elements of one list share one.
+    private void Clip(RectF? clip)
+    {
+        if (clip == scissor)
+            return;
+        if (scissor != null)
+            Rl.EndScissorMode();
+        scissor = clip;
+        if (clip is { } c)
+            Rl.BeginScissorMode((int)MathF.Floor(offset.X + c.X * scale), (int)MathF.Floor(offset.Y + c.Y * scale), (int)MathF.Ceiling(c.Width * scale), (int)MathF.Ceiling(c.Height * scale));
     }
 
     private void DrawImage(Image image, Rectangle dest, Button? button)

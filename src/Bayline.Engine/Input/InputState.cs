@@ -20,6 +20,9 @@ public sealed class InputState
     public bool PointerPressed { get; private set; }
     public bool PointerReleased { get; private set; }
 
+    /// <summary>Mouse wheel notches turned this frame: positive away from the player (scrolls a list up).</summary>
+    public float Wheel { get; private set; }
+
     /// <summary>Left stick x in -1..1.</summary>
     public float GamepadSteer { get; private set; }
     /// <summary>Right trigger in 0..1.</summary>
@@ -85,6 +88,8 @@ public sealed class InputState
 
     public void Type(char c) => typed.Add(c);
 
+    public void TurnWheel(float notches) => Wheel += notches;
+
     /// <summary>Forgets this frame's edges; called by the runtime at the end of every frame.</summary>
     internal void EndFrame()
     {
@@ -94,5 +99,6 @@ public sealed class InputState
         typed.Clear();
         PointerPressed = false;
         PointerReleased = false;
+        Wheel = 0f;
     }
 }

@@ -21,6 +21,12 @@ public sealed class Material(string name)
     /// <summary>Drawn without lighting (sky, lamps, markings that glow).</summary>
     public bool Unlit { get; set; }
 
+    /// <summary>Drawn solid whatever the alpha of its colour: a paint's alpha never makes such a surface see-through.</summary>
+    public bool Opaque { get; set; }
+
+    /// <summary>The main colour as it is drawn: its alpha is 1 on an opaque material.</summary>
+    public Color DrawnColor => Opaque ? Color with { A = 1f } : Color;
+
     public Color Color
     {
         get => colors[MainColor];
@@ -48,6 +54,7 @@ public sealed class Material(string name)
             MainTextureOffset = MainTextureOffset,
             MainTextureScale = MainTextureScale,
             Unlit = Unlit,
+            Opaque = Opaque,
         };
         foreach (var (k, v) in colors)
             m.colors[k] = v;

@@ -27,4 +27,11 @@ public sealed class MeshRenderer : Component
     }
 
     public bool CastsShadow { get; set; } = true;
+
+    /// <summary>
+    /// The part of the material's texture each face shows, as a scale and offset of its 0..1 coordinates (before
+    /// the material's own): panels of one body share one picture, each showing its own piece of it.
+    /// </summary>
+    public Vector2 TextureScale { get; set; } = Vector2.One;
+    public Vector2 TextureOffset { get; set; }
 }

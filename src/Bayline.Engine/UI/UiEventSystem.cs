@@ -30,6 +30,8 @@ public sealed class UiEventSystem(GameRuntime runtime)
         var target = HitTarget(pointer);
 
         Hover(target as Button);
+        if (input.Wheel != 0f && !input.Blocked)
+            WheelOver(pointer, input.Wheel);
         if (input.PointerPressed)
             PointerDown(target, pointer);
         if (dragged != null && input.PointerHeld)
@@ -68,11 +70,29 @@ public sealed class UiEventSystem(GameRuntime runtime)
         for (var i = elements.Count - 1; i >= 0; i--)
         {
             var o = elements[i];
-            if (!TakesPointer(o) || o.GetComponent<UiRect>() is not { } rect || !rect.Contains(pointer))
+            if (!TakesPointer(o) || o.GetComponent<UiRect>() is not { } rect || !rect.Reaches(pointer))
                 continue;
             return Handler(o, owners[i].GameObject);
         }
         return null;
+    }
+
+    // The wheel scrolls the nearest scroll view around what the pointer is on.
+    private void WheelOver(Vector2 pointer, float notches)
+    {
+        for (var i = elements.Count - 1; i >= 0; i--)
+        {
+            var o = elements[i];
+            if (!TakesPointer(o) || o.GetComponent<UiRect>() is not { } rect || !rect.Reaches(pointer))
+                continue;
+            for (var up = o; up != null; up = up.Parent)
+                if (up.GetComponent<ScrollView>() is { Enabled: true } view)
+                {
+                    view.ScrollBy(-notches * view.WheelStep);
+                    return;
+                }
+            return;
+        }
     }
 
     private static bool TakesPointer(GameObject o)

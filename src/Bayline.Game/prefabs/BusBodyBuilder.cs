@@ -5,7 +5,7 @@ using static Bayline.Game.Prefabs.BusLayout;
 namespace Bayline.Game.Prefabs;
 
 /// <summary>
-/// The bus's shell as thin panels around a hollow cabin: body sides in the shared "SkinMat", a window band
+/// The bus's shell as thin panels around a hollow cabin: body sides in the body material it is given (the shared "SkinMat" on the level's bus), a window band
 /// with pillars, roof, front and rear faces, bumpers, lamps, the destination sign and mirrors. The door
 /// side has a real opening where the door stands.
 /// </summary>
@@ -13,10 +13,9 @@ internal static class BusBodyBuilder
 {
     private const float Wall = 0.06f;
 
-    public static GameObject Build(GameObject bus)
+    public static GameObject Build(GameObject bus, Material skin)
     {
         var body = bus.Scene.CreateObject("Body", bus);
-        var skin = Materials.SkinMat;
         var glass = Materials.Paint(Palette.Glass);
         var trim = Materials.Paint(Palette.Trim);
 
@@ -63,7 +62,11 @@ internal static class BusBodyBuilder
         return stripe;
     }
 
-    /// <summary>The five design decals "Design1".."Design5", hidden: panels over both lower sides.</summary>
+    /// <summary>
+    /// The five design decals "Design1".."Design5", hidden, each on its own part of the body so any of them can be
+    /// worn together: flames along the band under the windows, surf above the windows, a chequer on the low panels
+    /// behind the rear wheels and ahead of the front ones, a zigzag across the front and the rear, stars on the roof.
+    /// </summary>
     public static GameObject[] Designs(GameObject bus)
     {
         var holder = bus.Scene.CreateObject("Designs", bus);
@@ -72,15 +75,52 @@ internal static class BusBodyBuilder
         {
             var design = bus.Scene.CreateObject(DecalArt.Name(d), holder);
             var material = DecalArt.Material(d);
-            var xNear = DoorSide * (HalfWidth + 0.02f);
-            var xFar = -DoorSide * (HalfWidth + 0.02f);
-            Shapes.Span(design, "DecalNear", new Vector3(xNear, ArchTop + 0.04f, -HalfLength + 0.3f), new Vector3(xNear + DoorSide * 0.01f, WindowBottom - 0.04f, DoorRear - 0.08f), material);
-            Shapes.Span(design, "DecalFar", new Vector3(xFar, ArchTop + 0.04f, -HalfLength + 0.3f), new Vector3(xFar - DoorSide * 0.01f, WindowBottom - 0.04f, HalfLength - 0.3f), material);
+            foreach (var (min, max) in DesignPanels(d))
+            {
+                var panel = Shapes.Span(design, "Decal", min, max, material);
+                // Tile the 4:1 picture along the panel's long side instead of stretching it.
+                var size = Vector3.Abs(max - min);
+                var along = MathF.Max(size.X, size.Z);
+                var tall = size.Y > 0.05f ? size.Y : MathF.Min(size.X, size.Z);
+                panel.TextureScale = new Vector2(MathF.Max(1f, MathF.Round(along / (tall * 4f))), 1f);
+            }
             design.AddComponent(new DecalPainter { Design = d });
             design.SetActive(false);
             designs[d - 1] = design;
         }
         return designs;
+    }
+
+    private static IEnumerable<(Vector3 Min, Vector3 Max)> DesignPanels(int design)
+    {
+        const float Out = 0.02f;
+        var near = DoorSide * (HalfWidth + Out);
+        var far = -DoorSide * (HalfWidth + Out);
+        (Vector3, Vector3) Side(float x, float y0, float y1, float z0, float z1) => (new Vector3(x, y0, z0), new Vector3(x + MathF.Sign(x) * 0.01f, y1, z1));
+        switch (design)
+        {
+            case 1:
+                yield return Side(far, ArchTop + 0.04f, 1.5f, -HalfLength + 0.2f, HalfLength - 0.2f);
+                yield return Side(near, ArchTop + 0.04f, 1.5f, -HalfLength + 0.2f, DoorRear - 0.05f);
+                yield return Side(near, ArchTop + 0.04f, 1.5f, DoorFront + 0.05f, HalfLength - 0.2f);
+                break;
+            case 2:
+                yield return Side(far, WindowTop + 0.04f, RoofBottom - 0.02f, -HalfLength + 0.15f, HalfLength - 0.15f);
+                yield return Side(near, WindowTop + 0.04f, RoofBottom - 0.02f, -HalfLength + 0.15f, HalfLength - 0.15f);
+                break;
+            case 3:
+                foreach (var x in new[] { far, near })
+                    yield return Side(x, Clearance + 0.08f, ArchTop - 0.04f, -HalfLength + 0.15f, Arches[0].Rear - 0.05f);
+                yield return Side(far, Clearance + 0.08f, ArchTop - 0.04f, Arches[1].Front + 0.05f, HalfLength - 0.15f);
+                break;
+            case 4:
+                yield return (new Vector3(-HalfWidth + 0.1f, 0.95f, HalfLength + 0.005f), new Vector3(HalfWidth - 0.1f, 1.2f, HalfLength + 0.015f));
+                yield return (new Vector3(-HalfWidth + 0.1f, 1.4f, -HalfLength - 0.015f), new Vector3(HalfWidth - 0.1f, 1.8f, -HalfLength - 0.005f));
+                break;
+            default:
+                yield return (new Vector3(-HalfWidth + 0.2f, Height + 0.005f, -HalfLength + 0.4f), new Vector3(HalfWidth - 0.2f, Height + 0.015f, HalfLength - 0.4f));
+                break;
+        }
     }
 
     /// <summary>The logo holder on the door side's rear panel, hidden until a logo is owned.</summary>

@@ -12,10 +12,9 @@ internal static class BusDoorsBuilder
 {
     public sealed record Result(GameObject Door, GameObject DoorClose, GameObject Hatch, GameObject HatchClose, GameObject StepLight, GameObject Bags);
 
-    public static Result Build(GameObject bus)
+    public static Result Build(GameObject bus, Material skin)
     {
         var scene = bus.Scene;
-        var skin = Materials.SkinMat;
         var glass = Materials.Paint(Palette.Glass);
         var trim = Materials.Paint(Palette.Trim);
         var x = DoorSide * HalfWidth;

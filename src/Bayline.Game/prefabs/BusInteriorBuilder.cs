@@ -4,10 +4,10 @@ using static Bayline.Game.Prefabs.BusLayout;
 
 namespace Bayline.Game.Prefabs;
 
-/// <summary>The cabin: floor and door step, the driver at the wheel, rows of seats in the shared "SeatMat".</summary>
+/// <summary>The cabin: floor and door step, the driver at the wheel, rows of seats in the seat material it is given (the shared "SeatMat" on the level's bus).</summary>
 internal static class BusInteriorBuilder
 {
-    public static GameObject Build(GameObject bus)
+    public static GameObject Build(GameObject bus, Material fabric)
     {
         var cabin = bus.Scene.CreateObject("Cabin", bus);
         var floor = Materials.Paint(Palette.Floor);
@@ -22,20 +22,19 @@ internal static class BusInteriorBuilder
         Shapes.Cylinder(cabin, "SteeringWheel", new Vector3(-DoorSide * 0.7f, 1.55f, HalfLength - 0.75f), 0.42f, 0.05f, Materials.Paint(Color.FromHex("#111317")), Euler.ToQuaternion(new Vector3(-60, 0, 0)));
 
         var seats = bus.Scene.CreateObject("Seats", cabin);
-        Seat(seats, "DriverSeat", new Vector3(-DoorSide * 0.7f, FloorTop, HalfLength - 1.25f));
+        Seat(seats, "DriverSeat", new Vector3(-DoorSide * 0.7f, FloorTop, HalfLength - 1.25f), fabric);
         FigureBuilder.Seated(bus.Scene, "Driver", cabin, new Vector3(-DoorSide * 0.7f, FloorTop, HalfLength - 1.25f),
             new FigureStyle(false, Palette.Skin[2], Palette.Hair[1], Color.FromHex("#f2f2ee"), Palette.Trousers[0], Color.FromHex("#141414")));
         for (var row = 0; row < SeatRows; row++)
             foreach (var side in new[] { DoorSide, -DoorSide })
                 foreach (var window in new[] { true, false })
-                    Seat(seats, $"Seat{row}{(side == DoorSide ? "R" : "L")}{(window ? "W" : "A")}", SeatPoint(row, side, window));
+                    Seat(seats, $"Seat{row}{(side == DoorSide ? "R" : "L")}{(window ? "W" : "A")}", SeatPoint(row, side, window), fabric);
         return cabin;
     }
 
-    private static void Seat(GameObject seats, string name, Vector3 at)
+    private static void Seat(GameObject seats, string name, Vector3 at, Material fabric)
     {
         var seat = Shapes.Pivot(seats, name, at);
-        var fabric = Materials.SeatMat;
         Shapes.Box(seat, "Cushion", new Vector3(0, 0.4f, 0.02f), new Vector3(SeatHalfWidth * 2, 0.12f, 0.46f), fabric);
         Shapes.Box(seat, "Back", new Vector3(0, 0.8f, -0.22f), new Vector3(SeatHalfWidth * 2, 0.7f, 0.1f), fabric);
         Shapes.Box(seat, "Headrest", new Vector3(0, 1.2f, -0.22f), new Vector3(SeatHalfWidth * 1.4f, 0.14f, 0.12f), fabric);

@@ -17,15 +17,21 @@ public static class BusPrefab
     /// <summary>The bay camera outranks the follow camera while shown.</summary>
     public const float PickCameraDepth = 5f;
 
-    public static BusParts Build(Scene scene)
+    /// <summary>
+    /// The level's bus; the body wears <paramref name="skin"/> and the seats <paramref name="seat"/>, by default the
+    /// shared applied looks that the garage changes.
+    /// </summary>
+    public static BusParts Build(Scene scene, Material? skin = null, Material? seat = null)
     {
-        var looks = BuildLooks(scene);
+        skin ??= Materials.SkinMat;
+        var looks = BuildLooks(scene, Name, null, skin);
         var bus = looks.Root;
         var body = bus.AddComponent(new Rigidbody { Mass = Mass, Drag = DrivingDrag, AngularDrag = 0.5f, IsKinematic = true });
         var collider = bus.AddComponent(new BoxCollider { Center = new Vector3(0, (Clearance + Height) / 2, 0), Size = new Vector3(Width, Height - Clearance, Length + 0.3f) });
 
-        BusInteriorBuilder.Build(bus);
-        var doors = BusDoorsBuilder.Build(bus);
+        BusInteriorBuilder.Build(bus, seat ?? Materials.SeatMat);
+        var doors = BusDoorsBuilder.Build(bus, skin);
+        BusSkinMap.Apply(bus, skin);
         var (sitchar, seats) = BusSeatsBuilder.Build(bus);
         var crew = BusCrewBuilder.Build(bus);
 
@@ -93,11 +99,12 @@ public static class BusPrefab
             Wheelbase = FrontAxle - (RearAxles[0] + RearAxles[1]) / 2,
         });
 
-    /// <summary>Only what a bus looks like from outside, with nothing that drives or boards: for the menu and the garage.</summary>
-    public static BusLooks BuildLooks(Scene scene, string name = Name, GameObject? parent = null)
+    /// <summary>Only what a bus looks like from outside, with nothing that drives or boards: for the menu's street.</summary>
+    public static BusLooks BuildLooks(Scene scene, string name = Name, GameObject? parent = null, Material? skin = null)
     {
+        skin ??= Materials.SkinMat;
         var bus = scene.CreateObject(name, parent);
-        var body = BusBodyBuilder.Build(bus);
+        var body = BusBodyBuilder.Build(bus, skin);
         var stripe = BusBodyBuilder.Stripe(bus);
         var designs = BusBodyBuilder.Designs(bus);
         var tyres = new LazySprites(WheelArt.Count, WheelArt.Tyre);
@@ -108,6 +115,7 @@ public static class BusPrefab
         var spinner = bus.AddComponent(new BusWheels());
         spinner.SteerPivots.AddRange(wheels.SteerPivots);
         spinner.Spinners.AddRange(wheels.Spinners);
+        BusSkinMap.Apply(bus, skin);
         return new BusLooks
         {
             Root = bus,
@@ -123,6 +131,19 @@ public static class BusPrefab
             logos = logos,
             Wheels = spinner,
         };
+    }
+
+    /// <summary>
+    /// A bus to look at from every side and inside, with nothing that drives or boards: the garage's, wearing the
+    /// preview looks it is given, its door closed and its cabin seated.
+    /// </summary>
+    public static BusLooks BuildShowpiece(Scene scene, string name, GameObject? parent, Material skin, Material seat)
+    {
+        var looks = BuildLooks(scene, name, parent, skin);
+        BusInteriorBuilder.Build(looks.Root, seat);
+        BusDoorsBuilder.Build(looks.Root, skin);
+        BusSkinMap.Apply(looks.Root, skin);
+        return looks;
     }
 
     private static AudioSource Chime(GameObject bus, string name, AudioClip clip)

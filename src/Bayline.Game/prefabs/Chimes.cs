@@ -13,6 +13,12 @@ public static class Chimes
     /// <summary>Three rising notes: "safe journey".</summary>
     public static AudioClip SafeJourney() => Make("Safejorney", [(523.25f, 0f), (659.25f, 0.22f), (783.99f, 0.44f)], 1.5f);
 
+    /// <summary>A bright rising arpeggio: an upgrade bought.</summary>
+    public static AudioClip Upgrade() => Make("upgrade", [(783.99f, 0f), (987.77f, 0.08f), (1174.66f, 0.16f), (1567.98f, 0.24f)], 0.9f);
+
+    /// <summary>Two low notes: refused.</summary>
+    public static AudioClip Error() => Make("error", [(233.08f, 0f), (196f, 0.12f)], 0.6f);
+
     /// <summary>A soft click for buttons.</summary>
     public static AudioClip Click() => Make("Click", [(1318.5f, 0f)], 0.08f);
 

@@ -2,7 +2,10 @@ using Bayline.Engine;
 
 namespace Bayline.Game.Prefabs;
 
-/// <summary>The five full-side designs the garage sells ("Design1".."Design5"), painted by code as wide strips.</summary>
+/// <summary>
+/// The five designs the garage sells ("Design1".."Design5"), painted by code as wide strips. Each sits on its own
+/// part of the bus, so that all five can be worn together.
+/// </summary>
 public static class DecalArt
 {
     public const int Count = 5;

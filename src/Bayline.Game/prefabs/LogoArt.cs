@@ -17,6 +17,8 @@ public static class LogoArt
         (Color.FromHex("#e0701d"), Color.FromHex("#fff1c9")),
     ];
 
+    public static readonly string[] Names = ["Star", "Arrows", "Waves", "Diamond", "Sun"];
+
     public static string Name(int i) => "logo" + i;
 
     public static Sprite Logo(int i)

@@ -7,12 +7,27 @@ public static class Materials
 {
     public const string Skin = "SkinMat";
     public const string Seat = "SeatMat";
+    public const string SkinLock = "SkinLockMat";
+    public const string SeatLock = "SeatLockMat";
 
-    /// <summary>The bus body; the garage changes it in place, and every bus built afterwards wears the change.</summary>
-    public static Material SkinMat => Assets.Material(Skin, () => new Material(Skin) { Color = Palette.BusPaint });
+    /// <summary>
+    /// The bus body as applied; the garage changes it in place, and every bus built afterwards wears the change.
+    /// The body is solid whatever the alpha of the paint it is given.
+    /// </summary>
+    public static Material SkinMat => Body(Skin);
 
-    /// <summary>The seat covers; shared like <see cref="SkinMat"/>.</summary>
-    public static Material SeatMat => Assets.Material(Seat, () => new Material(Seat) { Color = Palette.SeatFabric });
+    /// <summary>The garage bus's body during a preview; starts as <see cref="SkinMat"/> does.</summary>
+    public static Material SkinLockMat => Body(SkinLock);
+
+    /// <summary>The seat covers as applied, shared like <see cref="SkinMat"/>; the cover's picture carries its colours.</summary>
+    public static Material SeatMat => Cover(Seat);
+
+    /// <summary>The garage bus's seats during a preview.</summary>
+    public static Material SeatLockMat => Cover(SeatLock);
+
+    private static Material Body(string name) => Assets.Material(name, () => new Material(name) { Color = Palette.BusPaint, Opaque = true });
+
+    private static Material Cover(string name) => Assets.Material(name, () => new Material(name) { MainTexture = SeatArt.Cover(0), Opaque = true });
 
     /// <summary>A plain lit surface of one colour, shared by everything of that colour.</summary>
     public static Material Paint(Color c) => Assets.Material("paint " + Key(c), () => new Material("paint " + Key(c)) { Color = c });

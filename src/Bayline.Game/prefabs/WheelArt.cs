@@ -19,6 +19,9 @@ public static class WheelArt
         Color.FromHex("#9fc4e8"), Color.FromHex("#d23b34"), Color.FromHex("#f5f5f2"),
     ];
 
+    public static readonly string[] TyreNames = ["Standard", "Whitewall", "Red line", "Blue line", "Gold line", "Green line"];
+    public static readonly string[] RimNames = ["Silver", "Gold", "Black", "Ice", "Ruby", "Pearl"];
+
     public static string TyreName(int i) => "tyre" + i;
     public static string RimName(int i) => "rim" + i;
 

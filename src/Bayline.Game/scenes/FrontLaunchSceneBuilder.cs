@@ -31,6 +31,7 @@ public static class FrontLaunchSceneBuilder
         Label(canvas, "LoadingText", "Loading…", 28, Center, new Vector2(0, 120), new Vector2(300, 40), Palette.TextSoft);
         canvas.AddComponent(new RealTimeFill { Bar = bar, Seconds = Loading.Pause });
 
+        scene.CreateObject("StoredBusLook").AddComponent(new StoredBusLook());
         var setup = scene.CreateObject("InitializeAdsManager");
         setup.AddComponent(new InitializeAdsManager());
         var loading = scene.CreateObject("Loading");

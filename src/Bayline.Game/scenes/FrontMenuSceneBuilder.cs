@@ -3,6 +3,7 @@ using Bayline.Engine;
 using Bayline.Game.Frontend;
 using Bayline.Game.Prefabs;
 using Bayline.Game.Scenes.Frontend;
+using Bayline.Game.Scenes.Garage;
 using static Bayline.Game.Prefabs.UiKit;
 
 namespace Bayline.Game.Scenes;
@@ -27,6 +28,7 @@ public static class FrontMenuSceneBuilder
         var level = LevelSelectPanel.Build(canvas, PerLevel.LevelCount);
         var free = FreeCoinsPanel.Build(canvas, "+" + MainMenu.RewardCoins.ToString(CultureInfo.InvariantCulture));
         var quit = QuitPanel.Build(canvas);
+        var garage = GarageScreen.Build(canvas);
         var loading = LevelLoadingCard.Build(canvas);
 
         var click = scene.CreateObject("ButtonSound");
@@ -50,6 +52,7 @@ public static class FrontMenuSceneBuilder
         BindMain(menu, main, free, quit, loading);
         BindLevels(menu, level, loading);
         BindPanels(menu, free, quit);
+        BindGarage(menu, top, main, level, garage);
     }
 
     private static void Bind(Button button, string operation, Action call) => button.OnClick(call, "MainMenu." + operation);
@@ -99,6 +102,26 @@ public static class FrontMenuSceneBuilder
             Bind(level.LevelButtons[i], nameof(MainMenu.Levels), () => menu.Levels(number));
             Show(level.LevelButtons[i], loading, true);
         }
+    }
+
+    // The garage tab opens the garage over its showroom; its back button and the other tabs leave it.
+    private static void BindGarage(MainMenu menu, MenuTopBar.Parts top, MenuMainPanel.Parts main, LevelSelectPanel.Parts level, GarageScreen.Parts garage)
+    {
+        var tab = top.Tabs[MenuTopBar.GarageTab];
+        Bind(tab, nameof(MainMenu.Topbtn), () => menu.Topbtn(MenuTopBar.GarageTab));
+        Show(tab, main.Root, false);
+        Show(tab, level.Root, false);
+        Show(tab, garage.Showroom, true);
+        Show(tab, garage.Root, true);
+        foreach (var leave in new[] { top.Tabs[MenuTopBar.HomeTab], top.Tabs[MenuTopBar.RoutesTab], level.Back })
+        {
+            Show(leave, garage.Root, false);
+            Show(leave, garage.Showroom, false);
+        }
+        Bind(garage.Back, nameof(MainMenu.Topbtn), () => menu.Topbtn(MenuTopBar.HomeTab));
+        Show(garage.Back, garage.Root, false);
+        Show(garage.Back, garage.Showroom, false);
+        Show(garage.Back, main.Root, true);
     }
 
     private static void BindPanels(MainMenu menu, FreeCoinsPanel.Parts free, QuitPanel.Parts quit)

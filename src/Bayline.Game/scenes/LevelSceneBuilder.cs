@@ -121,6 +121,18 @@ public static class LevelSceneBuilder
         _ = route;
         // The level takes the controls away by hiding them (bays, panels, pause): keys, pad and autopilot with them.
         var vehicle = BusPrefab.AddDrive(bus, () => Gameplay.EngineSoundOn, hud.ControlerButtons);
+        var looks = bus.Looks;
+        bus.Root.AddComponent(new GameplayBusDesign
+        {
+            LogoObject = looks.LogoObject,
+            logoRenderer = looks.logoRenderer,
+            logos = looks.logos,
+            tyres = looks.tyres,
+            tyreRenderer = looks.tyreRenderer,
+            rims = looks.rims,
+            rimRenderer = looks.rimRenderer,
+            Personalize = [.. looks.Personalize],
+        });
         foreach (var seat in bus.Seats.Values)
             seat.AddComponent(new SitChar());
         foreach (var controls in hud.ControlerButtons.GetComponentsInChildren<OnScreenControls>())

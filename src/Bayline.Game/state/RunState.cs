@@ -44,6 +44,14 @@ public static class RunState
         new(typeof(ToolPlazaController), nameof(ToolPlazaController.justfuel), () => ToolPlazaController.justfuel = false),
         new(typeof(AdsManager), nameof(AdsManager.instance), () => AdsManager.instance = null),
         new(typeof(AdsManager), nameof(AdsManager.isInitialized), () => AdsManager.isInitialized = false),
+
+        new(typeof(VehicleSelection), nameof(VehicleSelection.selectskin), () => VehicleSelection.selectskin = 0),
+        new(typeof(VehicleSelection), nameof(VehicleSelection.selectcolor), () => VehicleSelection.selectcolor = 0),
+        new(typeof(VehicleSelection), nameof(VehicleSelection.selectseat), () => VehicleSelection.selectseat = 0),
+        new(typeof(VehicleSelection), nameof(VehicleSelection.selecttyre), () => VehicleSelection.selecttyre = 0),
+        new(typeof(VehicleSelection), nameof(VehicleSelection.selectrim), () => VehicleSelection.selectrim = 0),
+        new(typeof(VehicleSelection), nameof(VehicleSelection.selectlogo), () => VehicleSelection.selectlogo = 0),
+        new(typeof(VehicleSelection), nameof(VehicleSelection.target), () => VehicleSelection.target = 0),
     ];
 
     /// <summary>Every field back to its process-start value, as a fresh launch finds them.</summary>

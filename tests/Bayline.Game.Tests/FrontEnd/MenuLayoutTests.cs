@@ -40,7 +40,11 @@ public class MenuLayoutTests
 
         foreach (var button in GameButtons(world.Host.Scene))
         {
-            var r = button.GameObject.RequireComponent<UiRect>().Resolve();
+            // In a scrolling list only the part inside the list can be seen and clicked; the list keeps clear.
+            var rect = button.GameObject.RequireComponent<UiRect>();
+            var r = rect.Clip() is { } clip ? rect.Resolve().Intersect(clip) : rect.Resolve();
+            if (r.Width <= 0 || r.Height <= 0)
+                continue;
             Assert.True(r.X >= 0 && r.Y >= 0 && r.X + r.Width <= Canvas.ReferenceWidth && r.Y + r.Height <= Canvas.ReferenceHeight,
                 $"{button.GameObject.PathName} at {r} leaves the screen");
             foreach (var banner in banners)
@@ -87,14 +91,28 @@ public class MenuLayoutTests
     }
 
     [Fact]
-    public void The_garage_tab_says_it_is_coming_and_takes_no_clicks()
+    public void The_garage_tab_opens_the_garage_over_its_showroom_and_the_garage_returns_to_the_main_panel()
     {
         using var world = new FrontEndWorld();
-        world.OpenMenu();
+        var menu = world.OpenMenu();
 
-        var tab = world.Host.FindButton("GarageTab");
-        Assert.False(tab.Interactable);
-        Assert.Throws<InvalidOperationException>(() => world.Host.Press("GarageTab"));
+        world.Host.Press("GarageTab");
+        Assert.True(world.Shown("Garage"));
+        Assert.True(world.Shown("Showroom"));
+        Assert.False(world.Shown("Main"));
+        Assert.True(menu.TopButtonGlow[MenuTopBar.GarageTab].ActiveSelf);
+
+        world.Host.Press("GarageBackBtn");
+        Assert.False(world.Shown("Garage"));
+        Assert.False(world.Shown("Showroom"));
+        Assert.True(world.Shown("Main"));
+        Assert.True(menu.TopButtonGlow[MenuTopBar.HomeTab].ActiveSelf);
+
+        world.Host.Press("GarageTab");
+        world.Host.Press("RoutesTab");
+        Assert.False(world.Shown("Garage"));
+        Assert.False(world.Shown("Showroom"));
+        Assert.True(world.Shown("Level"));
     }
 
     [Fact]

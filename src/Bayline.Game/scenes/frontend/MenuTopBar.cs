@@ -22,7 +22,7 @@ public static class MenuTopBar
         var root = Group(canvas, "TopBar");
         var coins = FrontUi.CoinChip(root, "CoinChip", TopLeft, new Vector2(16, BannerSlots.BelowTop));
         string[] names = ["HomeTab", "RoutesTab", "GarageTab"];
-        string[] captions = ["Home", "Routes", "Garage · soon"];
+        string[] captions = ["Home", "Routes", "Garage"];
         var tabs = new Button[names.Length];
         var glows = new GameObject[names.Length];
         for (var i = 0; i < names.Length; i++)
@@ -33,9 +33,6 @@ public static class MenuTopBar
             glows[i] = glow.GameObject;
             glows[i].SetActive(i == HomeTab);
         }
-        // The garage opens in a later version; its tab shows it is coming but takes no clicks.
-        tabs[GarageTab].Interactable = false;
-        CaptionOf(tabs[GarageTab]).Color = Palette.TextSoft;
         return new Parts(root, coins, tabs, glows);
     }
 }

@@ -1,0 +1,11 @@
+using Bayline.Engine;
+using Bayline.Game.Prefabs;
+
+namespace Bayline.Game.Garage;
+
+/// <summary>The garage's lists of pictures, in catalogue order, each painted the first time it is shown.</summary>
+public static class GarageLooks
+{
+    public static IReadOnlyList<Texture> Skins { get; } = new LazyList<Texture>(SkinArt.Count, SkinArt.Skin);
+    public static IReadOnlyList<Texture> Seats { get; } = new LazyList<Texture>(SeatArt.Count, SeatArt.Cover);
+}

@@ -1,0 +1,15 @@
+using Bayline.Engine;
+
+namespace Bayline.Game.Prefabs;
+
+/// <summary>Paints an image's picture the first time the image is shown, so a screen's hidden lists cost nothing to build.</summary>
+public sealed class LazyPicture : Component
+{
+    public Func<Sprite>? Paint;
+
+    protected override void OnEnable()
+    {
+        if (Paint != null && GameObject.GetComponent<Image>() is { Sprite: null } image)
+            image.Sprite = Paint();
+    }
+}
