@@ -55,7 +55,7 @@ public sealed class GameSession : IDisposable
         }
         catch (LevelFileException e)
         {
-            throw new LaunchException($"a level file is broken, so the game cannot start: {e.Message}");
+            throw new LaunchException($"a level file cannot be used, so the game cannot start: {e.Message}");
         }
 
         string? scratch = null;
