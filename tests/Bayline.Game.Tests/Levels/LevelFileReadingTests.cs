@@ -39,14 +39,13 @@ public sealed class LevelFileReadingTests : IDisposable
     }
 
     [UnixFact]
-    public void A_named_pipe_in_place_of_a_level_is_refused_without_opening_it()
+    public async Task A_named_pipe_in_place_of_a_level_is_refused_without_opening_it()
     {
         Fifo.Make(Level);
 
-        // Opening the pipe would wait for a writer that never comes; the task keeps a regression from hanging the run.
-        var load = Task.Run(() => Assert.Throws<LevelFileException>(() => LevelLoader.LoadFile(Level)));
-        Assert.True(load.Wait(TimeSpan.FromSeconds(30)), "the loader opened the pipe and waits for a writer");
+        // Opening the pipe would wait for a writer that never comes; the deadline keeps a regression from hanging the run.
+        var e = await Task.Run(() => Assert.Throws<LevelFileException>(() => LevelLoader.LoadFile(Level))).WaitAsync(TimeSpan.FromSeconds(30));
 
-        Assert.Equal($"{Level}: (file): cannot be read: it is a named pipe, not a file", load.Result.Message);
+        Assert.Equal($"{Level}: (file): cannot be read: it is a named pipe, not a file", e.Message);
     }
 }
