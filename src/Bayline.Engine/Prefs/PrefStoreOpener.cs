@@ -123,7 +123,8 @@ public static class PrefStoreOpener
 
     private static (PrefStore, string?) Newer(string path, EngineLog log, PrefStoreNewerException newer)
     {
-        log.Warning($"progress store {newer.Message}: it is read and not written");
+        // The notice tells the player; the log keeps the versions.
+        log.Info($"progress store {newer.Message}: it is read and not written");
         var (store, _, unreadable) = Salvage(path, log);
         var notice = unreadable == null
             ? "Your saved game comes from a newer version of the game. It was loaded, but this version does not write to it, "
@@ -148,7 +149,7 @@ public static class PrefStoreOpener
         }
         catch (Exception e)
         {
-            log.Warning($"progress store '{path}' cannot be read either: {e.Message}");
+            log.Info($"progress store '{path}' cannot be read: {e.Message}");
             return (store, 0, e.Message);
         }
     }

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Bayline.Engine;
 
 namespace Bayline.Engine.Tests.Prefs;
@@ -56,17 +55,7 @@ public sealed class PrefStoreLockTests : IDisposable
     [Fact]
     public void Another_process_holds_the_store_until_it_is_killed()
     {
-        var child = Path.Combine(AppContext.BaseDirectory, "Bayline.PrefsCrashChild.dll");
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        start.ArgumentList.Add("exec");
-        start.ArgumentList.Add(child);
-        start.ArgumentList.Add(folder.Store);
-        using var process = Process.Start(start)!;
+        using var process = CrashChild.Start(folder.Store);
         try
         {
             if (process.StandardOutput.ReadLine() != "ready")

@@ -98,12 +98,8 @@ public sealed class BadStartTests : IDisposable
     [UnixFact]
     public async Task A_level_file_that_cannot_be_read_stops_the_start_with_one_line()
     {
-        var content = Path.Combine(folder, "content");
-        var levels = Path.Combine(content, "levels");
-        Directory.CreateDirectory(levels);
-        foreach (var file in Directory.GetFiles(Path.Combine(Repository.Content, "levels"), "*.toml"))
-            File.Copy(file, Path.Combine(levels, Path.GetFileName(file)));
-        var third = Path.Combine(levels, "level03.toml");
+        var content = Repository.CopyOfLevels(folder);
+        var third = Path.Combine(content, "levels", "level03.toml");
         File.Delete(third);
         Fifo.Make(third);
 
