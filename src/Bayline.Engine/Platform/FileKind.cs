@@ -12,6 +12,6 @@ public enum FileKind
     /// <summary>A character or block device, such as /dev/zero, which never ends.</summary>
     Device,
     Socket,
-    /// <summary>Something that exists but cannot be classified (its folder cannot be searched, say).</summary>
+    /// <summary>What the path names cannot be told (its folder cannot be searched, say); opening it will say why.</summary>
     Unknown,
 }

@@ -24,9 +24,18 @@ public static class FileProbe
     public static FileKind KindOf(string path)
     {
         if (OperatingSystem.IsWindows())
-            return File.Exists(path) ? FileKind.File : Directory.Exists(path) ? FileKind.Folder : FileKind.Missing;
-        if (Stat(path, out var status) != 0)
-            return Marshal.GetLastPInvokeError() is NoSuchEntry or NotAFolder ? FileKind.Missing : FileKind.Unknown;
+            return Plain(path);
+        NativeStatus status;
+        try
+        {
+            if (Stat(path, out status) != 0)
+                return Marshal.GetLastPInvokeError() is NoSuchEntry or NotAFolder ? FileKind.Missing : FileKind.Unknown;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // A runtime packed without the helper (a single-file build, say) still tells files from folders.
+            return Plain(path);
+        }
         return (status.Mode & TypeMask) switch
         {
             FileType => FileKind.File,
@@ -37,6 +46,12 @@ public static class FileProbe
             _ => FileKind.Unknown,
         };
     }
+
+    /// <summary>True for a folder, a pipe, a device or a socket: something no file reader should open.</summary>
+    public static bool IsNotAFile(FileKind kind) => kind is FileKind.Folder or FileKind.Pipe or FileKind.Device or FileKind.Socket;
+
+    private static FileKind Plain(string path)
+        => File.Exists(path) ? FileKind.File : Directory.Exists(path) ? FileKind.Folder : FileKind.Missing;
 
     /// <summary>"a named pipe", "a folder"… for messages that say why a path cannot be used.</summary>
     public static string Describe(FileKind kind) => kind switch

@@ -23,7 +23,7 @@ internal static class PrefFileCheck
         foreach (var file in StoreFiles(path))
         {
             var kind = FileProbe.KindOf(file);
-            if (kind is not (FileKind.File or FileKind.Missing))
+            if (FileProbe.IsNotAFile(kind))
                 throw new PrefStoreNotAFileException(file, kind);
         }
     }

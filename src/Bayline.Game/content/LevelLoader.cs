@@ -21,7 +21,7 @@ public static class LevelLoader
     {
         // A pipe or a device in the levels folder would hold the start forever.
         var kind = FileProbe.KindOf(path);
-        if (kind is not (FileKind.File or FileKind.Missing))
+        if (FileProbe.IsNotAFile(kind))
             throw new LevelFileException(path, "(file)", $"cannot be read: it is {FileProbe.Describe(kind)}, not a file");
         string text;
         try
