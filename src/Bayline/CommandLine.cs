@@ -1,3 +1,5 @@
+using Bayline.Game.Content;
+
 namespace Bayline;
 
 /// <summary>Reads the options; anything it does not understand becomes a message for the usage text, never an exception.</summary>
@@ -45,6 +47,8 @@ public static class CommandLine
                     if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
                         return (null, $"{arg} needs a value");
                     var value = args[++i];
+                    if (value.Length == 0)
+                        return (null, $"{arg} needs a value, not an empty one");
                     switch (arg)
                     {
                         case "--scenario":
@@ -95,7 +99,7 @@ public static class CommandLine
         if (int.TryParse(value, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var n) && n >= 1)
         {
             level = n;
-            return null;
+            return n <= LevelLoader.LevelCount ? null : $"--autoplay {n}: there is no level {n}; the game has levels 1..{LevelLoader.LevelCount}";
         }
         return $"--autoplay takes all or a level number, not '{value}'";
     }

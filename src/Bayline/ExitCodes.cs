@@ -12,4 +12,6 @@ public static class ExitCodes
     public const int NoDisplay = 3;
     /// <summary>The mode asked for is not in this build yet.</summary>
     public const int NotAvailable = 4;
+    /// <summary>Another copy of the game is running on the same saved game.</summary>
+    public const int AlreadyRunning = 5;
 }

@@ -55,7 +55,7 @@ public sealed class GameSession : IDisposable
         }
         catch (LevelFileException e)
         {
-            throw new LaunchException($"a level file is broken, so the game cannot start: {e.Message}");
+            throw new LaunchException($"a level file cannot be used, so the game cannot start: {e.Message}");
         }
 
         string? scratch = null;
@@ -74,7 +74,7 @@ public sealed class GameSession : IDisposable
         string? notice = null;
         if (path != null)
         {
-            var (store, n) = PrefStoreOpener.Open(path, runtime.Log);
+            var (store, n) = OpenStore(path, runtime.Log);
             runtime.Platform.Prefs = store;
             notice = n;
             // The player reads it on screen over the first scene, whatever the run.
@@ -82,6 +82,25 @@ public sealed class GameSession : IDisposable
                 NoticeBoard.Show(runtime, notice);
         }
         return new GameSession(runtime, content, runtime.Platform.Prefs as IDisposable, scratch, notice);
+    }
+
+    private static (PrefStore Store, string? Notice) OpenStore(string path, EngineLog log)
+    {
+        try
+        {
+            return PrefStoreOpener.Open(path, log);
+        }
+        catch (PrefStoreInUseException)
+        {
+            throw new LaunchException(
+                $"the game is already running on the saved game in {Path.GetDirectoryName(path)}; close that copy first, or give this one its own folder with --data DIR",
+                ExitCodes.AlreadyRunning);
+        }
+        catch (PrefStoreNotAFileException e)
+        {
+            throw new LaunchException(
+                $"the saved game cannot be opened: {e.Path} is {FileProbe.Describe(e.Kind)}, not a file; move it away, or keep the save elsewhere with --data DIR");
+        }
     }
 
     private static string? NonEmpty(string? value) => string.IsNullOrEmpty(value) ? null : value;

@@ -10,9 +10,8 @@ public static class WindowLauncher
     {
         if (NoDisplay(errors) is { } code)
             return code;
+        // A store notice reaches the terminal once, through the log's echo, and the screen through the notice board.
         using var session = GameSession.Create(options, StoreKind.Saved, errors);
-        if (session.StoreNotice is { } notice)
-            errors.WriteLine($"Bayline: {notice}");
         session.Runtime.Platform.Urls = new SystemBrowser(session.Runtime.Log);
         var start = StartScene(session.Runtime.Scenes, options.StartScene);
         if (options.StartScene != null)

@@ -11,6 +11,37 @@ internal static class PrefFileCheck
 {
     private static readonly byte[] magic = Encoding.ASCII.GetBytes("SQLite format 3\0");
 
+    /// <summary>The files SQLite keeps beside a database, by the ending added to its name.</summary>
+    public static readonly string[] Journals = ["-wal", "-shm", "-journal"];
+
+    /// <summary>
+    /// Throws <see cref="PrefStoreNotAFileException"/> when a pipe, a device, a folder or a socket stands where the
+    /// store or a side file belongs: opening a pipe waits for a writer forever, and a device never ends.
+    /// </summary>
+    public static void CheckKinds(string path)
+    {
+        foreach (var file in StoreFiles(path))
+        {
+            var kind = FileProbe.KindOf(file);
+            if (FileProbe.IsNotAFile(kind))
+                throw new PrefStoreNotAFileException(file, kind);
+        }
+    }
+
+    /// <summary>
+    /// Creates a missing store file as 0600, which SQLite's journals then copy, and tightens files made before. A
+    /// journal without its database is left for SQLite to find, as it always was.
+    /// </summary>
+    public static void MakePrivate(string path)
+    {
+        if (!File.Exists(path) && !File.Exists(path + "-wal"))
+            PrivateFiles.CreateFile(path);
+        foreach (var file in StoreFiles(path))
+            PrivateFiles.Tighten(file);
+    }
+
+    private static IEnumerable<string> StoreFiles(string path) => Journals.Append(PrefStoreLock.Suffix).Select(s => path + s).Prepend(path);
+
     /// <summary>Throws <see cref="PrefStoreDamagedException"/> when the file plainly is no SQLite database.</summary>
     public static void CheckHeader(string path)
     {

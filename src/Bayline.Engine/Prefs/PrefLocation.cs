@@ -19,7 +19,7 @@ public static class PrefLocation
             Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
         try
         {
-            Directory.CreateDirectory(folder);
+            PrivateFiles.CreateFolder(folder);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

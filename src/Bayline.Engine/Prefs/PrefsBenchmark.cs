@@ -50,7 +50,7 @@ public static class PrefsBenchmark
         }
         finally
         {
-            foreach (var suffix in new[] { "", "-wal", "-shm" })
+            foreach (var suffix in PrefFileCheck.Journals.Append(PrefStoreLock.Suffix).Prepend(""))
                 File.Delete(path + suffix);
         }
     }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Microsoft.Data.Sqlite;
 
 namespace Bayline.Engine;
@@ -19,14 +20,16 @@ public sealed class SqlitePrefStore : PrefStore, IDisposable
     private readonly Dictionary<string, PrefValue> cache;
     private readonly PrefWriter writer;
     private readonly EngineLog log;
+    private readonly PrefStoreLock held;
     private string? reportedFailure;
     private bool disposed;
 
-    private SqlitePrefStore(string path, SqliteConnection connection, Dictionary<string, PrefValue> cache, EngineLog log)
+    private SqlitePrefStore(string path, SqliteConnection connection, Dictionary<string, PrefValue> cache, EngineLog log, PrefStoreLock held)
     {
         Path = path;
         this.cache = cache;
         this.log = log;
+        this.held = held;
         writer = new PrefWriter(connection, System.IO.Path.GetFileName(path));
     }
 
@@ -43,19 +46,44 @@ public sealed class SqlitePrefStore : PrefStore, IDisposable
     public long CommittedCount => writer.Committed;
 
     /// <summary>
-    /// Opens or creates the store at <paramref name="path"/>. Throws <see cref="PrefStoreDamagedException"/>
-    /// when the file is not a sound progress store (it is left as it was), and SqliteException or IOException
-    /// when it cannot be opened or written at all.
+    /// Opens or creates the store at <paramref name="path"/> and holds its lock until disposed. Throws
+    /// <see cref="PrefStoreNotAFileException"/> when a pipe, a device or a folder stands where the store belongs,
+    /// <see cref="PrefStoreInUseException"/> when another opener holds the lock,
+    /// <see cref="PrefStoreDamagedException"/> when the file is not a sound progress store (it is left as it was),
+    /// and SqliteException or IOException when it cannot be opened or written at all.
     /// </summary>
     public static SqlitePrefStore Open(string path, EngineLog log)
     {
+        PrefFileCheck.CheckKinds(path);
+        var held = PrefStoreLock.Acquire(path);
+        try
+        {
+            return Open(path, log, held);
+        }
+        catch
+        {
+            held.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>
+    /// Opens the store under a lock its caller took; the store owns the lock once this returns, the caller still
+    /// does when it throws. Throws <see cref="PrefStoreNewerException"/>, before writing anything, for a store of
+    /// a later version of the game.
+    /// </summary>
+    internal static SqlitePrefStore Open(string path, EngineLog log, PrefStoreLock held)
+    {
         PrefFileCheck.CheckHeader(path);
+        PrefFileCheck.MakePrivate(path);
         var connection = new SqliteConnection(ConnectionString(path, SqliteOpenMode.ReadWriteCreate));
         try
         {
             connection.Open();
             PrefFileCheck.HoldCheckpointOnClose(connection, true);
             Execute(connection, "PRAGMA busy_timeout = 1000");
+            if (Convert.ToInt64(Scalar(connection, "PRAGMA user_version"), CultureInfo.InvariantCulture) is var version and > PrefStoreSchema.Version)
+                throw new PrefStoreNewerException(path, version);
             var cache = PrefStoreSchema.CheckAndLoad(connection, path, log);
             PrefFileCheck.HoldCheckpointOnClose(connection, false);
             var journal = Convert.ToString(Scalar(connection, "PRAGMA journal_mode = WAL"));
@@ -65,7 +93,7 @@ public sealed class SqlitePrefStore : PrefStore, IDisposable
             PrefStoreSchema.CreateIfMissing(connection);
             // Proves the file can be written now rather than at the first write of the game.
             Execute(connection, $"PRAGMA user_version = {PrefStoreSchema.Version}");
-            return new SqlitePrefStore(path, connection, cache, log);
+            return new SqlitePrefStore(path, connection, cache, log, held);
         }
         catch (SqliteException e) when (IsDamage(e))
         {
@@ -85,6 +113,7 @@ public sealed class SqlitePrefStore : PrefStore, IDisposable
     /// </summary>
     public static IReadOnlyDictionary<string, object> ReadOnlySnapshot(string path, EngineLog log)
     {
+        PrefFileCheck.CheckKinds(path);
         PrefFileCheck.CheckHeader(path);
         try
         {
@@ -134,6 +163,7 @@ public sealed class SqlitePrefStore : PrefStore, IDisposable
             return;
         disposed = true;
         writer.Dispose();
+        held.Dispose();
         if (writer.Failure is { } failure)
             log.Error($"progress store '{Path}' closed with unsaved writes: {failure}");
     }

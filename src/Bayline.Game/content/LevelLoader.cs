@@ -1,7 +1,6 @@
 using System.Numerics;
+using Bayline.Engine;
 using Bayline.Game.World;
-using Tomlyn;
-using Tomlyn.Model;
 
 namespace Bayline.Game.Content;
 
@@ -15,14 +14,21 @@ public static class LevelLoader
     public const int LevelCount = 20;
     public const int MaxTraffic = 40;
 
-    public static LevelData LoadFile(string path, WorldBounds? bounds = null)
+    public static LevelData LoadFile(string path, WorldBounds? bounds = null) => LoadFile(path, bounds, File.ReadAllText);
+
+    /// <summary>As <see cref="LoadFile(string, WorldBounds?)"/>, reading the text with <paramref name="read"/>.</summary>
+    internal static LevelData LoadFile(string path, WorldBounds? bounds, Func<string, string> read)
     {
+        // A pipe or a device in the levels folder would hold the start forever.
+        var kind = FileProbe.KindOf(path);
+        if (FileProbe.IsNotAFile(kind))
+            throw new LevelFileException(path, "(file)", $"cannot be read: it is {FileProbe.Describe(kind)}, not a file");
         string text;
         try
         {
-            text = File.ReadAllText(path);
+            text = read(path);
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             throw new LevelFileException(path, "(file)", $"cannot be read: {e.Message}", e);
         }
@@ -32,15 +38,7 @@ public static class LevelLoader
     public static LevelData Parse(string text, string source, WorldBounds? bounds = null)
     {
         var world = bounds ?? WorldMap.Standard.Bounds;
-        TomlTable table;
-        try
-        {
-            table = TomlSerializer.Deserialize<TomlTable>(text) ?? new TomlTable();
-        }
-        catch (TomlException e)
-        {
-            throw new LevelFileException(source, $"line {e.Line}", $"not valid TOML: {FirstLine(e.Message)}", e);
-        }
+        var table = TomlDocumentReader.Read(text, source);
         var root = new TomlFields(source, "", table);
         var number = root.Int("number", 1, LevelCount);
         var name = root.String("name");
@@ -170,6 +168,4 @@ public static class LevelLoader
         t.RefuseUnknown();
         return w;
     }
-
-    private static string FirstLine(string message) => message.Split('\n')[0].Trim();
 }

@@ -32,17 +32,7 @@ public sealed class CrashSafetyTests : IDisposable
 
     private static int RunChildAndKill(string path, int reportsBeforeKill)
     {
-        var child = Path.Combine(AppContext.BaseDirectory, "Bayline.PrefsCrashChild.dll");
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        start.ArgumentList.Add("exec");
-        start.ArgumentList.Add(child);
-        start.ArgumentList.Add(path);
-        using var process = Process.Start(start)!;
+        using var process = CrashChild.Start(path);
         var last = 0;
         try
         {

@@ -115,12 +115,13 @@ public sealed class PrefStoreOpenerTests : IDisposable
 
     public static TheoryData<string> Unwritable()
     {
-        var cases = new TheoryData<string> { "folder-is-a-file", "store-is-a-folder" };
+        var cases = new TheoryData<string> { "folder-is-a-file" };
         // The permission bits stop everyone but root; as root only the cases above can be made.
         if (!Environment.IsPrivilegedProcess && !OperatingSystem.IsWindows())
         {
             cases.Add("read-only-folder");
             cases.Add("read-only-store");
+            cases.Add("read-only-empty-store");
         }
         return cases;
     }
@@ -135,13 +136,10 @@ public sealed class PrefStoreOpenerTests : IDisposable
                 File.WriteAllText(folder.File("data"), "a file where the folder should be");
                 path = Path.Combine(folder.File("data"), "bayline", "progress.db");
                 break;
-            case "store-is-a-folder":
-                Directory.CreateDirectory(folder.Store);
-                path = folder.Store;
-                break;
-            case "read-only-store":
+            case "read-only-store" or "read-only-empty-store":
                 using (var sound = SqlitePrefStore.Open(folder.Store, log))
-                    sound.SetInt("coins", 4000);
+                    if (kind == "read-only-store")
+                        sound.SetInt("coins", 4000);
                 if (OperatingSystem.IsWindows())
                     throw new PlatformNotSupportedException();
                 File.SetUnixFileMode(folder.Store, UnixFileMode.UserRead);
@@ -163,6 +161,8 @@ public sealed class PrefStoreOpenerTests : IDisposable
         var memory = Assert.IsType<MemoryPrefStore>(store);
         Assert.NotNull(notice);
         Assert.Contains("cannot be saved", notice);
+        // Only a store that gave something back may say it was loaded.
+        Assert.Equal(kind == "read-only-store", notice.Contains("was loaded", StringComparison.Ordinal));
         Assert.True(log.ErrorCount >= 1);
         // What could still be read is kept for this run.
         Assert.Equal(kind == "read-only-store" ? 4000 : 0, memory.GetInt("coins"));

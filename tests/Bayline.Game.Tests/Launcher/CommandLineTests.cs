@@ -36,6 +36,7 @@ public class CommandLineTests
     [InlineData("--autoplay some", "--autoplay takes all or a level number, not 'some'")]
     [InlineData("--autoplay 0", "--autoplay takes all or a level number, not '0'")]
     [InlineData("--autoplay -3", "--autoplay takes all or a level number, not '-3'")]
+    [InlineData("--autoplay 21", "--autoplay 21: there is no level 21; the game has levels 1..20")]
     [InlineData("--bench --smoke out", "choose one of --bench, --smoke")]
     [InlineData("--headless", "--headless goes with --scenario FILE or --autoplay all|N")]
     [InlineData("--headless --smoke out", "--headless does not go with --smoke")]

@@ -107,12 +107,8 @@ public class ScenarioModeTests : IDisposable
     [Fact]
     public void A_broken_level_file_stops_the_launch_with_the_file_the_field_and_the_reason()
     {
-        var content = Path.Combine(folder, "content");
-        var levels = Path.Combine(content, "levels");
-        Directory.CreateDirectory(levels);
-        foreach (var file in Directory.EnumerateFiles(Path.Combine(Repository.Content, "levels"), "*.toml"))
-            File.Copy(file, Path.Combine(levels, Path.GetFileName(file)));
-        var broken = Path.Combine(levels, "level07.toml");
+        var content = Repository.CopyOfLevels(folder);
+        var broken = Path.Combine(content, "levels", "level07.toml");
         File.WriteAllText(broken, File.ReadAllText(broken).Replace("number = 7", "number = 70"));
         var scenario = Path.Combine(folder, "s.scn");
         File.WriteAllText(scenario, "wait 1 frames\n");

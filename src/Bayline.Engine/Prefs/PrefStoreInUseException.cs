@@ -1,0 +1,8 @@
+namespace Bayline.Engine;
+
+/// <summary>Another process holds the store's lock: two copies of the game on one save would each keep their own coins.</summary>
+public sealed class PrefStoreInUseException(string path, Exception? inner = null)
+    : Exception($"'{path}' is in use by another copy of the game", inner)
+{
+    public string Path { get; } = path;
+}
