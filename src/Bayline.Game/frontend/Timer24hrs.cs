@@ -40,11 +40,13 @@ public class Timer24hrs : Component
         return (int)((count - 1) % StreakDays) + 1;
     }
 
-    /// <summary>"H:M:S" without leading zeros; whole days are not shown, and a time past reads 0:0:0.</summary>
+    /// <summary>
+    /// "H:M:S" without leading zeros; whole days are not shown, and a time past reads 0:0:0. The seconds are
+    /// whole ones still to wait, so a claim on the second counts down from 23:59:59, never from a day read as 0:0:0.
+    /// </summary>
     public static string Countdown(TimeSpan remaining)
     {
-        if (remaining < TimeSpan.Zero)
-            remaining = TimeSpan.Zero;
+        remaining = remaining > TimeSpan.Zero ? remaining - TimeSpan.FromTicks(1) : TimeSpan.Zero;
         return string.Create(CultureInfo.InvariantCulture, $"{remaining.Hours}:{remaining.Minutes}:{remaining.Seconds}");
     }
 
