@@ -67,6 +67,7 @@ public class ProfileTests
         Assert.False(world.Shown(EditProfilePanel.Name));
         Assert.True(world.Shown("Main") && world.Shown(ProfileCard.Name) && world.Shown("TopBar"));
         Assert.True(world.Shown("MenuProfileHint"));
+        Assert.True(world.Menu.TopButtonGlow[0].ActiveSelf);
     }
 
     [Fact]

@@ -9,7 +9,12 @@ public class ScenarioModeTests : IDisposable
     private readonly StringWriter errors = new();
     private readonly int levelNumber = MainMenu.LevelNumber;
 
-    public ScenarioModeTests() => Directory.CreateDirectory(folder);
+    // Scenarios read the run's static fields, so each starts from their process-start values.
+    public ScenarioModeTests()
+    {
+        Directory.CreateDirectory(folder);
+        Fixtures.RunState.Reset();
+    }
 
     public void Dispose()
     {
