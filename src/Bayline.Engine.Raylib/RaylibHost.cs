@@ -26,6 +26,8 @@ public sealed class RaylibHost
     private RaylibAudioDevice? audio;
     private IAudioDevice? replacedAudio;
     private Action? replacedQuit;
+    private IClipboard? replacedClipboard;
+    private IDisplay? replacedDisplay;
     private bool quitRequested;
     private bool escaped;
 
@@ -122,6 +124,10 @@ public sealed class RaylibHost
         OpenAudio();
         replacedQuit = runtime.Platform.Quit;
         runtime.Platform.Quit = () => quitRequested = true;
+        replacedClipboard = runtime.Platform.Clipboard;
+        runtime.Platform.Clipboard = new RaylibClipboard();
+        replacedDisplay = runtime.Platform.Display;
+        runtime.Platform.Display = new RaylibDisplay { FullScreen = options.FullScreen };
         runtime.MakeCurrent();
         DeviceInput.ReadScreen(runtime.Input);
         return null;
@@ -186,13 +192,24 @@ public sealed class RaylibHost
                 if (scenes.HasPendingLoad)
                     break;
             }
-            var path = Path.Combine(dir, $"{i}-{FileSafe(name)}.png");
-            RequestScreenshot(path);
-            Frame(Rl.GetFrameTime(), readDevices: false);
-            output.WriteLine($"smoke: {path}");
-            foreach (var stop in options.SmokeStops)
-                if (stop.Scene == name)
-                    SmokeStop(dir, i, stop);
+            Picture(Path.Combine(dir, $"{i}-{FileSafe(name)}.png"));
+            foreach (var view in options.SmokeViews)
+            {
+                if (view.Scene != i || scenes.Active?.Index != i)
+                    continue;
+                try
+                {
+                    view.Show(runtime);
+                }
+                catch (Exception e)
+                {
+                    runtime.Log.Exception(e, $"smoke view '{view.Name}'");
+                    continue;
+                }
+                for (var f = 0; f < 20; f++)
+                    Frame(Rl.GetFrameTime(), readDevices: false);
+                Picture(Path.Combine(dir, $"{i}-{FileSafe(name)}-{FileSafe(view.Name)}.png"));
+            }
         }
         var errors = runtime.Log.ErrorCount;
         if (errors > 0)
@@ -200,20 +217,8 @@ public sealed class RaylibHost
         return errors == 0 && !escaped;
     }
 
-    private void SmokeStop(string dir, int index, SmokeStop stop)
+    private void Picture(string path)
     {
-        try
-        {
-            stop.Open(runtime);
-        }
-        catch (Exception e)
-        {
-            runtime.Log.Exception(e, $"smoke: opening {stop.Label} in '{stop.Scene}'");
-            return;
-        }
-        for (var f = 0; f < 30 && !Rl.WindowShouldClose(); f++)
-            Frame(Rl.GetFrameTime(), readDevices: false);
-        var path = Path.Combine(dir, $"{index}-{FileSafe(stop.Scene)}-{FileSafe(stop.Label)}.png");
         RequestScreenshot(path);
         Frame(Rl.GetFrameTime(), readDevices: false);
         output.WriteLine($"smoke: {path}");
@@ -234,7 +239,7 @@ public sealed class RaylibHost
         else
             DeviceInput.ReadScreen(input);
         if (Rl.IsKeyPressed(KeyboardKey.F11))
-            Rl.ToggleBorderlessWindowed();
+            runtime.Platform.Display.FullScreen = !runtime.Platform.Display.FullScreen;
         if (drive != null && !drive())
             return false;
         try
@@ -334,6 +339,10 @@ public sealed class RaylibHost
         renderer = null;
         if (replacedQuit != null)
             runtime.Platform.Quit = replacedQuit;
+        if (replacedClipboard != null)
+            runtime.Platform.Clipboard = replacedClipboard;
+        if (replacedDisplay != null)
+            runtime.Platform.Display = replacedDisplay;
         Rl.CloseWindow();
     }
 }

@@ -7,12 +7,15 @@ public sealed record WindowOptions
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;
 
+    /// <summary>Opens as a borderless window over the whole monitor.</summary>
+    public bool FullScreen { get; init; }
+
     /// <summary>Set for a smoke run: every scene is visited and a screenshot of each is written here.</summary>
     public string? SmokeDirectory { get; init; }
     public double SmokeSecondsPerScene { get; init; } = 3;
 
-    /// <summary>Further screens of a scene the smoke tour opens and takes after the scene's own picture, in order.</summary>
-    public IReadOnlyList<SmokeStop> SmokeStops { get; init; } = [];
+    /// <summary>Screens within the scenes that a smoke run also pictures, each after its scene's own picture.</summary>
+    public IReadOnlyList<SmokeView> SmokeViews { get; init; } = [];
 
     /// <summary>The scene to load when the window opens, unless it is already the active scene.</summary>
     public int StartScene { get; init; }

@@ -11,23 +11,6 @@ public static class BaylineGame
     public const int LevelScene = 3;
     public const int ProvingGround = 4;
 
-    /// <summary>Screens inside a scene that a tour of every scene should also open: the menu's garage.</summary>
-    public static IReadOnlyList<(string Scene, string Label, Action<GameRuntime> Open)> SmokeScreens { get; } =
-    [
-        ("Menu", "Garage", runtime => Press(runtime, "GarageTab")),
-    ];
-
-    private static void Press(GameRuntime runtime, string button)
-    {
-        foreach (var o in runtime.ActiveScene.AllObjects)
-            if (o.Name == button && o.GetComponent<Button>() is { } b && b.IsActiveAndEnabled)
-            {
-                b.Click();
-                return;
-            }
-        throw new InvalidOperationException($"the smoke tour finds no shown button '{button}'");
-    }
-
     /// <summary>Registers every scene builder with the runtime's scene list.</summary>
     public static void Register(GameRuntime runtime, GameContent content)
     {

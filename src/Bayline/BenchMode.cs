@@ -18,6 +18,7 @@ public static class BenchMode
         var windowOpened = WindowLauncher.Bench(options, output, errors);
         Headless(options, output, errors, timeFirstFrame: !windowOpened);
         Prefs(output);
+        SettingsBench.Run(options, output, errors);
         Figure(output, "memory.peak", Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0), "MB");
         return ExitCodes.Ok;
     }

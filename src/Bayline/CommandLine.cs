@@ -18,6 +18,8 @@ public static class CommandLine
           --bench                 print performance figures, one "name: value unit" a line
           --autoplay all|N        let the autopilot drive every level, or level N
                                   (add --headless to run it without a window)
+          --clock yyyy-MM-ddTHH:mm:ss
+                                  start the game's clock at that local time; it runs on from there
           --data DIR              keep the saved game in DIR (also: BAYLINE_DATA_DIR)
           --content DIR           read levels and fonts from DIR
           --help                  show this text
@@ -43,7 +45,7 @@ public static class CommandLine
                     o = o with { Mode = RunMode.Bench };
                     modes.Add(arg);
                     break;
-                case "--scenario" or "--smoke" or "--autoplay" or "--data" or "--content" or "--scene":
+                case "--scenario" or "--smoke" or "--autoplay" or "--data" or "--content" or "--scene" or "--clock":
                     if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
                         return (null, $"{arg} needs a value");
                     var value = args[++i];
@@ -70,6 +72,11 @@ public static class CommandLine
                             break;
                         case "--scene":
                             o = o with { StartScene = value };
+                            break;
+                        case "--clock":
+                            if (!Bayline.Engine.SettableClock.TryParseMoment(value, out var moment))
+                                return (null, $"--clock takes a local time written as {Bayline.Engine.SettableClock.MomentFormat}, not '{value}'");
+                            o = o with { Clock = moment };
                             break;
                         default:
                             o = o with { ContentDirectory = value };

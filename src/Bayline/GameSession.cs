@@ -47,6 +47,11 @@ public sealed class GameSession : IDisposable
                     logEcho.WriteLine($"{line.Level.ToString().ToLowerInvariant()}: {line.Text}");
             };
         BaylineGame.Register(runtime, content);
+        if (options.Clock is { } start)
+            // Scripted runs step their own time, so their clock moves with the frames; play moves with the wall.
+            runtime.Platform.Clock = options.Mode is RunMode.Scenario or RunMode.Autoplay
+                ? SettableClock.FollowingRealTime(runtime, start)
+                : SettableClock.FollowingWall(start);
         try
         {
             // Read and check every level now: a broken file is named before any window opens, and the first

@@ -1,5 +1,7 @@
 using Bayline.Engine;
 using Bayline.Engine.Raylib;
+using Bayline.Game;
+using Bayline.Game.Scenes.Frontend;
 
 namespace Bayline;
 
@@ -41,8 +43,7 @@ public static class WindowLauncher
         using var session = GameSession.Create(options, StoreKind.Scratch, errors);
         var folder = Path.GetFullPath(options.SmokeDirectory!);
         LevelChoice.EnsureChosen();
-        var stops = Game.BaylineGame.SmokeScreens.Select(s => new SmokeStop(s.Scene, s.Label, s.Open)).ToList();
-        return new RaylibHost(session.Runtime, Window(session) with { SmokeDirectory = folder, Output = errors, SmokeStops = stops }).Run();
+        return new RaylibHost(session.Runtime, Window(session) with { SmokeDirectory = folder, Output = errors, SmokeViews = FrontSmokeViews.All }).Run();
     }
 
     /// <summary>Runs a scenario in the window, 1/60 s of game time a drawn frame, so screenshot steps write pictures.</summary>
@@ -81,13 +82,19 @@ public static class WindowLauncher
         return WindowBench.Run(session, Window(session) with { TargetFps = 0, Output = errors }, output);
     }
 
-    private static WindowOptions Window(GameSession session) => new()
+    // The window opens as the player left it in the settings.
+    private static WindowOptions Window(GameSession session)
     {
-        Title = "Bayline",
-        Width = 1280,
-        Height = 720,
-        ContentRoot = session.Content.Root,
-    };
+        var (fullScreen, size) = DesktopWindow.Stored(session.Runtime.Platform.Prefs, session.Runtime.Log);
+        return new()
+        {
+            Title = "Bayline",
+            Width = DesktopWindow.Sizes[size].Width,
+            Height = DesktopWindow.Sizes[size].Height,
+            FullScreen = fullScreen,
+            ContentRoot = session.Content.Root,
+        };
+    }
 
     /// <summary>Null when a window can open; else prints why not and gives the exit code.</summary>
     public static int? NoDisplay(TextWriter errors)

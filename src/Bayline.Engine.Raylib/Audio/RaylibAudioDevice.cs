@@ -27,7 +27,7 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         if (oneShot)
             voice.PlayOneShot(clip);
         else
-            voice.Main = new SoundCursor(clip);
+            voice.Main = new ClipCursor(clip);
     }
 
     public void Stop(AudioSource source)

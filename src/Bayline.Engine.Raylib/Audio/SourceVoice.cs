@@ -7,7 +7,7 @@ namespace Bayline.Engine.Raylib;
 internal sealed unsafe class SourceVoice : IDisposable
 {
     private readonly AudioStream stream;
-    private readonly List<SoundCursor> oneShots = new();
+    private readonly List<ClipCursor> oneShots = new();
     private bool playing;
 
     public SourceVoice(AudioSource source)
@@ -17,10 +17,10 @@ internal sealed unsafe class SourceVoice : IDisposable
     }
 
     public AudioSource Source { get; }
-    public SoundCursor? Main { get; set; }
+    public ClipCursor? Main { get; set; }
     public bool IsSilent => Main == null && oneShots.Count == 0;
 
-    public void PlayOneShot(AudioClip clip) => oneShots.Add(new SoundCursor(clip));
+    public void PlayOneShot(AudioClip clip) => oneShots.Add(new ClipCursor(clip));
 
     public void StopAll()
     {

@@ -18,6 +18,7 @@ public static class ScenarioParser
         set key NAME int|float|string VALUE
         set field Class.Member VALUE | set field OBJECT.Component.Member VALUE
         screenshot PATH
+        clock set yyyy-MM-ddTHH:mm:ss | clock advance N hours|minutes|seconds
         CONDITION: key NAME int|float|string VALUE | field PATH VALUE | shown OBJECT | hidden OBJECT
         """;
 
@@ -89,8 +90,10 @@ public static class ScenarioParser
             case "screenshot":
                 Arity(w, 2, "screenshot PATH");
                 return new ScenarioScreenshotStep(w[1]);
+            case "clock":
+                return ScenarioClockStep.Parse(w);
             default:
-                throw new ScenarioArgumentException($"unknown step '{w[0]}' (steps: load, press, hold, release, wait, expect, until, set, screenshot)");
+                throw new ScenarioArgumentException($"unknown step '{w[0]}' (steps: load, press, hold, release, wait, expect, until, set, screenshot, clock)");
         }
     }
 

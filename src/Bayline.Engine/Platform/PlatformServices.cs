@@ -9,6 +9,17 @@ public sealed class PlatformServices
 
     public IUrlOpener Urls { get; set; } = new RefusingUrlOpener();
 
+    /// <summary>The wall clock; tests, scenarios and a set start time replace it.</summary>
+    public IClock Clock { get; set; } = new SystemClock();
+
+    /// <summary>The system clipboard; the window host puts the real one here.</summary>
+    public IClipboard Clipboard { get; set; } = new MemoryClipboard();
+
+    public IShareSheet Share { get; set; } = new ShareChooser();
+
+    /// <summary>The window's full screen and size; the window host puts the real one here.</summary>
+    public IDisplay Display { get; set; } = new MemoryDisplay();
+
     /// <summary>Raised when a script asks the application to quit.</summary>
     public Action Quit { get; set; } = () => { };
 }

@@ -1,6 +1,6 @@
 namespace Bayline.Engine;
 
-/// <summary>A horizontal slider between MinValue and MaxValue, reporting each change.</summary>
+/// <summary>A horizontal slider between MinValue and MaxValue, reporting each press and each change.</summary>
 public sealed class Slider : Component
 {
     private float value;
@@ -10,6 +10,11 @@ public sealed class Slider : Component
     public Color FillColor { get; set; } = Color.FromHex("#f2b632");
 
     public event Action<float>? ValueChanged;
+
+    /// <summary>Raised when the pointer goes down on the slider, before it moves the value.</summary>
+    public event Action? Pressed;
+
+    public void Press() => Pressed?.Invoke();
 
     public float Value
     {

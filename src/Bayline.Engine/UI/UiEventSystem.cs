@@ -142,6 +142,7 @@ public sealed class UiEventSystem(GameRuntime runtime)
                 break;
             case Slider slider:
                 dragged = slider;
+                slider.Press();
                 Drag(slider, pointer);
                 break;
             case InputField field:

@@ -159,11 +159,7 @@ public partial class MainMenu : Component
     /// <summary>Pays nothing itself: a finished video raises <see cref="ShowAd"/>, and the next frame pays.</summary>
     public void ShowRewarded() => Ads.ShowSecondaryRewardedVideo();
 
-    public void Open_URL(string link)
-    {
-        if (!Runtime.Platform.Urls.Open(link))
-            Log.Warning($"the address {link} was not opened");
-    }
+    public void Open_URL(string link) => OutboundLinks.Open(Runtime, link);
 
     public void BackStore() => Scenes.LoadScene(BaylineGame.MenuScene);
 

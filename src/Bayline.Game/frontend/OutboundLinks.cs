@@ -1,3 +1,5 @@
+using Bayline.Engine;
+
 namespace Bayline.Game;
 
 /// <summary>
@@ -25,6 +27,13 @@ public static class OutboundLinks
 
     public static IReadOnlyList<string> All { get; } =
         [GameStorePage, DeveloperStorePage, PrivacyPolicyPage, VideoChannelPage, SocialPage, SecondDeveloperStorePage];
+
+    /// <summary>Opens an address in the system browser; a refusal is said in the log.</summary>
+    public static void Open(GameRuntime runtime, string link)
+    {
+        if (!runtime.Platform.Urls.Open(link))
+            runtime.Log.Warning($"the address {link} was not opened");
+    }
 
     /// <summary>The page a social reward opens after paying: 0 video channel, 1 social page, 2 second store page; 3 (the share) and others none.</summary>
     public static string? SocialRewardPage(int index) => index switch

@@ -21,5 +21,8 @@ public sealed class TopBarGlow : Component
             Glows[i].SetActive(on);
             lit |= on;
         }
+        // With every panel covered (the first-launch profile editor), the menu comes back on its home tab.
+        if (!lit && Glows.Length > 0)
+            Glows[0].SetActive(true);
     }
 }

@@ -25,6 +25,7 @@ public static class FrontEndSceneBuilder
         var coins = FrontUi.CoinChip(card, "CoinChip", Top, new Vector2(0, 188));
         card.AddComponent(new CoinBalanceLabel { Target = coins });
         var click = scene.CreateObject("ButtonSound").AddComponent(new AudioSource { Clip = Chimes.Click(), Volume = 0.7f });
+        SceneMusic.Add(scene, MusicLoops.Calm(), MenuHomeFeatures.MusicVolume, click);
         var screen = canvas.AddComponent(new EndScreen { ButtonSound = click });
         var back = Button(card, "BackToMenuBtn", "Back to menu", Top, new Vector2(0, 264), new Vector2(340, 80), Palette.Go, 34, Key.Enter);
         back.OnClick(screen.BackToMenu, "EndScreen.BackToMenu");

@@ -47,6 +47,7 @@ public static class FrontMenuSceneBuilder
         controller.AddComponent(new LevelLockImages { levels = level.Entries });
         controller.AddComponent(new TopBarGlow { Panels = [main.Root, level.Root, null], Glows = top.Glows });
         controller.AddComponent(new StartupAds());
+        MenuHomeFeatures.Build(canvas, main.Root, top.Root, main.RateUs, free.Rewards[3], click.GetComponent<AudioSource>()!);
 
         BindTabs(menu, top, main, level);
         BindMain(menu, main, free, quit, loading);
@@ -83,7 +84,6 @@ public static class FrontMenuSceneBuilder
         Show(main.FreeCoins, free.Root, true);
         Bind(main.ControlButtons, nameof(MainMenu.ChangeControlbtnz), menu.ChangeControlbtnz);
         Bind(main.ControlWheel, nameof(MainMenu.ChangeControlSteering), menu.ChangeControlSteering);
-        Bind(main.RateUs, nameof(MainMenu.MenuSelection), () => menu.MenuSelection("rateus"));
         Bind(main.MoreGames, nameof(MainMenu.MenuSelection), () => menu.MenuSelection("more"));
         Bind(main.Policy, nameof(MainMenu.MenuSelection), () => menu.MenuSelection("policy"));
         Show(main.Quit, quit.Root, true);

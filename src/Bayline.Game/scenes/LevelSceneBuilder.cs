@@ -14,6 +14,7 @@ namespace Bayline.Game.Scenes;
 public static class LevelSceneBuilder
 {
     public const string ControllerName = "Gameplay";
+    public const float DrivingMusicVolume = 0.35f;
 
     public static void Build(Scene scene, GameContent content)
     {
@@ -35,6 +36,7 @@ public static class LevelSceneBuilder
 
         var route = WireRoute(bus, hud, contents);
         WireController(scene, bus, hud, contents);
+        SceneMusic.Add(scene, MusicLoops.Driving(), DrivingMusicVolume, scene.Require(ControllerName).RequireComponent<AudioSource>(), bus.Takeseats, bus.Safejorney);
         WireBus(bus, hud, route);
         WireHud(scene, hud, bus);
         Minimap(scene, bus, hud);

@@ -39,6 +39,11 @@ public static class Keys
     public const string Music00 = "Music00";
     public const string Sound00 = "Sound00";
 
+    // The desktop window (int): the game's own keys, beside the catalogue of the phone game's
+    public const string WindowFullScreen = "BaylineFullScreen";
+    public const string WindowWidth = "BaylineWindowWidth";
+    public const string WindowHeight = "BaylineWindowHeight";
+
     // Garage picks (int)
     public const string SkinZ = "skinZ";
     public const string ColorZ = "colorZ";

@@ -40,4 +40,24 @@ public class SliderDragTests
         ui.Frame(new Vector2(300, 320), down: false);
         Assert.Equal(0.5f, volume!.Value);
     }
+
+    [Fact]
+    public void APressOnTheSliderIsReportedBeforeItMovesTheValue()
+    {
+        Slider? volume = null;
+        var heard = new List<string>();
+        var ui = UiBench.With((s, b) =>
+            volume = UiBench.Element(s, UiBench.Canvas(s), "music", 200, 300, 400, 40).AddComponent(new Slider { Value = 0.5f }));
+        volume!.Pressed += () => heard.Add($"pressed at {volume.Value}");
+        volume.ValueChanged += v => heard.Add($"moved to {v}");
+
+        ui.Frame(new Vector2(300, 200), down: true);
+        ui.Frame(new Vector2(300, 200), down: false);
+        Assert.Empty(heard);
+
+        ui.Frame(new Vector2(300, 320), down: true);
+        ui.Frame(new Vector2(500, 320), down: true);
+        ui.Frame(new Vector2(500, 320), down: false);
+        Assert.Equal(["pressed at 0.5", "moved to 0.25", "moved to 0.75"], heard);
+    }
 }

@@ -13,9 +13,12 @@ public class FrontEndFlowTests
     [Fact]
     public void A_new_player_drives_level_1_and_finds_level_2_open_on_the_next_visit()
     {
-        using var world = new FrontEndWorld(realLevel: true);
+        using var world = new FrontEndWorld(realLevel: true, firstLaunch: true);
         world.Host.Load(BaylineGame.LaunchScene);
         world.Host.Until(() => world.SceneIndex == BaylineGame.MenuScene, 200, "the launch scene leads on to the menu");
+        world.Host.Frames(1);
+        Assert.True(world.Shown(EditProfilePanel.Name));
+        world.Host.Press("ProfileSaveBtn");
         world.Host.Frames(1);
         Assert.Equal("1000", world.Menu.totalCoins.Value);
 

@@ -10,13 +10,15 @@ namespace Bayline.Game.Tests.FrontEnd;
 /// A headless game with the front end's scenes at their indices (0 launch, 1 menu, 2 end, 3 level) and a
 /// plain boot scene at 4 where fast simulated ad networks can be installed. The level scene is a stub unless
 /// the real one is asked for. Links and quitting are recorded; the static run state starts as at process
-/// start and the control mode is put back on dispose.
+/// start and the control mode is put back on dispose. The player has seen the first-launch profile editor
+/// unless a first launch is asked for, and the wall clock starts at <see cref="Start"/> and runs with the frames.
 /// </summary>
 internal sealed class FrontEndWorld : IDisposable
 {
     public const int BootScene = 4;
+    public static readonly DateTime Start = new(2026, 3, 1, 10, 0, 0, DateTimeKind.Local);
 
-    public FrontEndWorld(bool realLevel = false)
+    public FrontEndWorld(bool realLevel = false, bool firstLaunch = false)
     {
         RunState.Reset();
 
@@ -30,7 +32,13 @@ internal sealed class FrontEndWorld : IDisposable
         scenes.Register("Boot", s => s.CreateObject("BootStub"));
         Runtime.Platform.Urls = Urls;
         Runtime.Platform.Quit = () => QuitCount++;
+        Clock = SettableClock.FollowingRealTime(Runtime, Start);
+        Runtime.Platform.Clock = Clock;
+        if (!firstLaunch)
+            Prefs.SetInt(Keys.EditProfile, 1);
     }
+
+    public SettableClock Clock { get; }
 
     public HeadlessHost Host { get; }
     public GameRuntime Runtime => Host.Runtime;

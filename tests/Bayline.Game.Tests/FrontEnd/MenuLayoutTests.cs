@@ -26,6 +26,13 @@ public class MenuLayoutTests
     {
         using var world = new FrontEndWorld().WithAds();
         world.Host.Load(sceneIndex);
+        // The share sheet is made when asked for; the menu's own panels are there from the start, hidden or not.
+        if (sceneIndex == BaylineGame.MenuScene)
+        {
+            world.Host.Find(MenuHomeFeatures.ShareName).RequireComponent<ShareAndRate>().OnAndroidTextSharingClick();
+            world.Host.Frames(1);
+            Assert.NotNull(world.Host.Scene.Find(ShareChooser.ObjectName));
+        }
         var ads = AdsManager.Instance;
         ads.ShowBanner_TopLeft();
         ads.ShowBanner_TopRight();

@@ -17,6 +17,9 @@ public class CommandLineTests
         { "--autoplay 7", new LaunchOptions { Mode = RunMode.Autoplay, AutoplayLevel = 7 } },
         { "--content c --data d", new LaunchOptions { ContentDirectory = "c", DataDirectory = "d" } },
         { "--scene ProvingGround", new LaunchOptions { StartScene = "ProvingGround" } },
+        { "--clock 2026-03-01T10:00:00", new LaunchOptions { Clock = new DateTime(2026, 3, 1, 10, 0, 0, DateTimeKind.Local) } },
+        { "--headless --scenario a.scn --clock 2026-12-31T23:59:59",
+            new LaunchOptions { Mode = RunMode.Scenario, Headless = true, ScenarioFile = "a.scn", Clock = new DateTime(2026, 12, 31, 23, 59, 59, DateTimeKind.Local) } },
     };
 
     [Theory]
@@ -41,6 +44,9 @@ public class CommandLineTests
     [InlineData("--headless", "--headless goes with --scenario FILE or --autoplay all|N")]
     [InlineData("--headless --smoke out", "--headless does not go with --smoke")]
     [InlineData("--scene", "--scene needs a value")]
+    [InlineData("--clock", "--clock needs a value")]
+    [InlineData("--clock tomorrow", "--clock takes a local time written as yyyy-MM-ddTHH:mm:ss, not 'tomorrow'")]
+    [InlineData("--clock 2026-03-01", "--clock takes a local time written as yyyy-MM-ddTHH:mm:ss, not '2026-03-01'")]
     [InlineData("--scene Menu --smoke out", "--scene goes with playing in the window only")]
     [InlineData("--scene Menu --headless --autoplay 2", "--scene goes with playing in the window only")]
     public void NonsenseIsAMessageNotAnException(string line, string message)

@@ -9,7 +9,12 @@ public class ScenarioModeTests : IDisposable
     private readonly StringWriter errors = new();
     private readonly int levelNumber = MainMenu.LevelNumber;
 
-    public ScenarioModeTests() => Directory.CreateDirectory(folder);
+    // Scenarios read the run's static fields, so each starts from their process-start values.
+    public ScenarioModeTests()
+    {
+        Directory.CreateDirectory(folder);
+        Bayline.Game.RunState.Reset();
+    }
 
     public void Dispose()
     {
@@ -41,6 +46,33 @@ public class ScenarioModeTests : IDisposable
         Assert.Equal("FAIL line 5: expected coins = 1, was 250", lines[1]);
         Assert.Equal("1 passed, 1 failed", lines[^1]);
         Assert.Equal(ExitCodes.Failed, code);
+    }
+
+    [Fact]
+    public void TheDailyRewardExampleWalksThreeDaysWithTheClockStep()
+    {
+        var code = Bayline.Launcher.Run(
+            ["--headless", "--scenario", Path.Combine(Repository.Root, "docs", "examples", "daily-reward.scn"), "--content", Repository.Content], output, errors);
+
+        Assert.Equal("", errors.ToString());
+        Assert.EndsWith("12 passed, 0 failed", output.ToString().Trim());
+        Assert.Equal(ExitCodes.Ok, code);
+    }
+
+    [Fact]
+    public void TheClockOptionStartsTheGamesClockForAScenario()
+    {
+        var code = Run("""
+            set key EditProfile int 1
+            load Menu
+            wait 1 frames
+            press DailyRewardBtn
+            press ClaimDay1Btn
+            expect key SavedDate string "12/25/2026 23:30:00"
+            """, "--clock", "2026-12-24T23:30:00");
+
+        Assert.Equal("1 passed, 0 failed", output.ToString().Trim().Split(Environment.NewLine)[^1]);
+        Assert.Equal(ExitCodes.Ok, code);
     }
 
     [Fact]

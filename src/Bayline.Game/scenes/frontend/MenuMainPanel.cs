@@ -7,12 +7,21 @@ using static Bayline.Game.Prefabs.UiKit;
 namespace Bayline.Game.Scenes.Frontend;
 
 /// <summary>
-/// The main panel: the title over the bus, free coins and the driving controls on the left, the links and
-/// quit on the right, and the two ways into a level along the bottom middle — all clear of the banner corners.
+/// The main panel: the title over the bus, free coins and the driving controls on the left, the profile card, the
+/// daily reward, settings, share, the links and quit on the right, and the two ways into a level along the bottom middle — all clear of the banner corners.
 /// </summary>
 public static class MenuMainPanel
 {
     public static readonly Vector2 ColumnButton = new(268, 60);
+
+    /// <summary>The right column: the profile card under the top-right banner, then rows of smaller buttons.</summary>
+    public static readonly Vector2 RightButton = new(268, 54);
+    public const float ProfileCardTop = BannerSlots.BelowTop;
+    private const float FirstRightRow = ProfileCardTop + 122f;
+    private const float RightStep = 62f;
+
+    /// <summary>Rows 0–2 hold the daily reward, the settings and the share; 3–5 the links.</summary>
+    public static float RightRow(int row) => FirstRightRow + row * RightStep;
 
     public sealed record Parts(
         GameObject Root, Button FreeCoins, Button ControlButtons, Button ControlWheel,
@@ -30,9 +39,9 @@ public static class MenuMainPanel
         var freeCoins = FrontUi.IconButton(root, "FreeCoinsBtn", "Free coins", HudArt.Coin(), TopLeft, new Vector2(16, 130), ColumnButton, Palette.Video, 28);
         var (buttons, wheel) = Controls(root);
 
-        var rate = Button(root, "RateUsBtn", "Rate Bayline", TopRight, new Vector2(-16, 130), ColumnButton, Palette.Neutral, 28);
-        var more = Button(root, "MoreGamesBtn", "More games", TopRight, new Vector2(-16, 202), ColumnButton, Palette.Neutral, 28);
-        var policy = Button(root, "PolicyBtn", "Privacy policy", TopRight, new Vector2(-16, 274), ColumnButton, Palette.Neutral, 28);
+        var rate = Button(root, "RateUsBtn", "Rate Bayline", TopRight, new Vector2(-16, RightRow(3)), RightButton, Palette.Neutral, 26);
+        var more = Button(root, "MoreGamesBtn", "More games", TopRight, new Vector2(-16, RightRow(4)), RightButton, Palette.Neutral, 26);
+        var policy = Button(root, "PolicyBtn", "Privacy policy", TopRight, new Vector2(-16, RightRow(5)), RightButton, Palette.Neutral, 26);
         // Above the bottom-right banner.
         var quit = Button(root, "QuitBtn", "Quit", BottomRight, new Vector2(-16, -(720 - BannerSlots.BottomRight.Y) - BannerSlots.Margin - 6), ColumnButton, Palette.Danger, 28, Key.Escape);
 

@@ -1,7 +1,7 @@
-namespace Bayline.Engine.Raylib;
+namespace Bayline.Engine;
 
-/// <summary>A play position in a clip, read with linear resampling at a pitch.</summary>
-internal sealed class SoundCursor(AudioClip clip)
+/// <summary>A play position in a clip, read with linear resampling at a pitch: what an audio device mixes.</summary>
+public sealed class ClipCursor(AudioClip clip)
 {
     private double position;
 

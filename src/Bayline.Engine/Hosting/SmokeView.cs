@@ -1,0 +1,4 @@
+namespace Bayline.Engine;
+
+/// <summary>A screen within a scene that a smoke run also takes a picture of: what to do once the scene is up to bring it on.</summary>
+public sealed record SmokeView(int Scene, string Name, Action<GameRuntime> Show);

@@ -1,0 +1,7 @@
+namespace Bayline.Engine;
+
+/// <summary>The wall clock the game reads: local date and time, without a time zone.</summary>
+public interface IClock
+{
+    DateTime Now { get; }
+}

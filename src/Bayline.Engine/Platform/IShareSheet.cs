@@ -1,0 +1,7 @@
+namespace Bayline.Engine;
+
+/// <summary>The system's share sheet. Nothing comes back: the game never learns whether or where the text went.</summary>
+public interface IShareSheet
+{
+    void Open(GameRuntime runtime, ShareRequest request);
+}

@@ -1,0 +1,7 @@
+namespace Bayline.Engine;
+
+/// <summary>A clipboard kept in memory, for runs without a window.</summary>
+public sealed class MemoryClipboard : IClipboard
+{
+    public string Text { get; set; } = "";
+}

@@ -1,0 +1,15 @@
+namespace Bayline.Engine;
+
+/// <summary>The window's settings without a window: remembered, shown nowhere.</summary>
+public sealed class MemoryDisplay : IDisplay
+{
+    public bool FullScreen { get; set; }
+    public int Width { get; private set; } = 1280;
+    public int Height { get; private set; } = 720;
+
+    public void Resize(int width, int height)
+    {
+        Width = width;
+        Height = height;
+    }
+}
