@@ -20,7 +20,6 @@ public sealed class RaylibHost
     private readonly GameRuntime runtime;
     private readonly WindowOptions options;
     private readonly TextWriter output;
-    private readonly UiEventSystem ui;
     private readonly Queue<string> screenshots = new();
     private SceneRenderer? renderer;
     private RaylibAudioDevice? audio;
@@ -34,7 +33,6 @@ public sealed class RaylibHost
         this.runtime = runtime;
         this.options = options;
         output = options.Output ?? Console.Error;
-        ui = new UiEventSystem(runtime);
     }
 
     /// <summary>What the last drawn frame held: objects drawn and culled, draw calls, vertices.</summary>
@@ -112,6 +110,8 @@ public sealed class RaylibHost
         if (DisplayCheck.AfterOpen() is { } failed)
             return failed;
         Rl.SetWindowMinSize(320, 180);
+        if (MouseButtonHook.Install() is { } unhooked)
+            runtime.Log.Info($"{unhooked}; a click pressed and released between two frames is not seen");
         // Escape belongs to the game (pause, back), not to closing the window.
         Rl.SetExitKey(KeyboardKey.Null);
         Rl.SetTargetFPS(options.TargetFps);
@@ -211,13 +211,13 @@ public sealed class RaylibHost
             DeviceInput.Read(input);
         else
             DeviceInput.ReadScreen(input);
-        if (Rl.IsKeyPressed(KeyboardKey.F11))
+        if (readDevices ? input.RawKeyDown(Key.F11) : Rl.IsKeyPressed(KeyboardKey.F11))
             Rl.ToggleBorderlessWindowed();
         if (drive != null && !drive())
             return false;
         try
         {
-            ui.Process();
+            runtime.Ui.Process();
             runtime.Step(delta);
         }
         catch (Exception e)
@@ -312,6 +312,7 @@ public sealed class RaylibHost
         renderer = null;
         if (replacedQuit != null)
             runtime.Platform.Quit = replacedQuit;
+        MouseButtonHook.Remove();
         Rl.CloseWindow();
     }
 }

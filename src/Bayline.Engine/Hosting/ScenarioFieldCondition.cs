@@ -15,11 +15,11 @@ internal sealed class ScenarioFieldCondition(ScenarioMemberPath path, string wor
         }
         catch (Exception e) when (e is InvalidOperationException or ScenarioArgumentException)
         {
-            return new ScenarioCheck(false, $"{path.Text} = {word}", e.Message);
+            return new ScenarioCheck(false, $"{path.Text} = {word}", e.Message, Broken: true);
         }
         catch (System.Reflection.TargetInvocationException e) when (e.InnerException != null)
         {
-            return new ScenarioCheck(false, $"{path.Text} = {word}", $"unreadable ({e.InnerException.GetType().Name}: {e.InnerException.Message})");
+            return new ScenarioCheck(false, $"{path.Text} = {word}", $"unreadable ({e.InnerException.GetType().Name}: {e.InnerException.Message})", Broken: true);
         }
         return new ScenarioCheck(ScenarioValue.Same(actual, expected), $"{path.Text} = {ScenarioValue.Show(expected)}", ScenarioValue.Show(actual));
     }
