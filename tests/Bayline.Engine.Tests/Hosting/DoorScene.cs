@@ -3,7 +3,8 @@ namespace Bayline.Engine.Tests.Hosting;
 /// <summary>
 /// A tiny scene for scenarios: OpenBtn shows Door, raises a flag and pays 100 coins; CloseBtn hides Door
 /// and is itself hidden until the door is open; Counter counts frames with W held. The buttons sit on a canvas,
-/// OpenBtn at the left (its centre at 200, 360), CloseBtn at the right (1000, 360).
+/// OpenBtn at the left (its centre at 200, 360, shortcut E), CloseBtn at the right (1000, 360); Curtain, hidden
+/// at first, is a panel in front of the left half.
 /// </summary>
 internal static class DoorScene
 {
@@ -20,7 +21,7 @@ internal static class DoorScene
             door.SetActive(false);
             close.SetActive(false);
         });
-        ButtonAt(s, canvas, "OpenBtn", 200).AddComponent<Button>().OnClick(() =>
+        ButtonAt(s, canvas, "OpenBtn", 200).AddComponent(new Button { Shortcut = Key.E }).OnClick(() =>
         {
             door.SetActive(true);
             close.SetActive(true);
@@ -30,6 +31,10 @@ internal static class DoorScene
             prefs.SetInt("coins", prefs.GetInt("coins") + 100);
         });
         s.CreateObject("Counter").AddComponent<KeyCounter>();
+        var curtain = s.CreateObject("Curtain", canvas);
+        curtain.AddComponent(new UiRect { AnchorMin = System.Numerics.Vector2.Zero, AnchorMax = new System.Numerics.Vector2(0.5f, 1f), Offset = System.Numerics.Vector2.Zero, Size = System.Numerics.Vector2.Zero });
+        curtain.AddComponent(new Image());
+        curtain.SetActive(false);
     }
 
     private static GameObject ButtonAt(Scene s, GameObject canvas, string name, float x)
