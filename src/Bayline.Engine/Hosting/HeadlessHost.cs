@@ -76,15 +76,21 @@ public sealed class HeadlessHost
     /// </summary>
     public void Press(string objectName)
     {
+        if (TryPress(objectName) is { } problem)
+            throw new InvalidOperationException(problem);
+    }
+
+    /// <summary>Clicks as <see cref="Press"/> does; returns why the click could not reach the button instead of throwing.</summary>
+    public string? TryPress(string objectName)
+    {
         var button = FindButton(objectName);
         var aim = Runtime.Ui.Aim(button);
         if (!aim.CanClick)
-            throw new InvalidOperationException(aim.Problem);
+            return aim.Problem;
         var clicks = button.ClickCount;
         Runtime.Input.Click(aim.Screen);
         Runtime.Ui.Process();
-        if (button.ClickCount == clicks)
-            throw new InvalidOperationException($"the click at ({aim.Reference.X:0}, {aim.Reference.Y:0}) did not reach button '{objectName}'");
+        return button.ClickCount == clicks ? $"the click at ({aim.Reference.X:0}, {aim.Reference.Y:0}) did not reach button '{objectName}'" : null;
     }
 
     /// <summary>Clicks at a point of the 1280×720 reference canvas, handled now as <see cref="Press"/> is.</summary>
