@@ -68,9 +68,10 @@ internal sealed class ElfSymbols
             return null;
         for (var at = offset; at + entry <= offset + length && at + 24 <= (ulong)file.Length; at += entry)
         {
-            if ((file[at + 4] & 0xF) != FunctionType || U32(at) is not { } nameAt || !NameIs(names + nameAt, wanted))
+            // An undefined symbol (section 0) names a function another library provides.
+            if ((file[at + 4] & 0xF) != FunctionType || U16(at + 6) is not (> 0) || U32(at) is not { } nameAt || !NameIs(names + nameAt, wanted))
                 continue;
-            return U64(at + 8);
+            return U64(at + 8) is { } value and > 0 ? value : null;
         }
         return null;
     }
