@@ -3,7 +3,11 @@ using RlGamepadButton = Raylib_cs.GamepadButton;
 
 namespace Bayline.Engine.Raylib;
 
-/// <summary>Reads the keyboard, mouse and first gamepad into the runtime's input state each frame.</summary>
+/// <summary>
+/// Reads the keyboard, mouse and first gamepad into the runtime's input state each frame. Key presses come from
+/// raylib's queue of the frame's presses and mouse button edges from <see cref="MouseButtonHook"/>, so a key or
+/// button pressed and released between two frames still counts; then the state as it is now is written.
+/// </summary>
 internal static class DeviceInput
 {
     private static readonly (Key Key, KeyboardKey Main, KeyboardKey Other)[] keys =
@@ -35,11 +39,17 @@ internal static class DeviceInput
 
     /// <summary>The window size only: for runs whose input comes from a script, not the player.</summary>
     public static void ReadScreen(InputState input)
-        => input.ScreenSize = new System.Numerics.Vector2(Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
+    {
+        input.ScreenSize = new System.Numerics.Vector2(Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
+        MouseButtonHook.Discard();
+    }
 
     public static void Read(InputState input)
     {
-        ReadScreen(input);
+        input.ScreenSize = new System.Numerics.Vector2(Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
+        for (var code = Raylib_cs.Raylib.GetKeyPressed(); code != 0; code = Raylib_cs.Raylib.GetKeyPressed())
+            if (KeyOf((KeyboardKey)code) is { } pressed)
+                input.AddKeyPress(pressed);
         foreach (var (key, main, other) in keys)
             input.SetKey(key, Raylib_cs.Raylib.IsKeyDown(main) || (other != KeyboardKey.Null && Raylib_cs.Raylib.IsKeyDown(other)));
         // A held Backspace repeats, as text boxes do: each repeat arrives as a fresh press.
@@ -48,6 +58,7 @@ internal static class DeviceInput
             input.SetKey(Key.Backspace, false);
             input.SetKey(Key.Backspace, true);
         }
+        MouseButtonHook.Deliver(input);
         input.SetPointer(Raylib_cs.Raylib.GetMousePosition(), Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Left));
         input.TurnWheel(Raylib_cs.Raylib.GetMouseWheelMove());
         for (var c = Raylib_cs.Raylib.GetCharPressed(); c != 0; c = Raylib_cs.Raylib.GetCharPressed())
@@ -62,6 +73,14 @@ internal static class DeviceInput
             }
         }
         ReadGamepad(input);
+    }
+
+    private static Key? KeyOf(KeyboardKey code)
+    {
+        foreach (var (key, main, other) in keys)
+            if (code == main || (other != KeyboardKey.Null && code == other))
+                return key;
+        return null;
     }
 
     private static void ReadGamepad(InputState input)

@@ -20,7 +20,6 @@ public sealed class RaylibHost
     private readonly GameRuntime runtime;
     private readonly WindowOptions options;
     private readonly TextWriter output;
-    private readonly UiEventSystem ui;
     private readonly Queue<string> screenshots = new();
     private SceneRenderer? renderer;
     private RaylibAudioDevice? audio;
@@ -36,7 +35,6 @@ public sealed class RaylibHost
         this.runtime = runtime;
         this.options = options;
         output = options.Output ?? Console.Error;
-        ui = new UiEventSystem(runtime);
     }
 
     /// <summary>What the last drawn frame held: objects drawn and culled, draw calls, vertices.</summary>
@@ -114,6 +112,8 @@ public sealed class RaylibHost
         if (DisplayCheck.AfterOpen() is { } failed)
             return failed;
         Rl.SetWindowMinSize(320, 180);
+        if (MouseButtonHook.Install() is { } unhooked)
+            runtime.Log.Info($"{unhooked}; a click pressed and released between two frames is not seen");
         // Escape belongs to the game (pause, back), not to closing the window.
         Rl.SetExitKey(KeyboardKey.Null);
         Rl.SetTargetFPS(options.TargetFps);
@@ -238,13 +238,13 @@ public sealed class RaylibHost
             DeviceInput.Read(input);
         else
             DeviceInput.ReadScreen(input);
-        if (Rl.IsKeyPressed(KeyboardKey.F11))
+        if (readDevices ? input.RawKeyDown(Key.F11) : Rl.IsKeyPressed(KeyboardKey.F11))
             runtime.Platform.Display.FullScreen = !runtime.Platform.Display.FullScreen;
         if (drive != null && !drive())
             return false;
         try
         {
-            ui.Process();
+            runtime.Ui.Process();
             runtime.Step(delta);
         }
         catch (Exception e)
@@ -343,6 +343,7 @@ public sealed class RaylibHost
             runtime.Platform.Clipboard = replacedClipboard;
         if (replacedDisplay != null)
             runtime.Platform.Display = replacedDisplay;
+        MouseButtonHook.Remove();
         Rl.CloseWindow();
     }
 }

@@ -57,8 +57,9 @@ internal sealed class BenchDriver
             ReleaseKeys();
             return false;
         }
+        // A door button under a panel is tried again next frame, as a player would.
         if (door is { IsActiveAndEnabled: true, Interactable: true })
-            host.Press("DoorOpenBtn");
+            _ = host.TryPress("DoorOpenBtn");
         if (route.Count < 2)
         {
             input.SetKey(Key.W, true);

@@ -106,6 +106,7 @@ public sealed class GameObject
             throw new InvalidOperationException($"{component.GetType().Name} is already attached to '{component.GameObject.Name}'");
         component.Attach(this);
         components.Add(component);
+        Scene.StructureChanged();
         Runtime.Register(component);
         return component;
     }

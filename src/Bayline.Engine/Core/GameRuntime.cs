@@ -22,6 +22,7 @@ public sealed class GameRuntime
         Time = new EngineTime();
         Log = log ?? new EngineLog();
         Input = new InputState();
+        Ui = new UiEventSystem(this);
         Scenes = new SceneManager(this);
         Coroutines = new CoroutineRunner(this);
         Delays = new DelayedCalls(this);
@@ -35,6 +36,9 @@ public sealed class GameRuntime
     public EngineTime Time { get; }
     public EngineLog Log { get; }
     public InputState Input { get; }
+
+    /// <summary>Turns the frame's input into UI events; whichever host runs the frame processes it before <see cref="Step"/>.</summary>
+    public UiEventSystem Ui { get; }
     public SceneManager Scenes { get; }
     public PhysicsWorld Physics { get; }
     internal CoroutineRunner Coroutines { get; }

@@ -5,6 +5,9 @@ public sealed class Scene
 {
     private readonly List<GameObject> roots = new();
     private readonly List<GameObject> all = new();
+    private readonly List<Canvas> canvases = new();
+    private int structure;
+    private int canvasesAt = -1;
 
     internal Scene(GameRuntime runtime, int index, string name)
     {
@@ -49,18 +52,41 @@ public sealed class Scene
                     yield return t;
     }
 
-    internal void Adopt(GameObject o) => all.Add(o);
+    // PERF: the UI looks for canvases every frame, so the scene's objects are walked only when they changed.
+    /// <summary>Every canvas of the scene, shown or not, in scene order.</summary>
+    internal IReadOnlyList<Canvas> AllCanvases()
+    {
+        if (canvasesAt == structure)
+            return canvases;
+        canvases.Clear();
+        foreach (var o in all)
+            if (o.GetComponent<Canvas>() is { } canvas)
+                canvases.Add(canvas);
+        canvasesAt = structure;
+        return canvases;
+    }
+
+    /// <summary>Objects or components were added or removed.</summary>
+    internal void StructureChanged() => structure++;
+
+    internal void Adopt(GameObject o)
+    {
+        all.Add(o);
+        structure++;
+    }
     internal void AddRoot(GameObject o) => roots.Add(o);
     internal void RemoveRoot(GameObject o) => roots.Remove(o);
 
     internal void Forget(GameObject o)
     {
+        structure++;
         all.Remove(o);
         roots.Remove(o);
     }
 
     internal void Receive(GameObject o)
     {
+        structure++;
         o.Scene = this;
         all.Add(o);
         roots.Add(o);

@@ -1,7 +1,10 @@
+using System.Numerics;
+
 namespace Bayline.Engine;
 
 /// <summary>
-/// Runs a game without a window, one 1/60 s frame at a time: for tests, scenario files and the autopilot.
+/// Runs a game without a window, one 1/60 s frame at a time: for tests, scenario files and the autopilot. A frame
+/// is the window's frame without the drawing: the input as written, the UI events it makes, then the runtime's step.
 /// </summary>
 public sealed class HeadlessHost
 {
@@ -20,7 +23,7 @@ public sealed class HeadlessHost
     public void Frames(int count = 1)
     {
         for (var i = 0; i < count; i++)
-            Runtime.Tick(FrameSeconds);
+            Frame();
     }
 
     /// <summary>Runs frames until this much real time has passed.</summary>
@@ -28,7 +31,7 @@ public sealed class HeadlessHost
     {
         var until = Runtime.Time.RealTime + seconds - 1e-9;
         while (Runtime.Time.RealTime < until)
-            Runtime.Tick(FrameSeconds);
+            Frame();
     }
 
     /// <summary>Runs frames until this much scaled time has passed; refuses a frozen clock.</summary>
@@ -41,7 +44,7 @@ public sealed class HeadlessHost
         {
             if (i >= maxFrames)
                 throw new TimeoutException($"{seconds} s of scaled time did not pass within {maxFrames} frames");
-            Runtime.Tick(FrameSeconds);
+            Frame();
         }
     }
 
@@ -52,7 +55,7 @@ public sealed class HeadlessHost
         {
             if (condition())
                 return i;
-            Runtime.Tick(FrameSeconds);
+            Frame();
         }
         if (condition())
             return maxFrames;
@@ -65,17 +68,36 @@ public sealed class HeadlessHost
         return scene;
     }
 
-    /// <summary>Finds a shown button by object name and clicks it, as the player would.</summary>
+    /// <summary>
+    /// Clicks the button of that object name at its centre, as the player would: the pointer is pressed and released
+    /// there, and the UI event system handles the click now, as at the start of the next frame, which then does not
+    /// handle it again. Throws, naming the reason, when the click cannot reach the button (hidden, not pressable,
+    /// covered by something in front, or out of reach while an overlay owns the input).
+    /// </summary>
     public void Press(string objectName)
     {
+        if (TryPress(objectName) is { } problem)
+            throw new InvalidOperationException(problem);
+    }
+
+    /// <summary>Clicks as <see cref="Press"/> does; returns why the click could not reach the button instead of throwing.</summary>
+    public string? TryPress(string objectName)
+    {
         var button = FindButton(objectName);
-        if (!button.IsActiveAndEnabled)
-            throw new InvalidOperationException($"button '{objectName}' is hidden");
-        if (!button.Interactable)
-            throw new InvalidOperationException($"button '{objectName}' cannot be pressed now");
-        button.Press();
-        button.Release();
-        button.Click();
+        var aim = Runtime.Ui.Aim(button);
+        if (!aim.CanClick)
+            return aim.Problem;
+        var clicks = button.ClickCount;
+        Runtime.Input.Click(aim.Screen);
+        Runtime.Ui.Process();
+        return button.ClickCount == clicks ? $"the click at ({aim.Reference.X:0}, {aim.Reference.Y:0}) did not reach button '{objectName}'" : null;
+    }
+
+    /// <summary>Clicks at a point of the 1280×720 reference canvas, handled now as <see cref="Press"/> is.</summary>
+    public void Click(Vector2 reference)
+    {
+        Runtime.Input.Click(Canvas.ReferenceToScreen(reference, Runtime.Input.ScreenSize));
+        Runtime.Ui.Process();
     }
 
     public Button FindButton(string objectName)
@@ -93,6 +115,12 @@ public sealed class HeadlessHost
     }
 
     public GameObject Find(string name) => Scene.Require(name);
+
+    private void Frame()
+    {
+        Runtime.Ui.Process();
+        Runtime.Tick(FrameSeconds);
+    }
 
     public void Hold(Key key) => Runtime.Input.SetKey(key, true);
     public void ReleaseKey(Key key) => Runtime.Input.SetKey(key, false);

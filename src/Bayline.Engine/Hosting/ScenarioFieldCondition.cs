@@ -5,21 +5,16 @@ internal sealed class ScenarioFieldCondition(ScenarioMemberPath path, string wor
 {
     public override ScenarioCheck Check(ScenarioContext context)
     {
-        object? actual;
+        if (path.TryRead(context.Scene, out var actual, out var type) is { } problem)
+            return new ScenarioCheck(false, $"{path.Text} = {word}", problem, Broken: true);
         object? expected;
         try
         {
-            var type = path.TypeOf(context.Scene);
-            expected = ScenarioValue.Convert(word, type);
-            actual = path.Read(context.Scene);
+            expected = ScenarioValue.Convert(word, type!);
         }
-        catch (Exception e) when (e is InvalidOperationException or ScenarioArgumentException)
+        catch (ScenarioArgumentException e)
         {
-            return new ScenarioCheck(false, $"{path.Text} = {word}", e.Message);
-        }
-        catch (System.Reflection.TargetInvocationException e) when (e.InnerException != null)
-        {
-            return new ScenarioCheck(false, $"{path.Text} = {word}", $"unreadable ({e.InnerException.GetType().Name}: {e.InnerException.Message})");
+            return new ScenarioCheck(false, $"{path.Text} = {word}", e.Message, Broken: true);
         }
         return new ScenarioCheck(ScenarioValue.Same(actual, expected), $"{path.Text} = {ScenarioValue.Show(expected)}", ScenarioValue.Show(actual));
     }

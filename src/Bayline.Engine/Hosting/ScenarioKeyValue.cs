@@ -12,15 +12,17 @@ internal sealed record ScenarioKeyValue(ScenarioKeyType Type, object Value)
 {
     public static ScenarioKeyValue Parse(string typeWord, string valueWord)
     {
-        var type = typeWord switch
-        {
-            "int" => ScenarioKeyType.Int,
-            "float" => ScenarioKeyType.Float,
-            "string" => ScenarioKeyType.String,
-            _ => throw new ScenarioArgumentException($"'{typeWord}' is not a key type (int, float or string)"),
-        };
+        var type = ParseType(typeWord);
         return new ScenarioKeyValue(type, ScenarioValue.Convert(valueWord, ClrType(type))!);
     }
+
+    public static ScenarioKeyType ParseType(string typeWord) => typeWord switch
+    {
+        "int" => ScenarioKeyType.Int,
+        "float" => ScenarioKeyType.Float,
+        "string" => ScenarioKeyType.String,
+        _ => throw new ScenarioArgumentException($"'{typeWord}' is not a key type (int, float or string)"),
+    };
 
     public object Read(PrefStore store, string key) => Type switch
     {

@@ -72,6 +72,27 @@ internal sealed class ScenarioMemberPath
 
     public Type TypeOf(Scene? scene) => MemberType(Locate(scene).Member);
 
+    /// <summary>Reads the member and its type for a check; null when it can, else why not (no such object, a getter that threw).</summary>
+    public string? TryRead(Scene? scene, out object? value, out Type? type)
+    {
+        value = null;
+        type = null;
+        try
+        {
+            type = TypeOf(scene);
+            value = Read(scene);
+            return null;
+        }
+        catch (Exception e) when (e is InvalidOperationException or ScenarioArgumentException)
+        {
+            return e.Message;
+        }
+        catch (TargetInvocationException e) when (e.InnerException != null)
+        {
+            return $"unreadable ({e.InnerException.GetType().Name}: {e.InnerException.Message})";
+        }
+    }
+
     public void Write(Scene? scene, object? value)
     {
         var (owner, member) = Locate(scene);

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 
 namespace Bayline.Engine;
 
@@ -10,16 +11,20 @@ public static class ScenarioParser
 {
     public const string Grammar = """
         load SCENE                          scene index or name
-        press BUTTON                        object name of a shown button
+        press BUTTON                        clicks the centre of the named button; fails if it is covered or out of reach
+        click X Y                           clicks a point of the 1280×720 canvas
         hold KEY | release KEY              key name (W, Space, Escape…)
         wait N frames | wait S seconds | wait S real-seconds
         expect CONDITION
         until CONDITION [within N frames]
         set key NAME int|float|string VALUE
         set field Class.Member VALUE | set field OBJECT.Component.Member VALUE
+        place OBJECT X Y Z [YAW]            puts an object (and its rigid body, at rest) at a world pose
         screenshot PATH
         clock set yyyy-MM-ddTHH:mm:ss | clock advance N hours|minutes|seconds
         CONDITION: key NAME int|float|string VALUE | field PATH VALUE | shown OBJECT | hidden OBJECT
+                   key NAME int|float COMPARE | field PATH COMPARE | not CONDITION
+        COMPARE:   > N | < N | >= N | <= N | ~ N TOLERANCE
         """;
 
     public static ScenarioScript ParseFile(string path)
@@ -73,6 +78,11 @@ public static class ScenarioParser
             case "press":
                 Arity(w, 2, "press BUTTON");
                 return new ScenarioPressStep(w[1]);
+            case "click":
+                Arity(w, 3, "click X Y");
+                return new ScenarioClickStep(new Vector2(Coordinate(w[1], Canvas.ReferenceWidth, "X"), Coordinate(w[2], Canvas.ReferenceHeight, "Y")));
+            case "place":
+                return ParsePlace(w);
             case "hold":
             case "release":
                 Arity(w, 2, $"{w[0]} KEY");
@@ -81,7 +91,7 @@ public static class ScenarioParser
                 return ParseWait(w);
             case "expect":
                 if (w.Count < 2)
-                    throw new ScenarioArgumentException("expect needs a condition: key, field, shown or hidden");
+                    throw new ScenarioArgumentException("expect needs a condition: key, field, shown, hidden or not");
                 return new ScenarioExpectStep(ParseCondition(w, 1, w.Count));
             case "until":
                 return ParseUntil(w);
@@ -93,7 +103,7 @@ public static class ScenarioParser
             case "clock":
                 return ScenarioClockStep.Parse(w);
             default:
-                throw new ScenarioArgumentException($"unknown step '{w[0]}' (steps: load, press, hold, release, wait, expect, until, set, screenshot, clock)");
+                throw new ScenarioArgumentException($"unknown step '{w[0]}' (steps: load, press, click, hold, release, wait, expect, until, set, place, screenshot, clock)");
         }
     }
 
@@ -126,7 +136,7 @@ public static class ScenarioParser
             end = within;
         }
         if (end < 2)
-            throw new ScenarioArgumentException("until needs a condition: key, field, shown or hidden");
+            throw new ScenarioArgumentException("until needs a condition: key, field, shown, hidden or not");
         return new ScenarioUntilStep(ParseCondition(w, 1, end), limit);
     }
 
@@ -152,11 +162,29 @@ public static class ScenarioParser
         var c = w.GetRange(start, end - start);
         switch (c[0])
         {
+            case "not":
+                if (c.Count < 2)
+                    throw new ScenarioArgumentException("not needs a condition: key, field, shown or hidden");
+                return new ScenarioNotCondition(ParseCondition(w, start + 1, end));
             case "key":
+                if (ScenarioComparison.Starts(c, 3))
+                {
+                    var type = ScenarioKeyValue.ParseType(c[2]);
+                    if (type == ScenarioKeyType.String)
+                        throw new ScenarioArgumentException("a string key cannot be compared as a number; write key NAME string VALUE");
+                    return new ScenarioKeyComparison(c[1], type, ScenarioComparison.Parse(c, 3));
+                }
                 Arity(c, 4, "key NAME int|float|string VALUE");
                 return new ScenarioKeyCondition(c[1], ScenarioKeyValue.Parse(c[2], c[3]));
             case "field":
-                Arity(c, 3, "field PATH VALUE");
+                if (c.Count >= 2 && ScenarioComparison.Starts(c, 2))
+                {
+                    var compared = ScenarioMemberPath.Parse(c[1]);
+                    if (compared.DeclaredType is { } declared && ScenarioComparison.AsNumber(Zero(declared)) == null)
+                        throw new ScenarioArgumentException($"{c[1]} is a {declared.Name}, not a number, so it cannot be compared with {c[2]}");
+                    return new ScenarioFieldComparison(compared, ScenarioComparison.Parse(c, 2));
+                }
+                Arity(c, 3, "field PATH VALUE, or field PATH followed by " + ScenarioComparison.Usage);
                 var path = ScenarioMemberPath.Parse(c[1]);
                 CheckValue(path, c[2]);
                 return new ScenarioFieldCondition(path, c[2]);
@@ -165,8 +193,42 @@ public static class ScenarioParser
                 Arity(c, 2, $"{c[0]} OBJECT");
                 return new ScenarioShownCondition(c[1], c[0] == "shown");
             default:
-                throw new ScenarioArgumentException($"unknown condition '{c[0]}' (key, field, shown or hidden)");
+                throw new ScenarioArgumentException($"unknown condition '{c[0]}' (key, field, shown, hidden or not)");
         }
+    }
+
+    private static ScenarioStep ParsePlace(List<string> w)
+    {
+        const string usage = "place OBJECT X Y Z [YAW]";
+        if (w.Count < 5)
+            throw new ScenarioArgumentException($"missing argument: {usage}");
+        if (w.Count > 6)
+            throw new ScenarioArgumentException($"too many arguments after '{w[5]}': {usage} (quote a name with spaces)");
+        var position = new Vector3(Real(w[2], "X"), Real(w[3], "Y"), Real(w[4], "Z"));
+        float? yaw = w.Count == 6 ? Real(w[5], "the yaw") : null;
+        return new ScenarioPlaceStep(w[1], position, yaw);
+    }
+
+    // The default of a value type tells whether it reads as a number; a reference type never does.
+    private static object? Zero(Type type)
+    {
+        var t = Nullable.GetUnderlyingType(type) ?? type;
+        return t.IsValueType ? Activator.CreateInstance(t) : null;
+    }
+
+    private static float Real(string word, string what)
+    {
+        if (float.TryParse(word, NumberStyles.Float, CultureInfo.InvariantCulture, out var f) && float.IsFinite(f))
+            return f;
+        throw new ScenarioArgumentException($"'{word}' is not a number for {what}");
+    }
+
+    private static float Coordinate(string word, float size, string what)
+    {
+        var v = Real(word, what);
+        if (v < 0 || v >= size)
+            throw new ScenarioArgumentException($"{what} {word} lies off the canvas (0 to {size:0}, the canvas is 1280×720)");
+        return v;
     }
 
     // A static member's type is known now, so a value it can never hold is a mistake in the file.

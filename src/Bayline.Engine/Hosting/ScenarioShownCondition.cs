@@ -12,7 +12,7 @@ public sealed class ScenarioShownCondition(string objectName, bool shown) : Scen
         var scene = context.Scene;
         var named = scene?.AllObjects.Where(o => o.Name == ObjectName && !o.IsDestroyed).ToList() ?? new List<GameObject>();
         if (named.Count == 0)
-            return new ScenarioCheck(false, want, $"missing (no object named '{ObjectName}' in scene '{scene?.Name ?? "none"}')");
+            return new ScenarioCheck(false, want, $"missing (no object named '{ObjectName}' in scene '{scene?.Name ?? "none"}')", Broken: true);
         var isShown = named.Any(o => o.ActiveInHierarchy);
         return new ScenarioCheck(isShown == Shown, want, isShown ? "shown" : "hidden");
     }

@@ -4,7 +4,9 @@ namespace Bayline.Engine;
 
 /// <summary>
 /// What the player is doing this frame. The host writes it before the frame; scripts read it.
-/// Pointer positions are in window pixels; the UI converts them to its reference size.
+/// Pointer positions are in window pixels; the UI converts them to its reference size. Every press and release
+/// of the frame counts, even both within one frame: a key tapped between two frames reads as pressed and released,
+/// and the pointer keeps its presses and releases in order with where each happened.
 /// </summary>
 public sealed class InputState
 {
@@ -14,6 +16,7 @@ public sealed class InputState
     private readonly HashSet<GamepadButton> padHeld = new();
     private readonly HashSet<GamepadButton> padPressed = new();
     private readonly List<char> typed = new();
+    private readonly List<PointerEdge> pointerEdges = new();
 
     public Vector2 PointerPosition { get; private set; }
     public bool PointerHeld { get; private set; }
@@ -22,6 +25,9 @@ public sealed class InputState
 
     /// <summary>Mouse wheel notches turned this frame: positive away from the player (scrolls a list up).</summary>
     public float Wheel { get; private set; }
+
+    /// <summary>This frame's pointer presses and releases, in the order they came.</summary>
+    public IReadOnlyList<PointerEdge> PointerEdges => pointerEdges;
 
     /// <summary>Left stick x in -1..1.</summary>
     public float GamepadSteer { get; private set; }
@@ -44,6 +50,12 @@ public sealed class InputState
     public bool GetButton(GamepadButton b) => !Blocked && padHeld.Contains(b);
     public bool GetButtonDown(GamepadButton b) => !Blocked && padPressed.Contains(b);
 
+    /// <summary>The keys pressed this frame, raw, for the UI event system.</summary>
+    internal IReadOnlyCollection<Key> PressedKeys => pressed;
+
+    /// <summary>Counts finished frames, so the UI event system handles each edge of a frame once however often it runs.</summary>
+    internal int Generation { get; private set; }
+
     /// <summary>Raw key state for the host and for overlays that own input.</summary>
     public bool RawKeyDown(Key key) => pressed.Contains(key);
 
@@ -56,6 +68,17 @@ public sealed class InputState
         }
         else if (held.Remove(key))
             released.Add(key);
+    }
+
+    /// <summary>
+    /// A press the device reported for this frame, whether or not the key is still down: a key already held was
+    /// let go and pressed again in between. The host then writes the key's state as it is now with SetKey.
+    /// </summary>
+    public void AddKeyPress(Key key)
+    {
+        if (held.Contains(key))
+            SetKey(key, false);
+        SetKey(key, true);
     }
 
     public void SetGamepadButton(GamepadButton button, bool down)
@@ -79,11 +102,22 @@ public sealed class InputState
     public void SetPointer(Vector2 position, bool down)
     {
         PointerPosition = position;
-        if (down && !PointerHeld)
-            PointerPressed = true;
-        if (!down && PointerHeld)
-            PointerReleased = true;
+        if (down != PointerHeld)
+        {
+            pointerEdges.Add(new PointerEdge(position, down));
+            if (down)
+                PointerPressed = true;
+            else
+                PointerReleased = true;
+        }
         PointerHeld = down;
+    }
+
+    /// <summary>A click that is pressed and released within this frame at a point of the window.</summary>
+    public void Click(Vector2 position)
+    {
+        SetPointer(position, true);
+        SetPointer(position, false);
     }
 
     public void Type(char c) => typed.Add(c);
@@ -97,8 +131,10 @@ public sealed class InputState
         released.Clear();
         padPressed.Clear();
         typed.Clear();
+        pointerEdges.Clear();
         PointerPressed = false;
         PointerReleased = false;
         Wheel = 0f;
+        Generation++;
     }
 }

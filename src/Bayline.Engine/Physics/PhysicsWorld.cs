@@ -365,6 +365,8 @@ public sealed class PhysicsWorld
             if (!b.Live)
                 continue;
             var rb = b.Rigidbody;
+            var teleport = rb.TeleportPending;
+            rb.TeleportPending = false;
             if (b.Body == null)
             {
                 if (rb.IsKinematic)
@@ -402,7 +404,7 @@ public sealed class PhysicsWorld
             var moved = shift.LengthSquared() > 1e-8f || MathF.Abs(turn) > 1e-5f;
             if (b.Kinematic)
             {
-                var near = shift.LengthSquared() < KinematicReach * KinematicReach && MathF.Abs(turn) < 0.5f;
+                var near = !teleport && shift.LengthSquared() < KinematicReach * KinematicReach && MathF.Abs(turn) < 0.5f;
                 if (moved && !near)
                     body.SetTransformIgnoreContacts(ref position, angle);
                 body.LinearVelocity = moved && near ? new AetherVector(shift.X / dt, shift.Y / dt) : AetherVector.Zero;

@@ -49,6 +49,24 @@ public sealed class Rigidbody : Component
     }
 
     internal Vector3 PendingForce { get; set; }
+
+    /// <summary>Set by <see cref="Teleport"/> until the next physics step has taken the body there.</summary>
+    internal bool TeleportPending { get; set; }
+
+    /// <summary>
+    /// Puts the body at a pose, at rest: before its next step physics moves it there at once, kinematic or not,
+    /// without sweeping through or pushing what lies between.
+    /// </summary>
+    public void Teleport(Vector3 position, Quaternion rotation)
+    {
+        Transform.Position = position;
+        Transform.Rotation = rotation;
+        velocity = Vector3.Zero;
+        angularVelocity = 0f;
+        PendingForce = Vector3.Zero;
+        PendingTorque = 0f;
+        TeleportPending = true;
+    }
     internal float PendingTorque { get; set; }
 
     /// <summary>A force in newtons for the next physics step.</summary>

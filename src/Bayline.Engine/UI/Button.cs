@@ -13,6 +13,9 @@ public sealed class Button : Component
     public bool IsHeld { get; internal set; }
     public bool IsHovered { get; internal set; }
 
+    /// <summary>How many clicks have run the bound operations, so a driver can tell that its click arrived.</summary>
+    public int ClickCount { get; private set; }
+
     public event Action? Pressed;
     public event Action? Released;
 
@@ -32,6 +35,7 @@ public sealed class Button : Component
     {
         if (!Interactable || !IsActiveAndEnabled)
             return;
+        ClickCount++;
         foreach (var (label, call) in onClick)
         {
             try

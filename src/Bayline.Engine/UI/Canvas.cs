@@ -27,4 +27,10 @@ public sealed class Canvas : Component
         var (scale, offset) = Fit(screen);
         return (screenPoint - offset) / scale;
     }
+
+    public static Vector2 ReferenceToScreen(Vector2 referencePoint, Vector2 screen)
+    {
+        var (scale, offset) = Fit(screen);
+        return offset + referencePoint * scale;
+    }
 }

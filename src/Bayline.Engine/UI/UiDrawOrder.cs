@@ -10,15 +10,9 @@ internal static class UiDrawOrder
     public static void Canvases(Scene scene, List<Canvas> into)
     {
         into.Clear();
-        var all = scene.AllObjects;
-        for (var i = 0; i < all.Count; i++)
-        {
-            var o = all[i];
-            if (!o.ActiveInHierarchy || o.IsDestroyed)
-                continue;
-            if (o.GetComponent<Canvas>() is { Enabled: true } canvas)
+        foreach (var canvas in scene.AllCanvases())
+            if (canvas.Enabled && canvas.GameObject.ActiveInHierarchy && !canvas.GameObject.IsDestroyed)
                 into.Add(canvas);
-        }
         // Insertion sort: stable, and there are only a handful of canvases.
         for (var i = 1; i < into.Count; i++)
         {

@@ -13,30 +13,69 @@ public sealed class UiEventSystem(GameRuntime runtime)
     private readonly List<GameObject> elements = new();
     private readonly List<Canvas> owners = new();
     private readonly List<Button> keyHeld = new();
+    private readonly List<Canvas> aimCanvases = new();
+    private readonly List<GameObject> aimElements = new();
+    private readonly List<Canvas> aimOwners = new();
     private Button? pointerHeld;
     private Button? hovered;
     private Slider? dragged;
     private InputField? pressedField;
+    private readonly HashSet<Key> keysDone = new();
+    private int generation = -1;
+    private int edgesDone;
+    private int typedDone;
+    private bool wheelDone;
 
-    /// <summary>Handles this frame's input; call once per frame before the runtime steps.</summary>
+    /// <summary>
+    /// Handles the frame's input; the host calls it before the runtime steps. Called again within the same frame
+    /// (a test's click between two frames) it handles only the edges written since.
+    /// </summary>
     public void Process()
     {
         var scene = runtime.Scenes.Active;
         var input = runtime.Input;
+        if (input.Generation != generation)
+        {
+            generation = input.Generation;
+            edgesDone = 0;
+            typedDone = 0;
+            wheelDone = false;
+            keysDone.Clear();
+        }
         if (scene == null)
             return;
-        Gather(scene, input.Blocked);
+        Gather(scene, input.Blocked, canvases, elements, owners);
+        // Each press and release is handled where it happened, in order, so a click that began and ended
+        // between two frames still counts; what a press or click changed is seen by the next edge.
+        var edges = input.PointerEdges;
+        for (; edgesDone < edges.Count; edgesDone++)
+        {
+            var edge = edges[edgesDone];
+            var at = Canvas.ScreenToReference(edge.Position, input.ScreenSize);
+            var hit = HitTarget(at);
+            if (edge.Down)
+            {
+                Hover(hit as Button);
+                PointerDown(hit, at);
+            }
+            else
+            {
+                if (dragged != null)
+                    Drag(dragged, at);
+                PointerUp(hit);
+            }
+            Gather(scene, input.Blocked, canvases, elements, owners);
+        }
         var pointer = Canvas.ScreenToReference(input.PointerPosition, input.ScreenSize);
         var target = HitTarget(pointer);
 
         Hover(target as Button);
-        if (input.Wheel != 0f && !input.Blocked)
+        if (input.Wheel != 0f && !input.Blocked && !wheelDone)
             WheelOver(pointer, input.Wheel);
-        if (input.PointerPressed)
-            PointerDown(target, pointer);
+        wheelDone = true;
         if (dragged != null && input.PointerHeld)
             Drag(dragged, pointer);
-        if (input.PointerReleased || (!input.PointerHeld && (pointerHeld != null || dragged != null)))
+        if (!input.PointerHeld && (pointerHeld != null || dragged != null))
             PointerUp(target);
         DropUnreachable();
 
@@ -45,9 +84,51 @@ public sealed class UiEventSystem(GameRuntime runtime)
             Edit(field, input);
         else
             Shortcuts(input);
+        typedDone = input.TypedCharacters.Count;
+        keysDone.UnionWith(input.PressedKeys);
     }
 
-    private void Gather(Scene scene, bool blocked)
+    /// <summary>
+    /// Where a player's click would press the button: the centre of the button as drawn, in window pixels, or
+    /// why no click can reach it there (hidden, not pressable, off the canvases, out of reach while an overlay
+    /// owns the input, or covered by something in front).
+    /// </summary>
+    public ClickAim Aim(Button button)
+    {
+        var name = button.GameObject.Name;
+        var input = runtime.Input;
+        if (button.GameObject.IsDestroyed || !button.IsActiveAndEnabled)
+            return ClickAim.Refused($"button '{name}' is hidden");
+        if (!button.Interactable)
+            return ClickAim.Refused($"button '{name}' cannot be pressed now");
+        if (button.GameObject.GetComponent<UiRect>() is not { } rect || runtime.Scenes.Active is not { } scene)
+            return ClickAim.Refused($"button '{name}' has no place on a canvas");
+        Gather(scene, input.Blocked, aimCanvases, aimElements, aimOwners);
+        if (!aimElements.Contains(button.GameObject))
+            return ClickAim.Refused(OutOfReach(button));
+        var point = rect.DrawnCenter();
+        if (point.X < 0 || point.Y < 0 || point.X >= Canvas.ReferenceWidth || point.Y >= Canvas.ReferenceHeight)
+            return ClickAim.Refused($"button '{name}' lies off the screen, its centre at {Show(point)}");
+        var screen = Canvas.ReferenceToScreen(point, input.ScreenSize);
+        var top = TopElement(aimElements, Canvas.ScreenToReference(screen, input.ScreenSize));
+        if (top < 0)
+            return ClickAim.Refused($"button '{name}' has no area to click");
+        if (Handler(aimElements[top], aimOwners[top].GameObject) == button)
+            return new ClickAim(screen, point, null);
+        return ClickAim.Refused($"button '{name}' is covered by '{PathOf(aimElements[top], aimOwners[top].GameObject)}' at {Show(point)}");
+    }
+
+    /// <summary>The name of the top-most object that takes the pointer at a point of the reference canvas, or null.</summary>
+    public string? ObjectAt(Vector2 reference)
+    {
+        if (runtime.Scenes.Active is not { } scene)
+            return null;
+        Gather(scene, runtime.Input.Blocked, aimCanvases, aimElements, aimOwners);
+        var top = TopElement(aimElements, reference);
+        return top < 0 ? null : PathOf(aimElements[top], aimOwners[top].GameObject);
+    }
+
+    private static void Gather(Scene scene, bool blocked, List<Canvas> canvases, List<GameObject> elements, List<Canvas> owners)
     {
         UiDrawOrder.Canvases(scene, canvases);
         elements.Clear();
@@ -64,17 +145,50 @@ public sealed class UiEventSystem(GameRuntime runtime)
         }
     }
 
+    private string OutOfReach(Button button)
+    {
+        var name = button.GameObject.Name;
+        if (runtime.Input.Blocked)
+        {
+            foreach (var canvas in aimCanvases)
+                if (canvas.OwnsInput)
+                    return $"button '{name}' is out of reach: '{canvas.GameObject.Name}' owns the input";
+            return $"button '{name}' is out of reach: input is blocked";
+        }
+        for (var o = button.GameObject.Parent; o != null; o = o.Parent)
+            if (o.GetComponent<Canvas>() is { } canvas)
+                return canvas.Enabled ? $"button '{name}' is out of reach" : $"button '{name}' is on canvas '{o.Name}', which is switched off";
+        return $"button '{name}' is not on a canvas";
+    }
+
+    // The covering object named by its path below the canvas, at most its last three steps.
+    private static string PathOf(GameObject hit, GameObject canvasObject)
+    {
+        var parts = new List<string>();
+        for (var o = hit; o != null && o != canvasObject && parts.Count < 3; o = o.Parent)
+            parts.Add(o.Name);
+        parts.Reverse();
+        return parts.Count == 0 ? hit.Name : string.Join('/', parts);
+    }
+
+    private static string Show(Vector2 p) => $"({p.X:0}, {p.Y:0})";
+
     /// <summary>The control under the pointer, or null when nothing or a blocking image is on top.</summary>
     private Component? HitTarget(Vector2 pointer)
+    {
+        var top = TopElement(elements, pointer);
+        return top < 0 ? null : Handler(elements[top], owners[top].GameObject);
+    }
+
+    private static int TopElement(List<GameObject> elements, Vector2 pointer)
     {
         for (var i = elements.Count - 1; i >= 0; i--)
         {
             var o = elements[i];
-            if (!TakesPointer(o) || o.GetComponent<UiRect>() is not { } rect || !rect.Reaches(pointer))
-                continue;
-            return Handler(o, owners[i].GameObject);
+            if (TakesPointer(o) && o.GetComponent<UiRect>() is { } rect && rect.Reaches(pointer))
+                return i;
         }
-        return null;
+        return -1;
     }
 
     // The wheel scrolls the nearest scroll view around what the pointer is on.
@@ -224,7 +338,7 @@ public sealed class UiEventSystem(GameRuntime runtime)
     private void Edit(InputField field, InputState input)
     {
         var typed = input.TypedCharacters;
-        for (var i = 0; i < typed.Count; i++)
+        for (var i = typedDone; i < typed.Count; i++)
         {
             var c = typed[i];
             if (!char.IsControl(c) && field.Value.Length < field.CharacterLimit)
@@ -272,5 +386,6 @@ public sealed class UiEventSystem(GameRuntime runtime)
     }
 
     // Only an overlay that owns input is processed while input is blocked; it reads the raw keys.
-    private static bool KeyDown(InputState input, Key key) => input.Blocked ? input.RawKeyDown(key) : input.GetKeyDown(key);
+    private bool KeyDown(InputState input, Key key)
+        => !keysDone.Contains(key) && (input.Blocked ? input.RawKeyDown(key) : input.GetKeyDown(key));
 }

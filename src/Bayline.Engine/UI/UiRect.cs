@@ -70,6 +70,18 @@ public sealed class UiRect : Component
     /// <summary>The point the element turns about, in reference units.</summary>
     public Vector2 PivotPoint(RectF rect) => new(rect.X + rect.Width * Pivot.X, rect.Y + rect.Height * Pivot.Y);
 
+    /// <summary>The centre of the element as drawn, turned about its pivot by Rotation, in reference units.</summary>
+    public Vector2 DrawnCenter()
+    {
+        var rect = Resolve();
+        if (Rotation == 0f)
+            return rect.Center;
+        var pivot = PivotPoint(rect);
+        var (sin, cos) = MathF.SinCos(Rotation * MathF.PI / 180f);
+        var d = rect.Center - pivot;
+        return pivot + new Vector2(d.X * cos - d.Y * sin, d.X * sin + d.Y * cos);
+    }
+
     /// <summary>True when a reference-space point falls on the element as drawn, turned by Rotation.</summary>
     public bool Contains(Vector2 point)
     {

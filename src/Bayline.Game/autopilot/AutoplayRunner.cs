@@ -62,6 +62,7 @@ public sealed class AutoplayRunner : IAutopilot
     public bool Drive()
     {
         stateFrames++;
+        pilot?.Hands?.Deliver(runtime.Input);
         switch (state)
         {
             case RunnerState.Launching:

@@ -69,6 +69,9 @@ public sealed class BusAutopilot : Component
         _ => Plan.Legs[leg].Name,
     };
 
+    /// <summary>The autopilot's hands, once it has started: their clicks are made with the next frame's input.</summary>
+    public PlayerHands? Hands => hands;
+
     public Vector2 BusPosition => new(bus.Transform.Position.X, bus.Transform.Position.Z);
 
     protected override void Start()

@@ -1,14 +1,17 @@
+using System.Numerics;
 using Bayline.Engine;
 
 namespace Bayline.Game.Autopilot;
 
 /// <summary>
-/// Presses the scene's buttons by object name as a player's finger would: only a shown, pressable button,
-/// pressed, released and clicked. Lookups are kept, since a level scene holds thousands of objects.
+/// Presses the scene's buttons by object name as a player's finger would: a click at the button's centre, made
+/// through the same UI event system as the player's, so a covered button or one out of reach behind an ad is not
+/// pressed. Lookups are kept, since a level scene holds thousands of objects.
 /// </summary>
 public sealed class PlayerHands(Scene scene)
 {
     private readonly Dictionary<string, List<Button>> found = new();
+    private readonly List<Vector2> clicks = new();
 
     /// <summary>The shown, pressable button of that name, if there is one now.</summary>
     public Button? Shown(string name)
@@ -21,15 +24,27 @@ public sealed class PlayerHands(Scene scene)
 
     public bool IsShown(string name) => Shown(name) != null;
 
-    /// <summary>Presses the button if it is shown and pressable; false (and nothing done) otherwise.</summary>
+    /// <summary>
+    /// Aims a click at the centre of the button, to be made with the next frame's input (<see cref="Deliver"/>);
+    /// false, and nothing done, when it is not shown or a click there would not reach it.
+    /// </summary>
     public bool Press(string name)
     {
         if (Shown(name) is not { } button)
             return false;
-        button.Press();
-        button.Release();
-        button.Click();
+        var aim = scene.Runtime.Ui.Aim(button);
+        if (!aim.CanClick)
+            return false;
+        clicks.Add(aim.Screen);
         return true;
+    }
+
+    /// <summary>Makes the clicks aimed since the last frame: pressed and released within the coming frame.</summary>
+    public void Deliver(InputState input)
+    {
+        foreach (var at in clicks)
+            input.Click(at);
+        clicks.Clear();
     }
 
     // A name not found is looked for again next time: the ad overlay's buttons only exist once an ad has opened.

@@ -167,13 +167,11 @@ public class OverlayTests
         pause.AddComponent(new UiRect { AnchorMin = Vector2.Zero, AnchorMax = Vector2.Zero, Pivot = Vector2.Zero, Offset = new(1000, 0), Size = new(280, 200) });
         pause.AddComponent(new Image());
         pause.AddComponent(new Button()).OnClick(() => gameClicks++);
-        var ui = new UiEventSystem(world.Host.Runtime);
         void Click(Vector2 at)
         {
             foreach (var down in new[] { true, false })
             {
                 world.Input.SetPointer(at, down);
-                ui.Process();
                 world.Host.Frames(1);
             }
         }

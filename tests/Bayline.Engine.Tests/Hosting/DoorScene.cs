@@ -2,7 +2,9 @@ namespace Bayline.Engine.Tests.Hosting;
 
 /// <summary>
 /// A tiny scene for scenarios: OpenBtn shows Door, raises a flag and pays 100 coins; CloseBtn hides Door
-/// and is itself hidden until the door is open; Counter counts frames with W held.
+/// and is itself hidden until the door is open; Counter counts frames with W held. The buttons sit on a canvas,
+/// OpenBtn at the left (its centre at 200, 360, shortcut E), CloseBtn at the right (1000, 360); Curtain, hidden
+/// at first, is a panel in front of the left half.
 /// </summary>
 internal static class DoorScene
 {
@@ -10,14 +12,16 @@ internal static class DoorScene
     {
         var door = s.CreateObject("Door");
         door.SetActive(false);
-        var close = s.CreateObject("CloseBtn");
+        var canvas = s.CreateObject("DoorCanvas");
+        canvas.AddComponent(new Canvas());
+        var close = ButtonAt(s, canvas, "CloseBtn", 1000);
         close.SetActive(false);
         close.AddComponent<Button>().OnClick(() =>
         {
             door.SetActive(false);
             close.SetActive(false);
         });
-        s.CreateObject("OpenBtn").AddComponent<Button>().OnClick(() =>
+        ButtonAt(s, canvas, "OpenBtn", 200).AddComponent(new Button { Shortcut = Key.E }).OnClick(() =>
         {
             door.SetActive(true);
             close.SetActive(true);
@@ -27,6 +31,18 @@ internal static class DoorScene
             prefs.SetInt("coins", prefs.GetInt("coins") + 100);
         });
         s.CreateObject("Counter").AddComponent<KeyCounter>();
+        var curtain = s.CreateObject("Curtain", canvas);
+        curtain.AddComponent(new UiRect { AnchorMin = System.Numerics.Vector2.Zero, AnchorMax = new System.Numerics.Vector2(0.5f, 1f), Offset = System.Numerics.Vector2.Zero, Size = System.Numerics.Vector2.Zero });
+        curtain.AddComponent(new Image());
+        curtain.SetActive(false);
+    }
+
+    private static GameObject ButtonAt(Scene s, GameObject canvas, string name, float x)
+    {
+        var o = s.CreateObject(name, canvas);
+        o.AddComponent(new UiRect { Offset = new System.Numerics.Vector2(x - 640, 0), Size = new System.Numerics.Vector2(200, 100) });
+        o.AddComponent(new Image());
+        return o;
     }
 
     public static HeadlessHost Host()

@@ -28,6 +28,26 @@ public class ScenarioParserTests
     [InlineData("expect field ScenarioFlags.DoorOpened yes", "'yes' is not true or false")]
     [InlineData("set field ScenarioFlags.Presses 1.5", "'1.5' is not a whole number")]
     [InlineData("set thing x 1", "set is followed by key or field")]
+    [InlineData("click 640", "missing argument: click X Y")]
+    [InlineData("click 640 360 1", "too many arguments")]
+    [InlineData("click left 360", "'left' is not a number for X")]
+    [InlineData("click 1280 360", "X 1280 lies off the canvas")]
+    [InlineData("click 10 -1", "Y -1 lies off the canvas")]
+    [InlineData("place Bus 1 2", "missing argument: place OBJECT X Y Z [YAW]")]
+    [InlineData("place Bus 1 2 3 90 5", "too many arguments")]
+    [InlineData("place Bus 1 up 3", "'up' is not a number for Y")]
+    [InlineData("place Bus 1 2 3 NaN", "'NaN' is not a number for the yaw")]
+    [InlineData("expect not", "not needs a condition")]
+    [InlineData("expect not visible Door", "unknown condition 'visible'")]
+    [InlineData("until not", "not needs a condition")]
+    [InlineData("expect field ScenarioFlags.Fuel >", "missing number after '>'")]
+    [InlineData("expect field ScenarioFlags.Fuel > lots", "'lots' is not a number")]
+    [InlineData("expect field ScenarioFlags.Fuel > 3 4", "too many arguments after '3'")]
+    [InlineData("expect field ScenarioFlags.Fuel ~ 3", "missing number after '~'")]
+    [InlineData("expect field ScenarioFlags.Fuel ~ 3 -1", "the tolerance -1 is below 0")]
+    [InlineData("expect field ScenarioFlags.DoorOpened > 0", "ScenarioFlags.DoorOpened is a Boolean, not a number")]
+    [InlineData("expect key CompanyName string > 3", "a string key cannot be compared")]
+    [InlineData("expect key coins long > 3", "'long' is not a key type")]
     public void ABadLineIsReportedWithFileAndLine(string line, string reason)
     {
         var text = "# arrange\n\nload Door\n" + line + "\nwait 1 frames\n";
@@ -57,6 +77,49 @@ public class ScenarioParserTests
             s => Assert.Equal((4, "Girl_11 Tri"), (s.Line, ((ScenarioPressStep)s).Button)),
             s => Assert.Equal("expect key CompanyName string \"Bay Line Co\"", s.Text),
             s => Assert.Equal(30, ((ScenarioUntilStep)s).MaxFrames));
+    }
+
+    [Fact]
+    public void NewStepFormsReadTheirArguments()
+    {
+        var script = ScenarioParser.Parse("""
+            click 0 719.5
+            place "City Bus" 10 0.5 -20 90
+            place Cone 1 2 3
+            expect not shown Door
+            until not field ScenarioFlags.Fuel ~ 3 0.5 within 10 frames
+            expect key coins int >= 100
+            expect field ScenarioFlags.Presses < -2
+            """, "new.scn");
+        Assert.Collection(script.Steps,
+            s => Assert.Equal(new System.Numerics.Vector2(0, 719.5f), ((ScenarioClickStep)s).Point),
+            s =>
+            {
+                var place = (ScenarioPlaceStep)s;
+                Assert.Equal(("City Bus", new System.Numerics.Vector3(10, 0.5f, -20), (float?)90f), (place.ObjectName, place.Position, place.Yaw));
+            },
+            s => Assert.Null(((ScenarioPlaceStep)s).Yaw),
+            s => Assert.IsType<ScenarioShownCondition>(Assert.IsType<ScenarioNotCondition>(((ScenarioExpectStep)s).Condition).Inner),
+            s => Assert.Equal(10, ((ScenarioUntilStep)s).MaxFrames),
+            s => Assert.Equal("expect key coins int >= 100", s.Text),
+            s => Assert.Equal("expect field ScenarioFlags.Presses < -2", s.Text));
+    }
+
+    [Theory]
+    [InlineData("> 3", 3.01, true)]
+    [InlineData("> 3", 3, false)]
+    [InlineData("< 3", 2.99, true)]
+    [InlineData("< 3", 3, false)]
+    [InlineData(">= 3", 3, true)]
+    [InlineData("<= 3", 3.01, false)]
+    [InlineData("~ 3 0.5", 3.5, true)]
+    [InlineData("~ 3 0.5", 2.5, true)]
+    [InlineData("~ 3 0.5", 3.51, false)]
+    [InlineData("~ -3 0", -3, true)]
+    public void AComparisonHoldsOnlyOnItsSideOfTheNumber(string written, double actual, bool holds)
+    {
+        var comparison = ScenarioComparison.Parse(written.Split(' ').ToList(), 0);
+        Assert.Equal(holds, comparison.Holds(actual));
     }
 
     [Fact]

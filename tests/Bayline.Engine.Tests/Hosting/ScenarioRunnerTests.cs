@@ -1,8 +1,9 @@
 namespace Bayline.Engine.Tests.Hosting;
 
+[Collection(nameof(ScenarioFlags))]
 public class ScenarioRunnerTests
 {
-    private static (ScenarioResult Result, string[] Lines) Run(string text, HeadlessHost? host = null, IFrameDriver? frames = null)
+    internal static (ScenarioResult Result, string[] Lines) Run(string text, HeadlessHost? host = null, IFrameDriver? frames = null)
     {
         host ??= DoorScene.Host();
         var output = new StringWriter();

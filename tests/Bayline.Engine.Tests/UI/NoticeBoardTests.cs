@@ -48,13 +48,10 @@ public class NoticeBoardTests
         });
         host.Load(0);
         NoticeBoard.Show(host.Runtime, "moved aside");
-        var events = new UiEventSystem(host.Runtime);
         var centre = new System.Numerics.Vector2(640, 360);
         host.Runtime.Input.SetPointer(centre, true);
-        events.Process();
         host.Frames(1);
         host.Runtime.Input.SetPointer(centre, false);
-        events.Process();
         host.Frames(1);
         Assert.Equal(0, clicks);
     }

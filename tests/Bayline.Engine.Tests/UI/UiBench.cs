@@ -3,18 +3,17 @@ using Bayline.Engine;
 
 namespace Bayline.Engine.Tests.UI;
 
-/// <summary>A headless game with a UI event system, a window size, and helpers that build widgets and move the pointer.</summary>
+/// <summary>A headless game (whose frames run the UI event system), a window size, and helpers that build widgets and move the pointer.</summary>
 internal sealed class UiBench
 {
     private UiBench(Action<Scene, UiBench> build, Vector2 screen)
     {
         Host = TestWorld.With(s => build(s, this));
         Host.Runtime.Input.ScreenSize = screen;
-        Events = new UiEventSystem(Host.Runtime);
     }
 
     public HeadlessHost Host { get; }
-    public UiEventSystem Events { get; }
+    public UiEventSystem Events => Host.Runtime.Ui;
     public InputState Input => Host.Runtime.Input;
     public List<string> Clicks { get; } = new();
 
@@ -54,11 +53,7 @@ internal sealed class UiBench
         Frame();
     }
 
-    public void Frame()
-    {
-        Events.Process();
-        Host.Frames(1);
-    }
+    public void Frame() => Host.Frames(1);
 
     public void Click(Vector2 reference)
     {

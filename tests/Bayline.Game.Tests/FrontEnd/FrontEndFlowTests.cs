@@ -35,6 +35,9 @@ public class FrontEndFlowTests
         Gameplay.Instance!.LevelComplete();
         Assert.Equal(2, world.Prefs.GetInt(Keys.Levels));
 
+        // An interstitial is on screen here and owns the input until it is closed.
+        Assert.Throws<InvalidOperationException>(() => world.Host.Press("HomeBtn"));
+        world.CloseAnyAd();
         world.Host.Press("HomeBtn");
         world.Host.Until(() => world.SceneIndex == BaylineGame.MenuScene, 200, "home leads back through the launch scene to the menu");
         world.Host.Frames(1);

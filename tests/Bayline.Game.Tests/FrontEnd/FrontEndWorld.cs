@@ -66,7 +66,8 @@ internal sealed class FrontEndWorld : IDisposable
         return this;
     }
 
-    public AdOverlay? Overlay => Stage?.OpenOverlay;
+    /// <summary>The ad on screen, from the quick networks or from the game's own that the launch scene installs.</summary>
+    public AdOverlay? Overlay => Stage?.OpenOverlay ?? Host.Scene.FindComponents<AdOverlay>().FirstOrDefault(o => o.IsShowing);
 
     /// <summary>Loads the menu and lets its start-up banners and interstitial come and go, so the screen is free.</summary>
     public MainMenu OpenMenu()

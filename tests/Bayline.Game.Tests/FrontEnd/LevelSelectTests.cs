@@ -81,27 +81,24 @@ public class LevelSelectTests
         world.Prefs.SetInt(Keys.Levels, 2);
         world.OpenMenu();
         world.Host.Press("RoutesTab");
-        var ui = new UiEventSystem(world.Runtime);
 
-        Click(world, ui, "Level3");
+        Click(world, "Level3");
         Assert.Equal(5, MainMenu.LevelNumber);
         Assert.False(world.Shown("LevelLoading"));
 
-        Click(world, ui, "Level2");
+        Click(world, "Level2");
         Assert.Equal(2, MainMenu.LevelNumber);
         Assert.True(world.Shown("LevelLoading"));
     }
 
-    private static void Click(FrontEndWorld world, UiEventSystem ui, string entry)
+    private static void Click(FrontEndWorld world, string entry)
     {
         var at = world.Host.Find(entry).RequireComponent<UiRect>().Resolve().Center;
         var input = world.Runtime.Input;
         input.ScreenSize = new Vector2(Canvas.ReferenceWidth, Canvas.ReferenceHeight);
         input.SetPointer(at, down: true);
-        ui.Process();
         world.Host.Frames(1);
         input.SetPointer(at, down: false);
-        ui.Process();
         world.Host.Frames(1);
     }
 

@@ -7,13 +7,11 @@ namespace Bayline.Game.Tests.Garage;
 
 /// <summary>
 /// The real menu scene with the garage open, clicked as a player clicks: the pointer goes to the middle of the
-/// named button through the UI event system, after the wheel has scrolled its list until the button is in view.
+/// named button through the host's UI event system, after the wheel has scrolled its list until the button is in view.
 /// A click that lands on anything else fails. The store is arranged before the menu opens; sounds are recorded.
 /// </summary>
 internal sealed class GarageWorld : IDisposable
 {
-    private readonly UiEventSystem events;
-
     public GarageWorld(Action<PrefStore>? arrange = null, bool realLevel = false)
     {
         // The bus materials are process-wide: each test starts from the designer's.
@@ -23,7 +21,6 @@ internal sealed class GarageWorld : IDisposable
         World.Prefs.SetInt(Keys.OnceOnce, 1);
         arrange?.Invoke(World.Prefs);
         World.OpenMenu();
-        events = new UiEventSystem(Runtime);
         Runtime.Input.ScreenSize = new Vector2(Canvas.ReferenceWidth, Canvas.ReferenceHeight);
     }
 
@@ -119,7 +116,6 @@ internal sealed class GarageWorld : IDisposable
                 return;
             Runtime.Input.SetPointer(v.Center, down: false);
             Runtime.Input.TurnWheel(r.Y < v.Y ? 1f : -1f);
-            events.Process();
             Host.Frames(1);
         }
         throw new InvalidOperationException($"'{button.Name}' could not be scrolled into view");
@@ -128,7 +124,6 @@ internal sealed class GarageWorld : IDisposable
     private void Pointer(Vector2 at, bool down)
     {
         Runtime.Input.SetPointer(at, down);
-        events.Process();
         Host.Frames(1);
     }
 

@@ -76,6 +76,29 @@ public class ScenarioModeTests : IDisposable
     }
 
     [Fact]
+    public void TheExamplesThatClickAsAPlayerEndAsTheirCommentsSay()
+    {
+        int RunExample(string name) => Bayline.Launcher.Run(
+            new[] { "--headless", "--scenario", Path.Combine(Repository.Root, "docs", "examples", name), "--content", Repository.Content }, output, errors);
+
+        try
+        {
+            Assert.Equal(ExitCodes.Ok, RunExample("toll-hold.scn"));
+            Assert.EndsWith("11 passed, 0 failed", output.ToString().Trim());
+            Assert.DoesNotContain("FAIL", output.ToString());
+
+            output.GetStringBuilder().Clear();
+            Assert.Equal(ExitCodes.Failed, RunExample("locked-route.scn"));
+            Assert.StartsWith("FAIL line 9: press LevelBtn16: button 'LevelBtn16' is covered by 'LevelEntries/Level16/Lock' at (384, 522)", output.ToString());
+        }
+        finally
+        {
+            // The level's run state (engine on, toll flags) stays in this process's statics otherwise.
+            Bayline.Game.RunState.Reset();
+        }
+    }
+
+    [Fact]
     public void GameTypesCanBeNamedInFieldSteps()
     {
         var code = Run("""

@@ -39,6 +39,8 @@ public class LevelWiringTests
         host.Find("Fuelpanel").SetActive(true);
         host.Press("FuelVideoBtn");
         Assert.True(ToolPlazaController.justfuel);
+        // The fuel panel is drawn over the toll panel, so it goes before the toll's video button can be reached.
+        host.Find("Fuelpanel").SetActive(false);
         tolls.Toolpanel.SetActive(true);
         host.Press("TollVideoBtn");
         Assert.False(ToolPlazaController.justfuel);

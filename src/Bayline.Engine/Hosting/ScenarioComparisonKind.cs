@@ -1,0 +1,10 @@
+namespace Bayline.Engine;
+
+public enum ScenarioComparisonKind
+{
+    Above,
+    Below,
+    AtLeast,
+    AtMost,
+    Near,
+}

@@ -1,0 +1,65 @@
+using System.Numerics;
+using Bayline.Engine;
+
+namespace Bayline.Engine.Tests.Input;
+
+public class InputEdgeTests
+{
+    [Fact]
+    public void AKeyTappedBetweenTwoFramesReadsAsPressedAndReleasedThatFrameOnly()
+    {
+        var host = TestWorld.With(s => s.CreateObject("nothing"));
+        var input = host.Runtime.Input;
+
+        input.AddKeyPress(Key.E);
+        input.SetKey(Key.E, false);
+        Assert.True(input.GetKeyDown(Key.E));
+        Assert.True(input.GetKeyUp(Key.E));
+        Assert.False(input.GetKey(Key.E));
+
+        host.Frames(1);
+        Assert.False(input.GetKeyDown(Key.E));
+        Assert.False(input.GetKeyUp(Key.E));
+    }
+
+    [Fact]
+    public void AHeldKeyLetGoAndPressedAgainBetweenFramesIsAFreshPress()
+    {
+        var host = TestWorld.With(s => s.CreateObject("nothing"));
+        var input = host.Runtime.Input;
+        input.SetKey(Key.F, true);
+        host.Frames(1);
+
+        // The device only says: F was pressed this frame, and it is down now.
+        input.AddKeyPress(Key.F);
+        input.SetKey(Key.F, true);
+        Assert.True(input.GetKeyDown(Key.F));
+        Assert.True(input.GetKeyUp(Key.F));
+        Assert.True(input.GetKey(Key.F));
+    }
+
+    [Fact]
+    public void ThePointersEdgesAreKeptInOrderWithWhereEachHappened()
+    {
+        var host = TestWorld.With(s => s.CreateObject("nothing"));
+        var input = host.Runtime.Input;
+        input.SetPointer(new Vector2(10, 10), true);
+        input.SetPointer(new Vector2(12, 11), true);
+        input.SetPointer(new Vector2(30, 40), false);
+        input.Click(new Vector2(50, 60));
+
+        Assert.Equal(new[]
+        {
+            new PointerEdge(new Vector2(10, 10), true),
+            new PointerEdge(new Vector2(30, 40), false),
+            new PointerEdge(new Vector2(50, 60), true),
+            new PointerEdge(new Vector2(50, 60), false),
+        }, input.PointerEdges);
+        Assert.True(input.PointerPressed && input.PointerReleased);
+        Assert.False(input.PointerHeld);
+
+        host.Frames(1);
+        Assert.Empty(input.PointerEdges);
+        Assert.False(input.PointerPressed || input.PointerReleased);
+    }
+}
