@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
 
@@ -37,9 +36,6 @@ public sealed class RaylibHost
         ui = new UiEventSystem(runtime);
     }
 
-    /// <summary>What the last drawn frame held: objects drawn and culled, draw calls, vertices.</summary>
-    public RenderStats LastFrame => renderer?.Stats ?? default;
-
     internal bool IsOpen => renderer != null;
 
     /// <summary>
@@ -76,28 +72,6 @@ public sealed class RaylibHost
 
     /// <summary>Writes a PNG of the next frame drawn (the folder is made if needed).</summary>
     public void RequestScreenshot(string path) => screenshots.Enqueue(path);
-
-    /// <summary>Frames per second drawn uncapped at the options' size (1280×720 by default) over the active or start scene.</summary>
-    public static double MeasureFps(GameRuntime runtime, int frames, WindowOptions? options = null)
-    {
-        var host = new RaylibHost(runtime, (options ?? new WindowOptions()) with { TargetFps = 0, Autodrive = null });
-        if (host.Open() is { } why)
-            throw new InvalidOperationException(why);
-        try
-        {
-            host.LoadStartScene();
-            for (var i = 0; i < 30; i++)
-                host.Frame(ScriptedFrameSeconds, readDevices: false);
-            var clock = Stopwatch.StartNew();
-            for (var i = 0; i < frames; i++)
-                host.Frame(ScriptedFrameSeconds, readDevices: false);
-            return frames / clock.Elapsed.TotalSeconds;
-        }
-        finally
-        {
-            host.Close();
-        }
-    }
 
     // ---- Initialise ----
 

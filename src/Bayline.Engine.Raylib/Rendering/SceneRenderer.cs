@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
@@ -21,7 +20,6 @@ internal sealed class SceneRenderer : IDisposable
     private readonly UiRenderer ui;
     private const float MinimumPixelRadius = 0.75f;
 
-    private RenderStats stats;
     private long frame;
 
     public SceneRenderer(string? contentRoot)
@@ -35,13 +33,10 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>False when the TrueType fonts were not found and raylib's small built-in font stands in.</summary>
     public bool HasFonts => !regular.IsDefault && !bold.IsDefault;
 
-    public RenderStats Stats => stats;
-
     /// <summary>Everything drawn before the window's own frame begins: the cameras that draw into textures.</summary>
     public void DrawTargets(Scene? scene)
     {
         batcher.BeginFrame();
-        stats = default;
         cameras.Clear();
         if (scene == null)
             return;
@@ -75,13 +70,9 @@ internal sealed class SceneRenderer : IDisposable
             Sky(main.Background, screen);
             DrawWorld(scene, main, screen.X / MathF.Max(1f, screen.Y), screen.Y, fog: true);
         }
-        var started = Stopwatch.GetTimestamp();
         if (scene != null)
             ui.Draw(scene, screen, realTime);
         Rlgl.DrawRenderBatchActive();
-        stats.UiMs = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
-        stats.DrawCalls = batcher.DrawCalls;
-        stats.Vertices = batcher.Vertices;
         textures.EndFrame();
     }
 
@@ -141,7 +132,6 @@ internal sealed class SceneRenderer : IDisposable
             shader.SetView(view.Position, Horizon(camera.Background), view.Far * 0.35f, view.Far * 0.98f);
         else
             shader.SetView(view.Position, camera.Background, 1e8f, 2e8f);
-        var started = Stopwatch.GetTimestamp();
         Collect(scene, camera, view, pixelsHigh);
         drawList.Sort();
         batcher.BeginPass();
@@ -153,10 +143,7 @@ internal sealed class SceneRenderer : IDisposable
             else if (entry.Renderer is SpriteRenderer sprite)
                 AddSprite(sprite, entry.World);
         }
-        var gathered = Stopwatch.GetTimestamp();
-        stats.GatherMs += Stopwatch.GetElapsedTime(started, gathered).TotalMilliseconds;
         batcher.Draw(shader.Solid, shader.SeeThrough);
-        stats.SubmitMs += Stopwatch.GetElapsedTime(gathered).TotalMilliseconds;
         Rl.EndMode3D();
     }
 
@@ -193,11 +180,7 @@ internal sealed class SceneRenderer : IDisposable
         // PERF: a shape smaller than a pixel costs its full vertex work under software GL and shows nothing.
         var pixels = view.Sees(center, radius) ? view.PixelRadius(center, radius, pixelsHigh) : 0f;
         if (pixels < MinimumPixelRadius)
-        {
-            stats.Culled++;
             return;
-        }
-        stats.Objects++;
         drawList.Add(renderer, world, Vector3.Distance(center, view.Position), radius, pixels, seeThrough);
     }
 

@@ -49,13 +49,9 @@ public sealed class Rigidbody : Component
     }
 
     internal Vector3 PendingForce { get; set; }
-    internal float PendingTorque { get; set; }
 
     /// <summary>A force in newtons for the next physics step.</summary>
     public void AddForce(Vector3 force) => PendingForce += force;
-
-    /// <summary>Torque about the up axis for the next physics step (positive turns like a positive AngularVelocity).</summary>
-    public void AddTorque(float torque) => PendingTorque += torque;
 
     public float Speed => new Vector2(Velocity.X, Velocity.Z).Length();
 
