@@ -34,16 +34,10 @@ internal sealed class UiRenderer(TextureCache textures, UiFont regular, UiFont b
     {
         var r = rect.Resolve();
         var dest = new Rectangle(offset.X + r.X * scale, offset.Y + r.Y * scale, r.Width * scale, r.Height * scale);
-        var turned = rect.Rotation != 0f;
+        var turn = rect.CanvasTransform();
+        var turned = !turn.IsIdentity;
         if (turned)
-        {
-            Rlgl.DrawRenderBatchActive();
-            var pivot = offset + rect.PivotPoint(r) * scale;
-            Rlgl.PushMatrix();
-            Rlgl.Translatef(pivot.X, pivot.Y, 0);
-            Rlgl.Rotatef(rect.Rotation, 0, 0, 1);
-            Rlgl.Translatef(-pivot.X, -pivot.Y, 0);
-        }
+            BeginTurn(turn);
         if (o.GetComponent<Image>() is { Enabled: true } image)
             DrawImage(image, dest, o.GetComponent<Button>());
         if (o.GetComponent<RawImage>() is { Enabled: true } raw)
@@ -59,6 +53,17 @@ internal sealed class UiRenderer(TextureCache textures, UiFont regular, UiFont b
             Rlgl.DrawRenderBatchActive();
             Rlgl.PopMatrix();
         }
+    }
+
+    // The element is laid out upright in window pixels; its turn on the canvas (a rotation and a shift, in
+    // reference units) becomes the same rotation about the letterbox origin and the shift scaled to pixels.
+    private void BeginTurn(Matrix3x2 turn)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(offset.X + turn.M31 * scale, offset.Y + turn.M32 * scale, 0);
+        Rlgl.Rotatef(MathF.Atan2(turn.M12, turn.M11) * 180f / MathF.PI, 0, 0, 1);
+        Rlgl.Translatef(-offset.X, -offset.Y, 0);
     }
 
     private void DrawImage(Image image, Rectangle dest, Button? button)
