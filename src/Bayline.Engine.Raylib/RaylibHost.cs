@@ -91,8 +91,8 @@ public sealed class RaylibHost
         Rl.SetTargetFPS(options.TargetFps);
         var content = ContentPaths.Find(options.ContentRoot);
         renderer = new SceneRenderer(content);
-        if (!renderer.HasFonts)
-            runtime.Log.Warning($"fonts/DejaVuSans.ttf not found under {content ?? "any content folder"}; using raylib's built-in font");
+        if (renderer.FontProblems.Count > 0)
+            runtime.Log.Warning($"{string.Join("; ", renderer.FontProblems)}; using raylib's built-in font instead");
         OpenAudio();
         replacedQuit = runtime.Platform.Quit;
         runtime.Platform.Quit = () => quitRequested = true;

@@ -25,13 +25,26 @@ internal sealed class SceneRenderer : IDisposable
     public SceneRenderer(string? contentRoot)
     {
         var fonts = contentRoot == null ? null : Path.Combine(contentRoot, "fonts");
-        regular = UiFont.Load(fonts == null ? null : Path.Combine(fonts, "DejaVuSans.ttf"));
-        bold = UiFont.Load(fonts == null ? null : Path.Combine(fonts, "DejaVuSans-Bold.ttf"));
+        regular = Font(fonts, "DejaVuSans.ttf");
+        bold = Font(fonts, "DejaVuSans-Bold.ttf");
         ui = new UiRenderer(textures, regular, bold);
     }
 
-    /// <summary>False when the TrueType fonts were not found and raylib's small built-in font stands in.</summary>
-    public bool HasFonts => !regular.IsDefault && !bold.IsDefault;
+    /// <summary>Why a TrueType font could not be used (raylib's small built-in font stands in for it), one entry a font.</summary>
+    public List<string> FontProblems { get; } = new();
+
+    private UiFont Font(string? folder, string name)
+    {
+        if (folder == null)
+        {
+            FontProblems.Add($"fonts/{name} cannot be used: no content folder was found");
+            return UiFont.BuiltIn();
+        }
+        var font = UiFont.Load(Path.Combine(folder, name), out var problem);
+        if (problem != null)
+            FontProblems.Add($"{Path.Combine(folder, name)} cannot be used: {problem}");
+        return font;
+    }
 
     /// <summary>Everything drawn before the window's own frame begins: the cameras that draw into textures.</summary>
     public void DrawTargets(Scene? scene)
