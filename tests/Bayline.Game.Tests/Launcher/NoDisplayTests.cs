@@ -38,4 +38,22 @@ public class NoDisplayTests : IDisposable
         Assert.DoesNotContain("   at ", errors.ToString());
         Assert.False(Directory.Exists("artifacts/never-written"));
     }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("--smoke artifacts/never-written")]
+    public void ADisplayThatIsSetButDoesNotAnswerIsNoDisplay(string line)
+    {
+        if (!OperatingSystem.IsLinux())
+            return;
+        // Asked for a display that does not answer, the window library takes the whole process down.
+        Environment.SetEnvironmentVariable("DISPLAY", ":77");
+        var args = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        var errors = new StringWriter();
+        var all = args.Concat(new[] { "--content", Repository.Content, "--data", Path.Combine(Path.GetTempPath(), $"bayline-nd-{Guid.NewGuid():N}") }).ToArray();
+        Assert.Equal(ExitCodes.NoDisplay, Bayline.Launcher.Run(all, new StringWriter(), errors));
+        Assert.Contains("':77'", errors.ToString());
+        Assert.Single(errors.ToString().Trim().Split('\n'));
+        Assert.False(Directory.Exists("artifacts/never-written"));
+    }
 }
