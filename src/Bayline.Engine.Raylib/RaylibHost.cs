@@ -160,15 +160,22 @@ public sealed class RaylibHost
                 if (scenes.HasPendingLoad)
                     break;
             }
-            var path = Path.Combine(dir, $"{i}-{FileSafe(name)}.png");
-            RequestScreenshot(path);
-            Frame(Rl.GetFrameTime(), readDevices: false);
-            output.WriteLine($"smoke: {path}");
+            // The scene's own layout first, with no ad covering it; then, if an ad was up, what the player saw.
+            Picture(Path.Combine(dir, $"{i}-{FileSafe(name)}.png"), withAds: false);
+            if (renderer!.AdsShown)
+                Picture(Path.Combine(dir, $"{i}-{FileSafe(name)}-ads.png"), withAds: true);
         }
         var errors = runtime.Log.ErrorCount;
         if (errors > 0)
             output.WriteLine($"smoke: {errors} error line(s) were logged");
         return errors == 0 && !escaped;
+    }
+
+    private void Picture(string path, bool withAds)
+    {
+        RequestScreenshot(path);
+        Draw(withAds);
+        output.WriteLine($"smoke: {path}");
     }
 
     private static string FileSafe(string name)
@@ -214,7 +221,7 @@ public sealed class RaylibHost
     /// <summary>Draws the current state again without stepping, writing any screenshot asked for.</summary>
     internal void Redraw() => Draw();
 
-    private void Draw()
+    private void Draw(bool withAds = true)
     {
         var scene = runtime.Scenes.Active;
         var screen = runtime.Input.ScreenSize;
@@ -229,7 +236,7 @@ public sealed class RaylibHost
         Rl.BeginDrawing();
         try
         {
-            renderer!.DrawScreen(scene, screen, runtime.Time.RealTime);
+            renderer!.DrawScreen(scene, screen, runtime.Time.RealTime, withAds);
             while (screenshots.Count > 0)
                 Capture(screenshots.Dequeue());
         }

@@ -72,8 +72,11 @@ internal sealed class SceneRenderer : IDisposable
         }
     }
 
-    /// <summary>The main view and the UI, between BeginDrawing and EndDrawing.</summary>
-    public void DrawScreen(Scene? scene, Vector2 screen, double realTime)
+    /// <summary>True when the last frame drawn had an ad on screen.</summary>
+    public bool AdsShown => ui.AdsShown;
+
+    /// <summary>The main view and the UI, between BeginDrawing and EndDrawing; without ads, the ad networks' canvases are left out.</summary>
+    public void DrawScreen(Scene? scene, Vector2 screen, double realTime, bool withAds = true)
     {
         var main = MainCamera();
         if (scene == null || main == null)
@@ -84,7 +87,7 @@ internal sealed class SceneRenderer : IDisposable
             DrawWorld(scene, main, screen.X / MathF.Max(1f, screen.Y), screen.Y, fog: true);
         }
         if (scene != null)
-            ui.Draw(scene, screen, realTime);
+            ui.Draw(scene, screen, realTime, withAds);
         Rlgl.DrawRenderBatchActive();
         textures.EndFrame();
     }

@@ -15,11 +15,14 @@ internal sealed class UiRenderer(TextureCache textures, UiFont regular, UiFont b
     private Vector2 offset;
     private double realTime;
 
-    public void Draw(Scene scene, Vector2 screen, double time)
+    /// <summary>True when the last frame drawn had an ad network's canvas on screen (drawn or left out).</summary>
+    public bool AdsShown { get; private set; }
+
+    public void Draw(Scene scene, Vector2 screen, double time, bool withAds)
     {
         (scale, offset) = Canvas.Fit(screen);
         realTime = time;
-        UiDrawOrder.Canvases(scene, canvases);
+        AdsShown = UiDrawOrder.Canvases(scene, canvases, withAds);
         foreach (var canvas in canvases)
         {
             elements.Clear();

@@ -6,17 +6,24 @@ namespace Bayline.Engine;
 /// </summary>
 internal static class UiDrawOrder
 {
-    /// <summary>Fills <paramref name="into"/> with the scene's shown, enabled canvases, lowest SortOrder first.</summary>
-    public static void Canvases(Scene scene, List<Canvas> into)
+    /// <summary>
+    /// Fills <paramref name="into"/> with the scene's shown, enabled canvases, lowest SortOrder first; without ads,
+    /// the canvases an ad network draws are left out. True when such a canvas is shown, left out or not.
+    /// </summary>
+    public static bool Canvases(Scene scene, List<Canvas> into, bool withAds = true)
     {
         into.Clear();
+        var ads = false;
         var all = scene.AllObjects;
         for (var i = 0; i < all.Count; i++)
         {
             var o = all[i];
             if (!o.ActiveInHierarchy || o.IsDestroyed)
                 continue;
-            if (o.GetComponent<Canvas>() is { Enabled: true } canvas)
+            if (o.GetComponent<Canvas>() is not { Enabled: true } canvas)
+                continue;
+            ads |= canvas.IsAd;
+            if (withAds || !canvas.IsAd)
                 into.Add(canvas);
         }
         // Insertion sort: stable, and there are only a handful of canvases.
@@ -31,6 +38,7 @@ internal static class UiDrawOrder
             }
             into[j + 1] = c;
         }
+        return ads;
     }
 
     /// <summary>Appends the canvas's shown objects in draw order; a nested canvas is left to draw on its own.</summary>
