@@ -14,8 +14,6 @@ public sealed class RaylibHost
     public const int ExitFailed = 1;
     public const int ExitNoDisplay = 3;
 
-    private const float ScriptedFrameSeconds = 1f / 60f;
-
     private readonly GameRuntime runtime;
     private readonly WindowOptions options;
     private readonly TextWriter output;
