@@ -1,5 +1,6 @@
 using System.Numerics;
 using Bayline.Engine;
+using Bayline.Engine.Tests.Animation;
 using Bayline.Game.Prefabs;
 
 namespace Bayline.Game.Tests.Prefabs;
@@ -26,21 +27,21 @@ public class BarrierAnimatorTests
         var (world, animator, arm) = Rig(opening: false);
         world.Host.Frames(30);
         Assert.Equal("closed", animator.CurrentState);
-        Turns.AssertLocal(Vector3.Zero, arm);
+        Poses.AssertRotation(Vector3.Zero, arm);
 
         animator.SetBool("Bup", true);
         animator.SetBool("Bdown", false);
         world.Host.Frames(30);
-        Turns.AssertLocal(new Vector3(0, 0, 42.5f), arm, 1f);
+        Poses.AssertRotation(new Vector3(0, 0, 42.5f), arm, 1f);
         world.Host.Frames(40);
         Assert.Equal("open", animator.CurrentState);
-        Turns.AssertLocal(Up, arm);
+        Poses.AssertRotation(Up, arm);
 
         animator.SetBool("Bup", false);
         animator.SetBool("Bdown", true);
         world.Host.Frames(70);
         Assert.Equal("closed", animator.CurrentState);
-        Turns.AssertLocal(Vector3.Zero, arm);
+        Poses.AssertRotation(Vector3.Zero, arm);
     }
 
     [Fact]
@@ -53,9 +54,9 @@ public class BarrierAnimatorTests
         animator.SetBool("Bup", false);
         animator.SetBool("Bdown", true);
         world.Host.Frames(1);
-        Assert.True(Turns.DegreesFrom(arm.LocalRotation, before) < 2f, "the arm jumped when the barrier reversed");
+        Assert.True(Poses.DegreesFrom(arm.LocalRotation, before) < 2f, "the arm jumped when the barrier reversed");
         world.Host.Frames(70);
-        Turns.AssertLocal(Vector3.Zero, arm);
+        Poses.AssertRotation(Vector3.Zero, arm);
     }
 
     [Fact]
@@ -64,14 +65,14 @@ public class BarrierAnimatorTests
         var (world, animator, arm) = Rig(opening: true);
         Assert.False(animator.Enabled);
         world.Host.Frames(120);
-        Turns.AssertLocal(Vector3.Zero, arm);
+        Poses.AssertRotation(Vector3.Zero, arm);
 
         animator.Enabled = true;
         world.Host.Frames(30);
         Assert.Equal("opening", animator.CurrentState);
-        Turns.AssertLocal(new Vector3(0, 0, 42.5f), arm, 1f);
+        Poses.AssertRotation(new Vector3(0, 0, 42.5f), arm, 1f);
         world.Host.Frames(60);
-        Turns.AssertLocal(Up, arm);
+        Poses.AssertRotation(Up, arm);
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Bayline.Engine;
+using Bayline.Engine.Tests.Animation;
 using Bayline.Game.Prefabs;
 
 namespace Bayline.Game.Tests.Prefabs;
@@ -22,26 +23,26 @@ public class WalkerAnimatorTests
         var armL = animator.GameObject.Find("ArmL")!.Transform;
         world.Host.Frames(30);
         Assert.Equal("idle", animator.CurrentState);
-        Turns.AssertLocal(Vector3.Zero, legL);
+        Poses.AssertRotation(Vector3.Zero, legL);
 
         animator.SetBool("idle", false);
         animator.SetBool("walk", true);
         // A quarter of the cycle in, after the blend: legs at their widest, opposite each other.
         world.Host.Frames(12);
         Assert.Equal("walk", animator.CurrentState);
-        Turns.AssertLocal(new Vector3(20, 0, 0), legL, 1f);
-        Turns.AssertLocal(new Vector3(-20, 0, 0), legR, 1f);
-        Turns.AssertLocal(new Vector3(-16, 0, 0), armL, 1f);
+        Poses.AssertRotation(new Vector3(20, 0, 0), legL, 1f);
+        Poses.AssertRotation(new Vector3(-20, 0, 0), legR, 1f);
+        Poses.AssertRotation(new Vector3(-16, 0, 0), armL, 1f);
         // Half a cycle later they have swapped.
         world.Host.Frames(24);
-        Turns.AssertLocal(new Vector3(-20, 0, 0), legL, 1f);
+        Poses.AssertRotation(new Vector3(-20, 0, 0), legL, 1f);
 
         animator.SetBool("walk", false);
         animator.SetBool("idle", true);
         world.Host.Frames(20);
         Assert.Equal("idle", animator.CurrentState);
-        Turns.AssertLocal(Vector3.Zero, legL);
-        Turns.AssertLocal(Vector3.Zero, legR);
+        Poses.AssertRotation(Vector3.Zero, legL);
+        Poses.AssertRotation(Vector3.Zero, legR);
     }
 
     [Fact]
