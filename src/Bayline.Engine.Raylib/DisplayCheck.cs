@@ -3,16 +3,21 @@ namespace Bayline.Engine.Raylib;
 /// <summary>Says, before and after opening the window, why no window can be shown.</summary>
 public static class DisplayCheck
 {
+    private const string HowToRun = "Run the game on a desktop, or headless under Xvfb: "
+        + "xvfb-run -a -s \"-screen 0 1280x720x24\" dotnet run --project src/Bayline -c Release";
+
     /// <summary>A message for the player when no display is reachable, or null when a window can be opened.</summary>
     public static string? WhyNoDisplay()
     {
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD())
             return null;
-        return DisplayAvailability.WhyNot(
+        var why = DisplayAvailability.WhyNot(
             Environment.GetEnvironmentVariable("DISPLAY"), Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"), X11Probe.TryOpen);
+        return why == null ? null : Line(why);
     }
 
     /// <summary>After InitWindow: a message when the window did not come up after all.</summary>
-    internal static string? AfterOpen()
-        => Raylib_cs.Raylib.IsWindowReady() ? null : $"No display could be opened: the window did not come up. {DisplayAvailability.HowToRun}";
+    internal static string? AfterOpen() => Raylib_cs.Raylib.IsWindowReady() ? null : Line("the window did not come up");
+
+    private static string Line(string why) => $"No display could be opened: {why}. {HowToRun}";
 }

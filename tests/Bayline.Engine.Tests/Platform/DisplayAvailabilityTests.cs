@@ -57,12 +57,7 @@ public class DisplayAvailabilityTests
         if (told == null)
             Assert.Null(why);
         else
-        {
-            Assert.NotNull(why);
             Assert.Contains(told, why);
-            Assert.Contains("xvfb-run -a", why);
-            Assert.DoesNotContain('\n', why);
-        }
         // Only a well-formed name is handed to the X library.
         var wellFormed = XDisplayName.Problem(display, out _) == null;
         Assert.Equal(wellFormed ? [display!] : [], tried);
