@@ -1,4 +1,5 @@
 using Bayline;
+using Bayline.Game.Tests.Fixtures;
 
 namespace Bayline.Game.Tests.Launcher;
 
@@ -9,7 +10,12 @@ public class ScenarioModeTests : IDisposable
     private readonly StringWriter errors = new();
     private readonly int levelNumber = MainMenu.LevelNumber;
 
-    public ScenarioModeTests() => Directory.CreateDirectory(folder);
+    public ScenarioModeTests()
+    {
+        // Scenarios read the run's static fields; a test run before this one may have left the engine on.
+        RunState.Reset();
+        Directory.CreateDirectory(folder);
+    }
 
     public void Dispose()
     {
