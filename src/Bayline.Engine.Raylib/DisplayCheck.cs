@@ -3,7 +3,7 @@ namespace Bayline.Engine.Raylib;
 /// <summary>Says, before and after opening the window, why no window can be shown.</summary>
 public static class DisplayCheck
 {
-    public const string NoDisplay = "No display could be opened. Run the game on a desktop, or headless under Xvfb: "
+    private const string HowToRun = "Run the game on a desktop, or headless under Xvfb: "
         + "xvfb-run -a -s \"-screen 0 1280x720x24\" dotnet run --project src/Bayline -c Release";
 
     /// <summary>A message for the player when no display is reachable, or null when a window can be opened.</summary>
@@ -11,11 +11,13 @@ public static class DisplayCheck
     {
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD())
             return null;
-        var x11 = Environment.GetEnvironmentVariable("DISPLAY");
-        var wayland = Environment.GetEnvironmentVariable("WAYLAND_DISPLAY");
-        return string.IsNullOrEmpty(x11) && string.IsNullOrEmpty(wayland) ? NoDisplay : null;
+        var why = DisplayAvailability.WhyNot(
+            Environment.GetEnvironmentVariable("DISPLAY"), Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"), X11Probe.TryOpen);
+        return why == null ? null : Line(why);
     }
 
-    /// <summary>After InitWindow: the same message when the window did not come up after all.</summary>
-    internal static string? AfterOpen() => Raylib_cs.Raylib.IsWindowReady() ? null : NoDisplay;
+    /// <summary>After InitWindow: a message when the window did not come up after all.</summary>
+    internal static string? AfterOpen() => Raylib_cs.Raylib.IsWindowReady() ? null : Line("the window did not come up");
+
+    private static string Line(string why) => $"No display could be opened: {why}. {HowToRun}";
 }

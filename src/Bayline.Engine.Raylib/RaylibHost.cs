@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
 
@@ -14,8 +13,6 @@ public sealed class RaylibHost
     public const int ExitOk = 0;
     public const int ExitFailed = 1;
     public const int ExitNoDisplay = 3;
-
-    private const float ScriptedFrameSeconds = 1f / 60f;
 
     private readonly GameRuntime runtime;
     private readonly WindowOptions options;
@@ -36,9 +33,6 @@ public sealed class RaylibHost
         this.options = options;
         output = options.Output ?? Console.Error;
     }
-
-    /// <summary>What the last drawn frame held: objects drawn and culled, draw calls, vertices.</summary>
-    public RenderStats LastFrame => renderer?.Stats ?? default;
 
     internal bool IsOpen => renderer != null;
 
@@ -77,28 +71,6 @@ public sealed class RaylibHost
     /// <summary>Writes a PNG of the next frame drawn (the folder is made if needed).</summary>
     public void RequestScreenshot(string path) => screenshots.Enqueue(path);
 
-    /// <summary>Frames per second drawn uncapped at the options' size (1280×720 by default) over the active or start scene.</summary>
-    public static double MeasureFps(GameRuntime runtime, int frames, WindowOptions? options = null)
-    {
-        var host = new RaylibHost(runtime, (options ?? new WindowOptions()) with { TargetFps = 0, Autodrive = null });
-        if (host.Open() is { } why)
-            throw new InvalidOperationException(why);
-        try
-        {
-            host.LoadStartScene();
-            for (var i = 0; i < 30; i++)
-                host.Frame(ScriptedFrameSeconds, readDevices: false);
-            var clock = Stopwatch.StartNew();
-            for (var i = 0; i < frames; i++)
-                host.Frame(ScriptedFrameSeconds, readDevices: false);
-            return frames / clock.Elapsed.TotalSeconds;
-        }
-        finally
-        {
-            host.Close();
-        }
-    }
-
     // ---- Initialise ----
 
     /// <summary>Opens the window, renderer and audio; returns why not when there is no display.</summary>
@@ -119,8 +91,8 @@ public sealed class RaylibHost
         Rl.SetTargetFPS(options.TargetFps);
         var content = ContentPaths.Find(options.ContentRoot);
         renderer = new SceneRenderer(content);
-        if (!renderer.HasFonts)
-            runtime.Log.Warning($"fonts/DejaVuSans.ttf not found under {content ?? "any content folder"}; using raylib's built-in font");
+        if (renderer.FontProblems.Count > 0)
+            runtime.Log.Warning($"{string.Join("; ", renderer.FontProblems)}; using raylib's built-in font instead");
         OpenAudio();
         replacedQuit = runtime.Platform.Quit;
         runtime.Platform.Quit = () => quitRequested = true;
@@ -192,7 +164,10 @@ public sealed class RaylibHost
                 if (scenes.HasPendingLoad)
                     break;
             }
-            Picture(Path.Combine(dir, $"{i}-{FileSafe(name)}.png"));
+            // The scene's own layout first, with no ad covering it; then, if an ad was up, what the player saw.
+            Picture(Path.Combine(dir, $"{i}-{FileSafe(name)}.png"), withAds: false);
+            if (renderer!.AdsShown)
+                Picture(Path.Combine(dir, $"{i}-{FileSafe(name)}-ads.png"), withAds: true);
             foreach (var view in options.SmokeViews)
             {
                 if (view.Scene != i || scenes.Active?.Index != i)
@@ -208,7 +183,7 @@ public sealed class RaylibHost
                 }
                 for (var f = 0; f < 20; f++)
                     Frame(Rl.GetFrameTime(), readDevices: false);
-                Picture(Path.Combine(dir, $"{i}-{FileSafe(name)}-{FileSafe(view.Name)}.png"));
+                Picture(Path.Combine(dir, $"{i}-{FileSafe(name)}-{FileSafe(view.Name)}.png"), withAds: false);
             }
         }
         var errors = runtime.Log.ErrorCount;
@@ -217,10 +192,10 @@ public sealed class RaylibHost
         return errors == 0 && !escaped;
     }
 
-    private void Picture(string path)
+    private void Picture(string path, bool withAds)
     {
         RequestScreenshot(path);
-        Frame(Rl.GetFrameTime(), readDevices: false);
+        Draw(withAds);
         output.WriteLine($"smoke: {path}");
     }
 
@@ -267,7 +242,7 @@ public sealed class RaylibHost
     /// <summary>Draws the current state again without stepping, writing any screenshot asked for.</summary>
     internal void Redraw() => Draw();
 
-    private void Draw()
+    private void Draw(bool withAds = true)
     {
         var scene = runtime.Scenes.Active;
         var screen = runtime.Input.ScreenSize;
@@ -282,7 +257,7 @@ public sealed class RaylibHost
         Rl.BeginDrawing();
         try
         {
-            renderer!.DrawScreen(scene, screen, runtime.Time.RealTime);
+            renderer!.DrawScreen(scene, screen, runtime.Time.RealTime, withAds);
             while (screenshots.Count > 0)
                 Capture(screenshots.Dequeue());
         }

@@ -21,6 +21,7 @@ public static class BaylineGame
         scenes.Register("Level", s => scenes_Level(s, content));
         scenes.Register("ProvingGround", s => scenes_ProvingGround(s, content));
         AutoplayHook.Register(request => new Autopilot.AutoplayRunner(request, content));
+        AdNetworks.UseArt(runtime, new HouseAdArt());
     }
 
     // Each scene has one builder under scenes/; these forwarders keep the list readable in one place.

@@ -16,15 +16,10 @@ internal sealed unsafe class MeshBatcher : IDisposable
     private readonly List<BatchChunk> transparent = new();
     private int nextFree;
 
-    public int DrawCalls { get; private set; }
-    public int Vertices { get; private set; }
-
     /// <summary>A new frame: every chunk may be written again.</summary>
     public void BeginFrame()
     {
         nextFree = 0;
-        DrawCalls = 0;
-        Vertices = 0;
     }
 
     /// <summary>A new camera pass.</summary>
@@ -115,8 +110,6 @@ internal sealed unsafe class MeshBatcher : IDisposable
         if (chunk.IndexCount == 0)
             return;
         chunk.Draw(material);
-        DrawCalls++;
-        Vertices += chunk.VertexCount;
     }
 
     private BatchChunk ChunkFor(List<BatchChunk> group, Texture2D texture, int vertices, int indices)

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
@@ -21,27 +20,36 @@ internal sealed class SceneRenderer : IDisposable
     private readonly UiRenderer ui;
     private const float MinimumPixelRadius = 0.75f;
 
-    private RenderStats stats;
     private long frame;
 
     public SceneRenderer(string? contentRoot)
     {
         var fonts = contentRoot == null ? null : Path.Combine(contentRoot, "fonts");
-        regular = UiFont.Load(fonts == null ? null : Path.Combine(fonts, "DejaVuSans.ttf"));
-        bold = UiFont.Load(fonts == null ? null : Path.Combine(fonts, "DejaVuSans-Bold.ttf"));
+        regular = Font(fonts, "DejaVuSans.ttf");
+        bold = Font(fonts, "DejaVuSans-Bold.ttf");
         ui = new UiRenderer(textures, regular, bold);
     }
 
-    /// <summary>False when the TrueType fonts were not found and raylib's small built-in font stands in.</summary>
-    public bool HasFonts => !regular.IsDefault && !bold.IsDefault;
+    /// <summary>Why a TrueType font could not be used (raylib's small built-in font stands in for it), one entry a font.</summary>
+    public List<string> FontProblems { get; } = new();
 
-    public RenderStats Stats => stats;
+    private UiFont Font(string? folder, string name)
+    {
+        if (folder == null)
+        {
+            FontProblems.Add($"fonts/{name} cannot be used: no content folder was found");
+            return UiFont.BuiltIn();
+        }
+        var font = UiFont.Load(Path.Combine(folder, name), out var problem);
+        if (problem != null)
+            FontProblems.Add($"{Path.Combine(folder, name)} cannot be used: {problem}");
+        return font;
+    }
 
     /// <summary>Everything drawn before the window's own frame begins: the cameras that draw into textures.</summary>
     public void DrawTargets(Scene? scene)
     {
         batcher.BeginFrame();
-        stats = default;
         cameras.Clear();
         if (scene == null)
             return;
@@ -64,8 +72,11 @@ internal sealed class SceneRenderer : IDisposable
         }
     }
 
-    /// <summary>The main view and the UI, between BeginDrawing and EndDrawing.</summary>
-    public void DrawScreen(Scene? scene, Vector2 screen, double realTime)
+    /// <summary>True when the last frame drawn had an ad on screen.</summary>
+    public bool AdsShown => ui.AdsShown;
+
+    /// <summary>The main view and the UI, between BeginDrawing and EndDrawing; without ads, the ad networks' canvases are left out.</summary>
+    public void DrawScreen(Scene? scene, Vector2 screen, double realTime, bool withAds = true)
     {
         var main = MainCamera();
         if (scene == null || main == null)
@@ -75,13 +86,9 @@ internal sealed class SceneRenderer : IDisposable
             Sky(main.Background, screen);
             DrawWorld(scene, main, screen.X / MathF.Max(1f, screen.Y), screen.Y, fog: true);
         }
-        var started = Stopwatch.GetTimestamp();
         if (scene != null)
-            ui.Draw(scene, screen, realTime);
+            ui.Draw(scene, screen, realTime, withAds);
         Rlgl.DrawRenderBatchActive();
-        stats.UiMs = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
-        stats.DrawCalls = batcher.DrawCalls;
-        stats.Vertices = batcher.Vertices;
         textures.EndFrame();
     }
 
@@ -141,7 +148,6 @@ internal sealed class SceneRenderer : IDisposable
             shader.SetView(view.Position, Horizon(camera.Background), view.Far * 0.35f, view.Far * 0.98f);
         else
             shader.SetView(view.Position, camera.Background, 1e8f, 2e8f);
-        var started = Stopwatch.GetTimestamp();
         Collect(scene, camera, view, pixelsHigh);
         drawList.Sort();
         batcher.BeginPass();
@@ -153,10 +159,7 @@ internal sealed class SceneRenderer : IDisposable
             else if (entry.Renderer is SpriteRenderer sprite)
                 AddSprite(sprite, entry.World);
         }
-        var gathered = Stopwatch.GetTimestamp();
-        stats.GatherMs += Stopwatch.GetElapsedTime(started, gathered).TotalMilliseconds;
         batcher.Draw(shader.Solid, shader.SeeThrough);
-        stats.SubmitMs += Stopwatch.GetElapsedTime(gathered).TotalMilliseconds;
         Rl.EndMode3D();
     }
 
@@ -193,11 +196,7 @@ internal sealed class SceneRenderer : IDisposable
         // PERF: a shape smaller than a pixel costs its full vertex work under software GL and shows nothing.
         var pixels = view.Sees(center, radius) ? view.PixelRadius(center, radius, pixelsHigh) : 0f;
         if (pixels < MinimumPixelRadius)
-        {
-            stats.Culled++;
             return;
-        }
-        stats.Objects++;
         drawList.Add(renderer, world, Vector3.Distance(center, view.Position), radius, pixels, seeThrough);
     }
 

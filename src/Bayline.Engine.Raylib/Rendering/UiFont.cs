@@ -37,12 +37,18 @@ internal sealed unsafe class UiFont : IDisposable
     /// <summary>Line height as a share of the font size.</summary>
     public const float LineSpacing = 1.15f;
 
-    public static UiFont Load(string? path)
+    /// <summary>
+    /// The TrueType font at <paramref name="path"/>, or raylib's built-in font with the reason in
+    /// <paramref name="problem"/>. The file is checked before raylib sees it: its rasteriser trusts every offset,
+    /// and a damaged font would crash the process.
+    /// </summary>
+    public static UiFont Load(string path, out string? problem)
     {
-        if (path != null && File.Exists(path))
+        problem = FontFileCheck.Read(path, out var data) ?? FontFileCheck.Problem(data);
+        if (problem == null)
         {
             var codepoints = Codepoints();
-            var font = Rl.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
+            var font = Rl.LoadFontFromMemory(".ttf", data, BaseSize, codepoints, codepoints.Length);
             if (font.GlyphCount > 0 && font.Texture.Id != 0)
             {
                 var texture = font.Texture;
@@ -51,11 +57,15 @@ internal sealed unsafe class UiFont : IDisposable
                 Rl.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
                 return new UiFont(font, owned: true);
             }
+            if (font.GlyphCount > 0)
+                Rl.UnloadFont(font);
+            problem = "raylib could not make glyphs of it";
         }
-        return new UiFont(Rl.GetFontDefault(), owned: false);
+        return BuiltIn();
     }
 
-    public bool IsDefault => !owned;
+    /// <summary>raylib's small built-in font.</summary>
+    public static UiFont BuiltIn() => new(Rl.GetFontDefault(), owned: false);
 
     // Latin-1 and the punctuation and signs a game's texts use.
     private static int[] Codepoints()

@@ -16,11 +16,14 @@ internal sealed class UiRenderer(TextureCache textures, UiFont regular, UiFont b
     private RectF? scissor;
     private double realTime;
 
-    public void Draw(Scene scene, Vector2 screen, double time)
+    /// <summary>True when the last frame drawn had an ad network's canvas on screen (drawn or left out).</summary>
+    public bool AdsShown { get; private set; }
+
+    public void Draw(Scene scene, Vector2 screen, double time, bool withAds)
     {
         (scale, offset) = Canvas.Fit(screen);
         realTime = time;
-        UiDrawOrder.Canvases(scene, canvases);
+        AdsShown = UiDrawOrder.Canvases(scene, canvases, withAds);
         foreach (var canvas in canvases)
         {
             elements.Clear();
@@ -41,16 +44,10 @@ internal sealed class UiRenderer(TextureCache textures, UiFont regular, UiFont b
             return;
         Clip(clip);
         var dest = new Rectangle(offset.X + r.X * scale, offset.Y + r.Y * scale, r.Width * scale, r.Height * scale);
-        var turned = rect.Rotation != 0f;
+        var turn = rect.CanvasTransform();
+        var turned = !turn.IsIdentity;
         if (turned)
-        {
-            Rlgl.DrawRenderBatchActive();
-            var pivot = offset + rect.PivotPoint(r) * scale;
-            Rlgl.PushMatrix();
-            Rlgl.Translatef(pivot.X, pivot.Y, 0);
-            Rlgl.Rotatef(rect.Rotation, 0, 0, 1);
-            Rlgl.Translatef(-pivot.X, -pivot.Y, 0);
-        }
+            BeginTurn(turn);
         if (o.GetComponent<Image>() is { Enabled: true } image)
             DrawImage(image, dest, o.GetComponent<Button>());
         if (o.GetComponent<RawImage>() is { Enabled: true } raw)
@@ -81,6 +78,17 @@ internal sealed class UiRenderer(TextureCache textures, UiFont regular, UiFont b
         scissor = clip;
         if (clip is { } c)
             Rl.BeginScissorMode((int)MathF.Floor(offset.X + c.X * scale), (int)MathF.Floor(offset.Y + c.Y * scale), (int)MathF.Ceiling(c.Width * scale), (int)MathF.Ceiling(c.Height * scale));
+    }
+
+    // The element is laid out upright in window pixels; its turn on the canvas (a rotation and a shift, in
+    // reference units) becomes the same rotation about the letterbox origin and the shift scaled to pixels.
+    private void BeginTurn(Matrix3x2 turn)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(offset.X + turn.M31 * scale, offset.Y + turn.M32 * scale, 0);
+        Rlgl.Rotatef(MathF.Atan2(turn.M12, turn.M11) * 180f / MathF.PI, 0, 0, 1);
+        Rlgl.Translatef(-offset.X, -offset.Y, 0);
     }
 
     private void DrawImage(Image image, Rectangle dest, Button? button)

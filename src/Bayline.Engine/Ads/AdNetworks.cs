@@ -12,6 +12,7 @@ public sealed class AdNetworks(IPrimaryAdNetwork primary, ISecondaryAdNetwork se
     public const string SecondaryVariable = "BAYLINE_ADS_SECONDARY";
 
     private static readonly ConditionalWeakTable<GameRuntime, AdNetworks> installed = new();
+    private static readonly ConditionalWeakTable<GameRuntime, IHouseAdArt> arts = new();
 
     public IPrimaryAdNetwork Primary { get; } = primary;
     public ISecondaryAdNetwork Secondary { get; } = secondary;
@@ -33,10 +34,18 @@ public sealed class AdNetworks(IPrimaryAdNetwork primary, ISecondaryAdNetwork se
         installed.AddOrUpdate(runtime, networks);
     }
 
-    /// <summary>A simulated pair sharing one ad stage in the runtime's active scene.</summary>
+    /// <summary>What the simulated networks made for this runtime from now on show as their house ads.</summary>
+    public static void UseArt(GameRuntime runtime, IHouseAdArt art)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        ArgumentNullException.ThrowIfNull(art);
+        arts.AddOrUpdate(runtime, art);
+    }
+
+    /// <summary>A simulated pair sharing one ad stage in the runtime's active scene, showing the art the game gave.</summary>
     public static AdNetworks Simulated(GameRuntime runtime, SimulatedAdOptions? primary = null, SimulatedAdOptions? secondary = null)
     {
-        var stage = new AdStage(runtime);
+        var stage = new AdStage(runtime, arts.TryGetValue(runtime, out var art) ? art : null);
         return new AdNetworks(new SimulatedPrimaryAdNetwork(stage, primary), new SimulatedSecondaryAdNetwork(stage, secondary));
     }
 }

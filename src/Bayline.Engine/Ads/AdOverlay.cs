@@ -1,10 +1,9 @@
 using System.Globalization;
-using System.Numerics;
 
 namespace Bayline.Engine;
 
 /// <summary>
-/// The full-screen ad: a house-ad "video" of a bus on the coast road with a countdown in real seconds, a close
+/// The full-screen ad: a house-ad "video" drawn by the game's house-ad art, with a countdown in real seconds, a close
 /// button ("AdCloseBtn") once it ends and, for rewarded videos, a skip button ("AdSkipBtn") until then.
 /// </summary>
 public sealed class AdOverlay : Component
@@ -19,7 +18,7 @@ public sealed class AdOverlay : Component
     internal Text Badge { get; set; } = null!;
     internal Text Countdown { get; set; } = null!;
     internal Image Progress { get; set; } = null!;
-    internal UiRect Bus { get; set; } = null!;
+    internal Action<float>? Play { get; set; }
     internal GameObject CloseButton { get; set; } = null!;
     internal GameObject SkipButton { get; set; } = null!;
 
@@ -89,7 +88,7 @@ public sealed class AdOverlay : Component
         var s = session!;
         var progress = s.Seconds <= 0 ? 1f : (float)Math.Clamp(elapsed / s.Seconds, 0, 1);
         Progress.FillAmount = progress;
-        Bus.Offset = new Vector2(BusStart.X + BusTravel * progress, BusStart.Y);
+        Play?.Invoke(progress);
         if (!countdownEnded && elapsed >= s.Seconds - 1e-9)
         {
             countdownEnded = true;
@@ -111,7 +110,4 @@ public sealed class AdOverlay : Component
         Stage.OverlayClosed();
         ended.Closed?.Invoke(outcome);
     }
-
-    internal static readonly Vector2 BusStart = new(20, 185);
-    private const float BusTravel = 660;
 }

@@ -15,14 +15,18 @@ public sealed class AdStage
     private bool blockedBefore;
 
     /// <summary>Needs a scene: the pump and the ads' drawings are persistent objects made in the active one.</summary>
-    public AdStage(GameRuntime runtime)
+    public AdStage(GameRuntime runtime, IHouseAdArt? art = null)
     {
         Runtime = runtime;
+        Art = art ?? PlainHouseAdArt.Instance;
         MainThreadId = Environment.CurrentManagedThreadId;
         CreatePersistent("AdNetworks").AddComponent(new AdPump(this));
     }
 
     public GameRuntime Runtime { get; }
+
+    /// <summary>What the house ads on this stage show.</summary>
+    public IHouseAdArt Art { get; }
 
     /// <summary>The thread that built the stage and runs the frames; every callback runs on it.</summary>
     public int MainThreadId { get; }

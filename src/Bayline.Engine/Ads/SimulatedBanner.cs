@@ -15,7 +15,7 @@ internal sealed class SimulatedBanner : IBannerAd
         Size = size;
         Corner = corner;
         root = network.Stage.CreatePersistent("AdBanner " + corner);
-        Panel = HouseAdBannerArt.Build(root, size, corner);
+        Panel = BannerCanvas.Build(root, size, corner, network.Stage.Art);
     }
 
     public string AdUnitId { get; }

@@ -2,7 +2,7 @@ namespace Bayline.Engine;
 
 /// <summary>
 /// A stand-in for a real banner-and-video ad network: initialisation and every load take the configured
-/// delay and may fail as the options say; ads are Bayline's own house ads drawn on the ad stage.
+/// delay and may fail as the options say; ads are house ads drawn on the ad stage in the stage's art.
 /// </summary>
 public sealed class SimulatedPrimaryAdNetwork : IPrimaryAdNetwork
 {

@@ -49,8 +49,6 @@ public sealed class GameRuntime
 
     public Scene ActiveScene => Scenes.Active ?? throw new InvalidOperationException("no scene is loaded");
 
-    public int ComponentCount => components.Count;
-
     /// <summary>Makes this the runtime that game statics reach.</summary>
     public void MakeCurrent() => Current = this;
 

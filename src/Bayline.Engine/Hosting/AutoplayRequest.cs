@@ -1,7 +1,4 @@
 namespace Bayline.Engine;
 
 /// <summary>What the launcher asks of a game's autopilot: drive one level, or every level when Level is null, reporting to Output.</summary>
-public sealed record AutoplayRequest(GameRuntime Runtime, int? Level, TextWriter Output)
-{
-    public bool AllLevels => Level == null;
-}
+public sealed record AutoplayRequest(GameRuntime Runtime, int? Level, TextWriter Output);

@@ -36,9 +36,6 @@ public sealed class PathFollower : Component
     public int NextPoint { get; internal set; }
     public bool Arrived { get; internal set; }
 
-    /// <summary>Raised once when the walk reaches its last point.</summary>
-    public event Action<PathFollower>? ArrivedAtEnd;
-
     public int PointCount => Targets.Count > 0 ? Targets.Count : Points.Count;
 
     /// <summary>The world position of point i as it is now.</summary>
@@ -97,8 +94,6 @@ public sealed class PathFollower : Component
         }
         Transform.Position = position;
         Face(position - start);
-        if (Arrived)
-            ArrivedAtEnd?.Invoke(this);
     }
 
     private void Face(Vector3 moved)

@@ -55,8 +55,7 @@ public sealed class PhysicsWorld
     /// <summary>Rigid bodies the solver simulates now.</summary>
     public int BodyCount => bodyOrder.Count(b => b.Simulated);
 
-    /// <summary>Active colliders: movers (with a rigid body) and statics.</summary>
-    public int MoverCount => movers.Count;
+    /// <summary>Active colliders without a rigid body.</summary>
     public int StaticCount => statics.Count;
 
     /// <summary>Trigger overlaps reported as entered and not yet left.</summary>
@@ -75,9 +74,6 @@ public sealed class PhysicsWorld
         Refilter(a);
         Refilter(b);
     }
-
-    /// <summary>True when IgnoreCollision was set for these two colliders.</summary>
-    public bool IsIgnoring(Collider a, Collider b) => ignored.Contains(PairKey(a.Id, b.Id));
 
     internal void Step(float dt)
     {
@@ -372,7 +368,6 @@ public sealed class PhysicsWorld
                 if (rb.IsKinematic)
                 {
                     rb.PendingForce = Vector3.Zero;
-                    rb.PendingTorque = 0f;
                     continue;
                 }
                 CreateBody(b);
@@ -423,11 +418,8 @@ public sealed class PhysicsWorld
                 var f = rb.PendingForce;
                 if (f != Vector3.Zero)
                     body.ApplyForce(new AetherVector(f.X, f.Z));
-                if (rb.PendingTorque != 0f)
-                    body.ApplyTorque(-rb.PendingTorque);
             }
             rb.PendingForce = Vector3.Zero;
-            rb.PendingTorque = 0f;
         }
     }
 

@@ -64,16 +64,11 @@ public sealed class Rigidbody : Component
         velocity = Vector3.Zero;
         angularVelocity = 0f;
         PendingForce = Vector3.Zero;
-        PendingTorque = 0f;
         TeleportPending = true;
     }
-    internal float PendingTorque { get; set; }
 
     /// <summary>A force in newtons for the next physics step.</summary>
     public void AddForce(Vector3 force) => PendingForce += force;
-
-    /// <summary>Torque about the up axis for the next physics step (positive turns like a positive AngularVelocity).</summary>
-    public void AddTorque(float torque) => PendingTorque += torque;
 
     public float Speed => new Vector2(Velocity.X, Velocity.Z).Length();
 

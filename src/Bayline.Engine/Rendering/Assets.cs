@@ -41,12 +41,6 @@ public static class Assets
         }
     }
 
-    public static bool HasMaterial(string name)
-    {
-        lock (gate)
-            return materials.ContainsKey(name);
-    }
-
     /// <summary>Forgets everything; tests use it to start clean.</summary>
     public static void Clear()
     {

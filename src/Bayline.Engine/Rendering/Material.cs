@@ -37,8 +37,6 @@ public sealed class Material(string name)
 
     public Color GetColor(string property) => colors.TryGetValue(property, out var c) ? c : Color.Black;
 
-    public bool HasColor(string property) => colors.ContainsKey(property);
-
     public void SetTextureOffset(string property, Vector2 offset)
     {
         if (property != MainTextureName)

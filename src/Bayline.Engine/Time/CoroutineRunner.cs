@@ -33,14 +33,6 @@ internal sealed class CoroutineRunner(GameRuntime runtime)
         running.RemoveAll(c => c.Owner == owner);
     }
 
-    public void StopAllOn(GameObject owner)
-    {
-        foreach (var co in running)
-            if (co.Owner.GameObject == owner)
-                co.IsFinished = true;
-        running.RemoveAll(c => c.IsFinished);
-    }
-
     /// <summary>Resumes sequences whose wait is over. endOfFrame picks the end-of-frame waits.</summary>
     public void Resume(bool endOfFrame)
     {

@@ -30,9 +30,3 @@ public sealed class WaitForEndOfFrame : YieldInstruction
 {
     internal override bool IsDue(EngineTime time) => true;
 }
-
-/// <summary>Resumes once a condition holds, checked every frame.</summary>
-public sealed class WaitUntil(Func<bool> condition) : YieldInstruction
-{
-    internal override bool IsDue(EngineTime time) => condition();
-}

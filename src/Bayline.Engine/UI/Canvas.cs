@@ -14,6 +14,9 @@ public sealed class Canvas : Component
     /// <summary>Set on a full-screen overlay's canvas: while input is blocked, only such canvases get the pointer and keys.</summary>
     public bool OwnsInput { get; set; }
 
+    /// <summary>Set on the canvases an ad network draws (banners, full-screen ads), so a picture of the game's own layout can leave them out.</summary>
+    public bool IsAd { get; set; }
+
     /// <summary>Scale and letterbox offset that map reference units to window pixels.</summary>
     public static (float Scale, Vector2 Offset) Fit(Vector2 screen)
     {

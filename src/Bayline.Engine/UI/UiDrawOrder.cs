@@ -6,13 +6,22 @@ namespace Bayline.Engine;
 /// </summary>
 internal static class UiDrawOrder
 {
-    /// <summary>Fills <paramref name="into"/> with the scene's shown, enabled canvases, lowest SortOrder first.</summary>
-    public static void Canvases(Scene scene, List<Canvas> into)
+    /// <summary>
+    /// Fills <paramref name="into"/> with the scene's shown, enabled canvases, lowest SortOrder first; without ads,
+    /// the canvases an ad network draws are left out. True when such a canvas is shown, left out or not.
+    /// </summary>
+    public static bool Canvases(Scene scene, List<Canvas> into, bool withAds = true)
     {
         into.Clear();
+        var ads = false;
         foreach (var canvas in scene.AllCanvases())
-            if (canvas.Enabled && canvas.GameObject.ActiveInHierarchy && !canvas.GameObject.IsDestroyed)
+        {
+            if (!canvas.Enabled || !canvas.GameObject.ActiveInHierarchy || canvas.GameObject.IsDestroyed)
+                continue;
+            ads |= canvas.IsAd;
+            if (withAds || !canvas.IsAd)
                 into.Add(canvas);
+        }
         // Insertion sort: stable, and there are only a handful of canvases.
         for (var i = 1; i < into.Count; i++)
         {
@@ -25,6 +34,7 @@ internal static class UiDrawOrder
             }
             into[j + 1] = c;
         }
+        return ads;
     }
 
     /// <summary>Appends the canvas's shown objects in draw order; a nested canvas is left to draw on its own.</summary>

@@ -15,7 +15,7 @@ public sealed class UiRect : Component
     public Vector2 Offset { get; set; }
     public Vector2 Size { get; set; } = new(100, 40);
 
-    /// <summary>Clockwise turn in degrees about the pivot, for this element's own drawing and hits (children are not turned).</summary>
+    /// <summary>Clockwise turn in degrees about the pivot, for drawing and hits; children turn with it, about this pivot.</summary>
     public float Rotation { get; set; }
 
     /// <summary>
@@ -70,28 +70,42 @@ public sealed class UiRect : Component
     /// <summary>The point the element turns about, in reference units.</summary>
     public Vector2 PivotPoint(RectF rect) => new(rect.X + rect.Width * Pivot.X, rect.Y + rect.Height * Pivot.Y);
 
-    /// <summary>The centre of the element as drawn, turned about its pivot by Rotation, in reference units.</summary>
-    public Vector2 DrawnCenter()
+    /// <summary>The centre of the element as drawn, turned with its parents, in reference units.</summary>
+    public Vector2 DrawnCenter() => Vector2.Transform(Resolve().Center, CanvasTransform());
+
+    /// <summary>
+    /// How the laid-out rectangle (<see cref="Resolve"/>) lands on the canvas: turned by its own Rotation about its
+    /// pivot, then by each parent's about that parent's pivot. Identity when nothing up the chain is turned.
+    /// </summary>
+    public Matrix3x2 CanvasTransform()
     {
-        var rect = Resolve();
-        if (Rotation == 0f)
-            return rect.Center;
-        var pivot = PivotPoint(rect);
-        var (sin, cos) = MathF.SinCos(Rotation * MathF.PI / 180f);
-        var d = rect.Center - pivot;
-        return pivot + new Vector2(d.X * cos - d.Y * sin, d.X * sin + d.Y * cos);
+        var turn = Matrix3x2.Identity;
+        for (var r = this; r != null; r = r.GameObject.Parent?.GetComponent<UiRect>())
+            if (r.Rotation != 0f)
+                turn *= Matrix3x2.CreateRotation(r.Rotation * MathF.PI / 180f, r.PivotPoint(r.Resolve()));
+        return turn;
     }
 
-    /// <summary>True when a reference-space point falls on the element as drawn, turned by Rotation.</summary>
+    /// <summary>The element's corners where they are drawn on the canvas, in reference units.</summary>
+    public UiQuad CanvasCorners()
+    {
+        var r = Resolve();
+        var t = CanvasTransform();
+        return new UiQuad(
+            Vector2.Transform(new Vector2(r.X, r.Y), t),
+            Vector2.Transform(new Vector2(r.X + r.Width, r.Y), t),
+            Vector2.Transform(new Vector2(r.X + r.Width, r.Y + r.Height), t),
+            Vector2.Transform(new Vector2(r.X, r.Y + r.Height), t));
+    }
+
+    /// <summary>True when a reference-space point falls on the element as drawn, turned with its parents.</summary>
     public bool Contains(Vector2 point)
     {
         var rect = Resolve();
-        if (Rotation == 0f)
+        var turn = CanvasTransform();
+        if (turn.IsIdentity)
             return rect.Contains(point);
-        var pivot = PivotPoint(rect);
-        var (sin, cos) = MathF.SinCos(-Rotation * MathF.PI / 180f);
-        var d = point - pivot;
-        return rect.Contains(pivot + new Vector2(d.X * cos - d.Y * sin, d.X * sin + d.Y * cos));
+        return Matrix3x2.Invert(turn, out var back) && rect.Contains(Vector2.Transform(point, back));
     }
 }
 

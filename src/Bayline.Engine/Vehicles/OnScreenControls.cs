@@ -36,9 +36,10 @@ public sealed class OnScreenControls : Component
             Accelerator = Pad(scene, root, "AccelBtn", "GAS", new Vector2(1, 1), new Vector2(-40, -40), new Vector2(120, 190), Color.FromHex("#4caf5077")),
             BrakePedal = Pad(scene, root, "BrakePedal", "BRAKE", new Vector2(1, 1), new Vector2(-180, -40), new Vector2(120, 140), Color.FromHex("#e5393577")),
         };
-        var wheel = Pad(scene, root, "SteeringWheel", "", new Vector2(0, 1), new Vector2(40, -30), new Vector2(260, 260), pad).GameObject;
+        var wheel = Pad(scene, root, "SteeringWheel", "", new Vector2(0, 1), new Vector2(170, -160), new Vector2(260, 260), pad).GameObject;
+        // It turns about its centre.
+        wheel.GetComponent<UiRect>()!.Pivot = new Vector2(0.5f, 0.5f);
         wheel.GetComponent<Image>()!.CornerRadius = 130f;
-        wheel.AddComponent(new UiRotation());
         controls.Wheel = wheel.AddComponent(new SteeringWheel());
         var spoke = scene.CreateObject("Spoke", wheel);
         spoke.AddComponent(new UiRect { AnchorMin = new Vector2(0.5f, 0f), AnchorMax = new Vector2(0.5f, 0f), Pivot = new Vector2(0.5f, 0f), Offset = new Vector2(0, 12), Size = new Vector2(18, 110) });

@@ -5,7 +5,7 @@ namespace Bayline.Engine;
 /// <summary>
 /// An on-screen steering wheel: while its button is held it turns with the pointer's angle around the wheel's
 /// centre (clockwise steers right), up to MaxAngle either way; let go, it springs back to straight.
-/// It writes its angle to the object's UiRotation for drawing. Works in real time, so pause does not stiffen it.
+/// Its angle turns the object's UiRect, so the wheel and its spokes are drawn turned. Works in real time, so pause does not stiffen it.
 /// </summary>
 public sealed class SteeringWheel : Component
 {
@@ -41,7 +41,7 @@ public sealed class SteeringWheel : Component
         if (button is { IsHeld: true } && !Input.Blocked && GameObject.GetComponent<UiRect>() is { } rect)
         {
             var pointer = Canvas.ScreenToReference(Input.PointerPosition, Input.ScreenSize);
-            var d = pointer - rect.Resolve().Center;
+            var d = pointer - rect.CanvasCorners().Center;
             if (d.Length() > DeadRadius)
             {
                 var a = MathF.Atan2(d.Y, d.X) * 180f / MathF.PI;
@@ -62,8 +62,8 @@ public sealed class SteeringWheel : Component
 
     private void Show()
     {
-        if (Attached && GameObject.GetComponent<UiRotation>() is { } rotation)
-            rotation.Degrees = Angle;
+        if (Attached && GameObject.GetComponent<UiRect>() is { } rect)
+            rect.Rotation = Angle;
     }
 
     private static float Wrap180(float degrees)

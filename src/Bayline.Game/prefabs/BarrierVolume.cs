@@ -13,15 +13,15 @@ public sealed class BarrierVolume : Component
     {
         if (other.AttachedRigidbody == null || !inside.Add(other))
             return;
-        Barrier.SetBool(AnimatorPresets.BarrierDown, false);
-        Barrier.SetBool(AnimatorPresets.BarrierUp, true);
+        Barrier.SetBool(ToolPlazaController.BarrierDown, false);
+        Barrier.SetBool(ToolPlazaController.BarrierUp, true);
     }
 
     protected override void OnTriggerExit(Collider other)
     {
         if (!inside.Remove(other) || inside.Count > 0)
             return;
-        Barrier.SetBool(AnimatorPresets.BarrierUp, false);
-        Barrier.SetBool(AnimatorPresets.BarrierDown, true);
+        Barrier.SetBool(ToolPlazaController.BarrierUp, false);
+        Barrier.SetBool(ToolPlazaController.BarrierDown, true);
     }
 }

@@ -80,7 +80,7 @@ public static class FigureBuilder
     public static Animator AddWalker(GameObject figure)
     {
         var model = figure.Find(ModelName) ?? throw new InvalidOperationException($"'{figure.PathName}' is not a standing figure");
-        return AnimatorPresets.Walker(model);
+        return WalkerAnimator.Build(model);
     }
 
     private static void Head(GameObject model, Vector3 at, FigureStyle style)

@@ -134,7 +134,7 @@ public static class ProvingGroundBuilder
         for (var i = 0; i < 5; i++)
             Shapes.Box(arm, "Band" + i, new Vector3(-1.2f - i * 2f, 0, 0), new Vector3(0.7f, 0.18f, 0.18f), Materials.Paint(Palette.Marking));
         // Raising the arm turns it about z so the −x end goes up.
-        var animator = AnimatorPresets.Barrier(barrier, "Arm", openDegrees: -80f);
+        var animator = BarrierAnimator.Barrier(barrier, openDegrees: -80f);
         var gate = scene.CreateObject("BarrierVolume");
         gate.Transform.Position = BarrierAt + new Vector3(0, 1.5f, -5f);
         gate.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(10f, 3f, 8f) });
@@ -166,7 +166,7 @@ public static class ProvingGroundBuilder
     {
         var figure = FigureBuilder.Standing(scene, "Walker", null, new Vector3(-16, 0, -8), FigureStyle.ForPassenger("Girl_33"));
         var animator = FigureBuilder.AddWalker(figure);
-        animator.SetBool(AnimatorPresets.Walk, true);
+        animator.SetBool(WalkerAnimator.Walk, true);
         var follower = figure.AddComponent(new PathFollower { Speed = 1.6f, Loop = true });
         follower.Points.AddRange([new Vector3(-16, 0, -8), new Vector3(-16, 0, 8), new Vector3(-26, 0, 8), new Vector3(-26, 0, -8)]);
         follower.Enabled = true;

@@ -78,9 +78,9 @@ public static class TollPlazaPrefab
         Shapes.Box(hinge, "Pole", new Vector3(LaneWidth / 2 - 0.1f, 0, 0), new Vector3(LaneWidth - 0.3f, 0.14f, 0.14f), WorldArt.Paint(Color.FromHex("#f4f1e6")));
         Shapes.Box(hinge, "Stripe", new Vector3(LaneWidth / 2 - 0.1f, 0, 0), new Vector3(0.5f, 0.16f, 0.16f), WorldArt.Paint(Palette.Danger));
         if (opening)
-            AnimatorPresets.OpeningBarrier(barrier, "Arm");
+            BarrierAnimator.OpeningBarrier(barrier);
         else
-            AnimatorPresets.Barrier(barrier, "Arm");
+            BarrierAnimator.Barrier(barrier);
         return barrier;
     }
 }

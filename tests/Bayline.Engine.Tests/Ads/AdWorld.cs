@@ -5,10 +5,10 @@ namespace Bayline.Engine.Tests.Ads;
 /// <summary>A headless game with two scenes and a simulated network pair on one ad stage, with short delays.</summary>
 internal sealed class AdWorld
 {
-    public AdWorld(SimulatedAdOptions? primary = null, SimulatedAdOptions? secondary = null)
+    public AdWorld(SimulatedAdOptions? primary = null, SimulatedAdOptions? secondary = null, IHouseAdArt? art = null)
     {
         Host = TestWorld.With(s => s.CreateObject("first"), s => s.CreateObject("second"));
-        Stage = new AdStage(Host.Runtime);
+        Stage = new AdStage(Host.Runtime, art);
         Primary = new SimulatedPrimaryAdNetwork(Stage, primary ?? Fast());
         Secondary = new SimulatedSecondaryAdNetwork(Stage, secondary ?? Fast());
     }

@@ -32,28 +32,30 @@ public class BannerTests
     [Theory]
     [InlineData(320, 50)]
     [InlineData(300, 250)]
-    public void BannerIsAHouseAdForBaylineOnTopOfTheGame(int width, int height)
+    public void BannerIsDrawnByTheStagesArtOnAnAdCanvasOverTheGame(int width, int height)
+    {
+        var art = new RecordingAdArt();
+        var world = new AdWorld(art: art).WithPrimaryReady();
+        var banner = (SimulatedBanner)world.Primary.CreateBanner("unit", new BannerSize(width, height), AdCorner.BottomLeft);
+        Assert.Equal([(banner.Panel, new BannerSize(width, height))], art.Banners);
+        Assert.NotNull(banner.Panel.Find(RecordingAdArt.PieceName));
+        var canvas = banner.Root.RequireComponent<Canvas>();
+        Assert.True(canvas.SortOrder >= 900);
+        Assert.True(canvas.IsAd);
+    }
+
+    [Theory]
+    [InlineData(320, 50)]
+    [InlineData(300, 250)]
+    public void WithoutArtOfItsOwnABannerSaysItIsAnAdInsideItsPanel(int width, int height)
     {
         var world = new AdWorld().WithPrimaryReady();
-        var banner = (SimulatedBanner)world.Primary.CreateBanner("unit", new BannerSize(width, height), AdCorner.BottomLeft);
-        var texts = banner.Panel.GetComponentsInChildren<Text>().Select(t => t.Value).ToList();
-        Assert.Contains("Bayline", texts);
-        // Even the thin strip's lines stay readable on a 720p screen.
-        Assert.All(banner.Panel.GetComponentsInChildren<Text>(), t => Assert.True(t.FontSize >= 12f, $"'{t.Value}' is set at {t.FontSize}"));
-        Assert.Contains(texts, t => t.StartsWith("Drive the coast road", StringComparison.Ordinal));
-        var bus = banner.Panel.Find("Bus");
-        Assert.NotNull(bus);
-        Assert.True(bus.Find("WheelFront") != null && bus.Find("Body") != null);
-        Assert.True(banner.Root.RequireComponent<Canvas>().SortOrder >= 900);
-        // Every piece of the drawing stays inside the banner's own rectangle.
+        var banner = (SimulatedBanner)world.Primary.CreateBanner("unit", new BannerSize(width, height), AdCorner.TopRight);
+        var caption = Assert.Single(banner.Panel.GetComponentsInChildren<Text>());
+        Assert.Equal("Advertisement", caption.Value);
+        Assert.True(caption.FontSize >= 12f);
         var outline = banner.Panel.RequireComponent<UiRect>().Resolve();
-        foreach (var piece in banner.Panel.GetComponentsInChildren<UiRect>())
-        {
-            var r = piece.Resolve();
-            Assert.True(r.X >= outline.X - 0.01f && r.Y >= outline.Y - 0.01f
-                && r.X + r.Width <= outline.X + outline.Width + 0.01f && r.Y + r.Height <= outline.Y + outline.Height + 0.01f,
-                $"{piece.GameObject.PathName} at {r} leaves the banner {outline}");
-        }
+        Assert.Equal(outline, caption.GameObject.RequireComponent<UiRect>().Resolve());
     }
 
     [Fact]

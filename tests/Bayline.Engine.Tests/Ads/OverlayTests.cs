@@ -104,18 +104,26 @@ public class OverlayTests
     }
 
     [Fact]
-    public void HouseAdVideoMovesItsBusAndFillsItsBar()
+    public void TheVideoTellsItsArtHowFarItHasPlayedAndFillsItsBar()
     {
-        var (world, ad, _) = LoadedInterstitial();
+        var art = new RecordingAdArt();
+        var world = new AdWorld(art: art).WithPrimaryReady();
+        var ad = world.Primary.CreateInterstitial("unit");
+        ad.Load(AdLoadRequest.Empty);
+        world.Host.Until(() => ad.IsLoaded, 30, "interstitial loaded");
         ad.Show();
-        var bus = world.Host.Find("AdBus").RequireComponent<UiRect>();
+        var screen = world.Host.Find("AdScreen");
+        Assert.Equal([(screen, new Vector2(880, 495))], art.Screens);
+        Assert.NotNull(screen.Find(RecordingAdArt.PieceName));
+        Assert.True(world.Host.Find("AdOverlay").RequireComponent<Canvas>().IsAd);
+
         var bar = world.Host.Find("AdProgress").RequireComponent<Image>();
-        var startX = bus.Offset.X;
         world.Host.RealSeconds(1.0);
-        Assert.True(bus.Offset.X > startX);
         Assert.InRange(bar.FillAmount, 0.4f, 0.6f);
-        var texts = world.Host.Find("AdOverlay").GetComponentsInChildren<Text>().Select(t => t.Value).ToList();
-        Assert.Contains("Bayline", texts);
+        Assert.Equal(bar.FillAmount, art.Played[^1]);
+        Assert.True(art.Played.Count > 10, $"the art heard of the play {art.Played.Count} times in a second");
+        world.Overlay.FinishCountdown();
+        Assert.Equal(1f, art.Played[^1]);
     }
 
     [Fact]

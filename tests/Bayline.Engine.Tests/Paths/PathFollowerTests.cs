@@ -44,8 +44,6 @@ public class PathFollowerTests
     public void TurnsAtEachPointFacingTheWayItWalksAndStopsAtTheLast()
     {
         var (host, path) = Walker(new Vector3(0, 0, 2), new Vector3(2, 0, 2));
-        var arrivals = 0;
-        path.ArrivedAtEnd += _ => arrivals++;
         path.Enabled = true;
         host.ScaledSeconds(0.5);
         Assert.Equal(0f, path.Transform.EulerAngles.Y, 1);
@@ -57,10 +55,9 @@ public class PathFollowerTests
 
         Assert.True(path.Arrived);
         Assert.Equal(new Vector3(2, 0, 2), path.Transform.Position);
-        Assert.Equal(1, arrivals);
         host.Frames(10);
         Assert.Equal(new Vector3(2, 0, 2), path.Transform.Position);
-        Assert.Equal(1, arrivals);
+        Assert.True(path.Arrived);
     }
 
     [Fact]

@@ -70,7 +70,12 @@ public class OnScreenControlsTests : IDisposable
         host.Frames(2);
 
         Assert.Equal(90f, controls.Wheel!.Angle, 1);
-        Assert.Equal(90f, wheel.GetComponent<UiRotation>()!.Degrees, 1);
+        Assert.Equal(90f, wheel.GetComponent<UiRect>()!.Rotation, 1);
+        // The spoke, which hangs from the wheel's top edge, now reaches in from its right edge.
+        var spoke = wheel.Find("Spoke")!.RequireComponent<UiRect>().CanvasCorners();
+        var rim = wheel.GetComponent<UiRect>()!.Resolve();
+        Assert.Equal(rim.X + rim.Width - 12f, (spoke.TopLeft.X + spoke.TopRight.X) / 2f, 1);
+        Assert.Equal(rim.Center.Y, (spoke.TopLeft.Y + spoke.TopRight.Y) / 2f, 1);
         Assert.Equal(0.5f, controls.Current.Steer, 2);
         host.ScaledSeconds(0.1);
         Assert.Equal(0.5f, bus.CurrentInput.Steer, 2);
@@ -79,7 +84,7 @@ public class OnScreenControlsTests : IDisposable
         input.SetPointer(centre, false);
         host.RealSeconds(0.5);
         Assert.Equal(0f, controls.Wheel.Angle);
-        Assert.Equal(0f, wheel.GetComponent<UiRotation>()!.Degrees);
+        Assert.Equal(0f, wheel.GetComponent<UiRect>()!.Rotation);
     }
 
     [Fact]

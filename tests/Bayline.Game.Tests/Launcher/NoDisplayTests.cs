@@ -38,4 +38,23 @@ public class NoDisplayTests : IDisposable
         Assert.DoesNotContain("   at ", errors.ToString());
         Assert.False(Directory.Exists("artifacts/never-written"));
     }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("--smoke artifacts/never-written")]
+    public void ADisplayThatIsSetButDoesNotAnswerIsNoDisplay(string line)
+    {
+        if (!OperatingSystem.IsLinux())
+            return;
+        // Asked for a display that does not answer, the window library takes the whole process down.
+        var silent = Enumerable.Range(77, 100).First(n => !File.Exists($"/tmp/.X11-unix/X{n}") && !File.Exists($"/tmp/.X{n}-lock"));
+        Environment.SetEnvironmentVariable("DISPLAY", $":{silent}");
+        var args = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        var errors = new StringWriter();
+        var all = args.Concat(new[] { "--content", Repository.Content, "--data", Path.Combine(Path.GetTempPath(), $"bayline-nd-{Guid.NewGuid():N}") }).ToArray();
+        Assert.Equal(ExitCodes.NoDisplay, Bayline.Launcher.Run(all, new StringWriter(), errors));
+        Assert.Contains($"':{silent}' named by DISPLAY does not answer", errors.ToString());
+        Assert.Single(errors.ToString().Trim().Split('\n'));
+        Assert.False(Directory.Exists("artifacts/never-written"));
+    }
 }

@@ -1,4 +1,5 @@
 using Bayline;
+using Bayline.Game.Tests.Fixtures;
 
 namespace Bayline.Game.Tests.Launcher;
 

@@ -2,31 +2,17 @@ using System.Numerics;
 
 namespace Bayline.Engine;
 
-/// <summary>The building blocks of Bayline's own house ads: coloured rectangles, labels, buttons and a small bus.</summary>
-internal static class HouseAdArt
+/// <summary>The building blocks of the ads' own screens: coloured rectangles, labels and buttons.</summary>
+internal static class AdUi
 {
-    public const string Title = "Bayline";
-    public const string Tagline = "Drive the coast road - new routes every week";
-    public const string ShortTagline = "Drive the coast road";
-
-    public static readonly Color Teal = Color.FromHex("#1d6f8c");
-    public static readonly Color Sand = Color.FromHex("#f2d49b");
-    public static readonly Color Sky = Color.FromHex("#8fd3e8");
-    public static readonly Color BusYellow = Color.FromHex("#f2b632");
-    public static readonly Color Road = Color.FromHex("#3a3f44");
-    public static readonly Color Glass = Color.FromHex("#bfe6f2");
-    public static readonly Color Tyre = Color.FromHex("#202020");
+    public static readonly Color Ink = Color.FromHex("#3a3f44");
+    public static readonly Color Panel = Color.FromHex("#5a6068");
 
     private static readonly Vector2 TopLeft = Vector2.Zero;
 
     /// <summary>A rectangle placed from its parent's top-left corner.</summary>
     public static GameObject Box(GameObject parent, string name, Vector2 position, Vector2 size, Color color, float radius = 0)
-    {
-        var o = parent.Scene.CreateObject(name, parent);
-        o.AddComponent(new UiRect { AnchorMin = TopLeft, AnchorMax = TopLeft, Pivot = TopLeft, Offset = position, Size = size });
-        o.AddComponent(new Image { Color = color, CornerRadius = radius });
-        return o;
-    }
+        => Anchored(parent, name, TopLeft, position, size, color, radius);
 
     /// <summary>A rectangle anchored at a point of its parent, its pivot on that point.</summary>
     public static GameObject Anchored(GameObject parent, string name, Vector2 anchor, Vector2 offset, Vector2 size, Color color, float radius = 0)
@@ -57,24 +43,8 @@ internal static class HouseAdArt
     {
         var o = Anchored(parent, name, anchor, offset, size, Color.White.WithAlpha(0.92f), 8);
         var text = Label(o, "Label", new Vector2(0.5f, 0.5f), Vector2.Zero, size, label, 26);
-        text.Color = Road;
+        text.Color = Ink;
         return o.AddComponent(new Button()).OnClick(onClick, name);
-    }
-
-    /// <summary>A side view of a bus, 60 by 30 units times the scale, placed from its parent's top-left corner.</summary>
-    public static GameObject Bus(GameObject parent, string name, Vector2 position, float scale)
-    {
-        var o = parent.Scene.CreateObject(name, parent);
-        o.AddComponent(new UiRect { AnchorMin = TopLeft, AnchorMax = TopLeft, Pivot = TopLeft, Offset = position, Size = new Vector2(60, 30) * scale });
-        Vector2 S(float x, float y) => new Vector2(x, y) * scale;
-        Box(o, "Body", S(0, 0), S(60, 24), BusYellow, 4 * scale);
-        Box(o, "Stripe", S(0, 16), S(60, 3), Teal);
-        for (var i = 0; i < 4; i++)
-            Box(o, "Window" + (i + 1), S(5 + i * 11, 4), S(8, 8), Glass, scale);
-        Box(o, "Door", S(50, 4), S(6, 15), Glass, scale);
-        Box(o, "WheelRear", S(8, 20), S(10, 10), Tyre, 5 * scale);
-        Box(o, "WheelFront", S(42, 20), S(10, 10), Tyre, 5 * scale);
-        return o;
     }
 
     public static Vector2 AnchorOf(AdCorner corner) => corner switch
