@@ -14,7 +14,7 @@ public sealed class DrivingLessons
     private static readonly Lesson[] lessons =
     [
         new("W or ↑: accelerate", c => c.EngineOn && c.Step == RouteStep.Driving, c => c.SpeedKmh > 15f),
-        new(", or .: signal left or right before a turn", c => c.Driving && c.TurnDistance < 90f, c => c.Indicating),
+        new("Signal the turn: , (left) or . (right)", c => c.Driving && c.TurnDistance < 90f, c => c.Indicating),
         new("A / D or ← / →: steer", c => c.Driving && c.TurnDistance < 40f, c => c.Steering),
         new("S or ↓: brake; held at a standstill, reverse", c => c.Driving && c.Goal == LegGoal.Bay && c.GoalDistance < 90f, c => c.Braking),
         new("C: change the camera", c => c.Step == RouteStep.Boarding, c => c.CameraChanged),
@@ -25,6 +25,7 @@ public sealed class DrivingLessons
     private readonly bool[] given = new bool[lessons.Length];
     private int current = -1;
     private float shownFor;
+    private RouteStep shownAt;
 
     /// <summary>The lesson to show this frame, or an empty string.</summary>
     public string Update(LessonCues cues, float deltaTime)
@@ -34,7 +35,8 @@ public sealed class DrivingLessons
         if (current >= 0)
         {
             shownFor += deltaTime;
-            if (!lessons[current].Learnt(cues) && shownFor < MostSeconds)
+            // A lesson belongs to the moment it was asked for: a stop at a bay or a panel ends it.
+            if (!lessons[current].Learnt(cues) && shownFor < MostSeconds && cues.Step == shownAt)
                 return lessons[current].Text;
             current = -1;
         }
@@ -48,6 +50,7 @@ public sealed class DrivingLessons
                 continue;
             current = i;
             shownFor = 0f;
+            shownAt = cues.Step;
             return lessons[i].Text;
         }
         return "";

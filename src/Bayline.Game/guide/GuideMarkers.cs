@@ -18,6 +18,7 @@ public sealed class GuideMarkers : Component
     public IReadOnlyDictionary<string, GameObject> Looks = new Dictionary<string, GameObject>();
     public GameObject Turn = null!;
     public IReadOnlyList<GameObject> Chevrons = [];
+    public GameObject Sign = null!;
 
     private string shownLook = "";
 
@@ -57,5 +58,10 @@ public sealed class GuideMarkers : Component
             Chevrons[k].Transform.Position = Ground.At(at, RoadBuilder.SurfaceTop + 0.03f);
             Chevrons[k].Transform.Rotation = Euler.Yaw(heading);
         }
+        // Across the far side of the corner, where the eyes go on the way in.
+        var signSize = Math.Clamp(turn.Distance / 40f, 1f, 2.5f);
+        Sign.Transform.LocalScale = new System.Numerics.Vector3(signSize);
+        Sign.Transform.Position = Ground.At(turn.Point + turn.In * 7f, GuideMarkersBuilder.SignHeight + signSize);
+        Sign.Transform.Rotation = Euler.Yaw(outOf);
     }
 }

@@ -35,8 +35,9 @@ public static class GuideMarkersBuilder
         var chevrons = new List<GameObject>();
         for (var k = 0; k < ChevronsIn + ChevronsOut; k++)
             chevrons.Add(Chevron(turn, $"Chevron {k + 1}", glow));
+        var sign = TurnSign(turn, glow);
         turn.SetActive(false);
-        return root.AddComponent(new GuideMarkers { Guidance = guidance, Marker = marker, Looks = looks, Turn = turn, Chevrons = chevrons });
+        return root.AddComponent(new GuideMarkers { Guidance = guidance, Marker = marker, Looks = looks, Turn = turn, Chevrons = chevrons, Sign = sign });
     }
 
     // A downward cone on a short stem, with a ring round it so it reads from any side.
@@ -57,9 +58,22 @@ public static class GuideMarkersBuilder
         var o = parent.Scene.CreateObject(name, parent);
         foreach (var side in new[] { 1f, -1f })
         {
-            var arm = Shapes.Box(o, side > 0 ? "ArmL" : "ArmR", new Vector3(side * 0.62f, 0f, -0.62f), new Vector3(0.36f, 0.03f, 1.75f), glow, Euler.Yaw(side * -45f));
+            var arm = Shapes.Box(o, side > 0 ? "ArmL" : "ArmR", new Vector3(side * 0.85f, 0f, -0.85f), new Vector3(0.55f, 0.03f, 2.4f), glow, Euler.Yaw(side * -45f));
             arm.CastsShadow = false;
         }
+        return o;
+    }
+
+    /// <summary>Height of the turn sign's middle: over a bus's roof, so the bus never meets it.</summary>
+    public const float SignHeight = 5f;
+
+    // An arrow standing across the way in, beyond the corner, pointing along the way out (its +z): a shaft and a ">" head.
+    private static GameObject TurnSign(GameObject parent, Material glow)
+    {
+        var o = parent.Scene.CreateObject("TurnSign", parent);
+        Shapes.Box(o, "Shaft", new Vector3(0, 0, -0.6f), new Vector3(0.3f, 0.6f, 3.2f), glow).CastsShadow = false;
+        foreach (var up in new[] { 1f, -1f })
+            Shapes.Box(o, up > 0 ? "HeadUp" : "HeadDown", new Vector3(0, up * 0.62f, 0.42f), new Vector3(0.3f, 0.55f, 1.9f), glow, Shapes.Facing(new Vector3(0, up, -1f))).CastsShadow = false;
         return o;
     }
 }
