@@ -7,9 +7,9 @@ public static class HornSound
 {
     private const int Rate = 22050;
 
-    public static AudioClip Shared => shared ??= Make();
+    private static readonly Lazy<AudioClip> shared = new(Make);
 
-    private static AudioClip? shared;
+    public static AudioClip Shared => shared.Value;
 
     private static AudioClip Make()
     {

@@ -41,7 +41,7 @@ public static class LevelHud
 
         var guide = GuideHudBuilder.Build(canvas, drive, map);
 
-        var door = Button(canvas, "DoorOpenBtn", "Open door", Bottom, new Vector2(0, -96), new Vector2(340, 92), Palette.Go, 42, Key.F);
+        var door = Button(canvas, "DoorOpenBtn", "Open door", Bottom, new Vector2(0, -116), new Vector2(340, 92), Palette.Go, 42, Key.F);
         door.GameObject.SetActive(false);
 
         var toll = TollPanel(canvas, out var tollPay, out var tollVideo);
