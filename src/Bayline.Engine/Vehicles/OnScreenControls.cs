@@ -28,13 +28,14 @@ public sealed class OnScreenControls : Component
     {
         var root = scene.CreateObject("DriveControls", parentCanvasObject);
         root.AddComponent(new UiRect { AnchorMin = Vector2.Zero, AnchorMax = Vector2.One, Offset = Vector2.Zero, Size = Vector2.Zero });
-        var pad = Color.FromHex("#ffffff55");
+        // Dark and fairly opaque, so white captions read over a light pavement as well as over asphalt.
+        var pad = Color.FromHex("#0e1b2bb0");
         var controls = new OnScreenControls
         {
             LeftButton = Pad(scene, root, "LeftBtn", "<", new Vector2(0, 1), new Vector2(40, -40), new Vector2(130, 130), pad),
             RightButton = Pad(scene, root, "RightBtn", ">", new Vector2(0, 1), new Vector2(190, -40), new Vector2(130, 130), pad),
-            Accelerator = Pad(scene, root, "AccelBtn", "GAS", new Vector2(1, 1), new Vector2(-40, -40), new Vector2(120, 190), Color.FromHex("#4caf5077")),
-            BrakePedal = Pad(scene, root, "BrakePedal", "BRAKE", new Vector2(1, 1), new Vector2(-180, -40), new Vector2(120, 140), Color.FromHex("#e5393577")),
+            Accelerator = Pad(scene, root, "AccelBtn", "GAS", new Vector2(1, 1), new Vector2(-40, -40), new Vector2(120, 190), Color.FromHex("#23874acc")),
+            BrakePedal = Pad(scene, root, "BrakePedal", "BRAKE", new Vector2(1, 1), new Vector2(-180, -40), new Vector2(120, 140), Color.FromHex("#b3362dcc")),
         };
         var wheel = Pad(scene, root, "SteeringWheel", "", new Vector2(0, 1), new Vector2(170, -160), new Vector2(260, 260), pad).GameObject;
         // It turns about its centre.

@@ -30,18 +30,31 @@ public sealed class RoutePlan
     public static RoutePlan For(LevelData level, AutopilotTuning tuning)
     {
         var legs = new List<RouteLeg>();
-        for (var i = 0; i < level.Bays.Count; i++)
+        foreach (var (name, goal, line) in Lines(level))
         {
-            var name = level.Bays.Count == 1 ? "bay" : $"bay {i + 1}";
-            legs.Add(Leg(name, level.Bays[i].Approach, LegGoal.Bay, level.Tolls, tuning, tuning.BayStopBeyond));
+            if (goal != LegGoal.End)
+            {
+                legs.Add(Leg(name, line, goal, level.Tolls, tuning, goal == LegGoal.Bay ? tuning.BayStopBeyond : tuning.TerminalStopBeyond));
+                continue;
+            }
+            var final = line.ToList();
+            var last = final[^1];
+            var outward = Vector2.Normalize(last - final[^2]);
+            final.Add(last + outward * RunOut);
+            legs.Add(Leg(name, final, goal, level.Tolls, tuning, EndStop - RunOut));
         }
-        legs.Add(Leg("terminal", level.MapRoad, LegGoal.Terminal, level.Tolls, tuning, tuning.TerminalStopBeyond));
-        var final = level.MapRoadFinal.ToList();
-        var last = final[^1];
-        var outward = Vector2.Normalize(last - final[^2]);
-        final.Add(last + outward * RunOut);
-        legs.Add(Leg("end point", final, LegGoal.End, level.Tolls, tuning, EndStop - RunOut));
         return new RoutePlan(level.Number, legs);
+    }
+
+    /// <summary>The level's route lines in driving order as its file draws them: each bay's approach, the terminal, the end point.</summary>
+    public static IReadOnlyList<(string Name, LegGoal Goal, IReadOnlyList<Vector2> Line)> Lines(LevelData level)
+    {
+        var lines = new List<(string, LegGoal, IReadOnlyList<Vector2>)>();
+        for (var i = 0; i < level.Bays.Count; i++)
+            lines.Add((level.Bays.Count == 1 ? "bay" : $"bay {i + 1}", LegGoal.Bay, level.Bays[i].Approach));
+        lines.Add(("terminal", LegGoal.Terminal, level.MapRoad));
+        lines.Add(("end point", LegGoal.End, level.MapRoadFinal));
+        return lines;
     }
 
     /// <summary>A plan of one leg along any line of the level's world, taking its toll plazas as the level's own legs do.</summary>

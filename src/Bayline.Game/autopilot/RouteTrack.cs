@@ -102,6 +102,23 @@ public sealed class RouteTrack
         }
     }
 
+    /// <summary>
+    /// The corners of the line that turn by at least <paramref name="minimumTurn"/> degrees: where they are
+    /// along it and the signed turn, positive to the right.
+    /// </summary>
+    public IEnumerable<(float Distance, Vector2 Point, float Turn)> Turns(float minimumTurn)
+    {
+        for (var i = 1; i < points.Length - 1; i++)
+        {
+            var from = Ground.HeadingOf(Direction(i - 1));
+            var turn = Ground.AngleBetween(from, Ground.HeadingOf(Direction(i)));
+            if (turn < minimumTurn)
+                continue;
+            var right = Vector2.Dot(Direction(i), Ground.Right(from)) > 0f;
+            yield return (distances[i], points[i], right ? turn : -turn);
+        }
+    }
+
     private Vector2 Direction(int segment) => Vector2.Normalize(points[segment + 1] - points[segment]);
 
     private int SegmentAt(float distance)

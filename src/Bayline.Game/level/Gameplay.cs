@@ -33,6 +33,9 @@ public sealed class Gameplay : Component
 
     private bool engineRunning;
 
+    /// <summary>The engine has been started in this level run.</summary>
+    public bool EngineRunning => engineRunning;
+
     private Rigidbody BusBody => Bus.RequireComponent<Rigidbody>();
     private Progress Progress => new(Runtime.Platform.Prefs);
 

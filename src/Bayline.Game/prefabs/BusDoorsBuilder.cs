@@ -40,7 +40,8 @@ internal static class BusDoorsBuilder
         Shapes.Span(hatchOpen, "Strut", new Vector3(x + DoorSide * 0.3f, HatchBottom + 0.2f, HatchRear + 0.1f), new Vector3(x + DoorSide * 0.33f, HatchTop, HatchRear + 0.13f), trim);
         hatchOpen.SetActive(false);
 
-        var light = scene.CreateObject("charpick", bus);
+        // Under the open door, so the step light goes out with the door however often it opens.
+        var light = scene.CreateObject("charpick", open);
         var warm = Materials.Glow(Palette.StepLight);
         Shapes.Span(light, "StepLamp", new Vector3(DoorSide * (HalfWidth - 0.05f), StepTop, DoorRear + 0.1f), new Vector3(DoorSide * 0.75f, StepTop + 0.02f, DoorFront - 0.1f), warm);
         Shapes.Span(light, "KerbGlow", new Vector3(DoorSide * (HalfWidth + 0.1f), 0.005f, DoorRear - 0.3f), new Vector3(DoorSide * (HalfWidth + 1.6f), 0.02f, DoorFront + 0.3f), Materials.Glow(Palette.StepLight.WithAlpha(0.55f)));
@@ -56,7 +57,7 @@ internal static class BusDoorsBuilder
             var bag = Shapes.Box(bags, "Bag" + i, new Vector3(DoorSide * (HalfWidth + 0.75f + 0.15f * (i % 2)), tall / 2, z), new Vector3(0.26f, tall, 0.45f), paint, Euler.Yaw(8f * (i - 1.5f)));
             Shapes.Box(bag.GameObject, "Handle", new Vector3(0, tall / 2 + 0.04f, 0), new Vector3(0.06f, 0.08f, 0.2f), trim);
         }
-        bags.AddComponent(new StayBehind());
+        bags.AddComponent(new StayBehind { Until = hatchOpen });
         bags.SetActive(false);
         return new Result(open, closed, hatchOpen, hatchClosed, light, bags);
     }

@@ -42,6 +42,9 @@ public sealed class BusParts
     public required AudioSource Takeseats { get; init; }
     public required AudioSource Safejorney { get; init; }
 
+    /// <summary>Indicators, headlights, reverse lamps and horn, switched from the cab.</summary>
+    public required BusLamps Lamps { get; init; }
+
     /// <summary>The main view, a root object "BusCamera" chasing the bus.</summary>
     public required FollowCamera FollowCamera { get; init; }
     public required Camera MainCamera { get; init; }

@@ -34,6 +34,7 @@ public static class BusPrefab
         BusSkinMap.Apply(bus, skin);
         var (sitchar, seats) = BusSeatsBuilder.Build(bus);
         var crew = BusCrewBuilder.Build(bus);
+        var lamps = BusLampsBuilder.Build(bus);
 
         var pick = scene.CreateObject("pickcam", bus);
         var eye = new Vector3(DoorSide * 10.5f, 4.4f, 13.5f);
@@ -79,6 +80,7 @@ public static class BusPrefab
             BusConductordouble = crew.DoubleWalker,
             Takeseats = takeSeats,
             Safejorney = safeJourney,
+            Lamps = lamps,
             FollowCamera = follow,
             MainCamera = mainCamera,
         };

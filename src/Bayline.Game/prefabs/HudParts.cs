@@ -56,4 +56,6 @@ public sealed class HudParts
     public required GameObject Toolpanel { get; init; }
     public required Button TollPayBtn { get; init; }
     public required Button TollVideoBtn { get; init; }
+
+    public required GuideHudParts Guide { get; init; }
 }

@@ -26,7 +26,8 @@ public static class LevelHud
         var controls = Group(drive, "ControlerButtons");
         OnScreenControls.Build(scene, controls);
         var fuel = FuelGauge(drive);
-        var refuel = Button(drive, "FuelBtn", "Refuel", Top, new Vector2(0, 62), new Vector2(190, 52), Palette.Accent, 28);
+        // In the engine button's place: that one is gone before the bus can reach a fuel station.
+        var refuel = Button(drive, "FuelBtn", "Refuel", Right, new Vector2(-24, -14), new Vector2(170, 70), Palette.Accent, 30);
         refuel.GameObject.SetActive(false);
         var pause = Button(drive, "PauseBtn", "II", Top, new Vector2(250, 8), new Vector2(60, 52), Palette.Neutral, 30, Key.Escape);
         var engine = Button(drive, "EngineBtn", "Engine", Right, new Vector2(-24, -14), new Vector2(170, 70), Palette.Go, 30, Key.E);
@@ -38,7 +39,9 @@ public static class LevelHud
         var coins = CoinLabel(canvas);
         var (map, mapImage) = Minimap(canvas);
 
-        var door = Button(canvas, "DoorOpenBtn", "Open door", Bottom, new Vector2(0, -96), new Vector2(340, 92), Palette.Go, 42, Key.F);
+        var guide = GuideHudBuilder.Build(canvas, drive, map);
+
+        var door = Button(canvas, "DoorOpenBtn", "Open door", Bottom, new Vector2(0, -116), new Vector2(340, 92), Palette.Go, 42, Key.F);
         door.GameObject.SetActive(false);
 
         var toll = TollPanel(canvas, out var tollPay, out var tollVideo);
@@ -89,6 +92,7 @@ public static class LevelHud
             Toolpanel = toll,
             TollPayBtn = tollPay,
             TollVideoBtn = tollVideo,
+            Guide = guide,
         };
     }
 

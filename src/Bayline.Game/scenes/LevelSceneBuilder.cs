@@ -1,6 +1,7 @@
 using System.Numerics;
 using Bayline.Engine;
 using Bayline.Game.Content;
+using Bayline.Game.Guide;
 using Bayline.Game.Prefabs;
 using Bayline.Game.World;
 
@@ -15,6 +16,9 @@ public static class LevelSceneBuilder
 {
     public const string ControllerName = "Gameplay";
     public const float DrivingMusicVolume = 0.35f;
+
+    /// <summary>Half the height of ground the minimap shows, metres.</summary>
+    public const float MinimapSpan = 90f;
 
     public static void Build(Scene scene, GameContent content)
     {
@@ -37,9 +41,10 @@ public static class LevelSceneBuilder
         var route = WireRoute(bus, hud, contents);
         WireController(scene, bus, hud, contents);
         SceneMusic.Add(scene, MusicLoops.Driving(), DrivingMusicVolume, scene.Require(ControllerName).RequireComponent<AudioSource>(), bus.Takeseats, bus.Safejorney);
-        WireBus(bus, hud, route);
+        var vehicle = WireBus(bus, hud, route);
         WireHud(scene, hud, bus);
-        Minimap(scene, bus, hud);
+        Minimap(scene, bus, hud, vehicle);
+        WireGuide(scene, bus, hud, contents[played - 1], vehicle);
         Light(scene);
         TrafficBuilder.Build(scene, map, levels[played - 1], trafficWalls, bus.Root);
     }
@@ -118,7 +123,7 @@ public static class LevelSceneBuilder
         conductor.AddComponent(bus.NewConductor());
     }
 
-    private static void WireBus(BusParts bus, HudParts hud, PlayerScript route)
+    private static VehicleController WireBus(BusParts bus, HudParts hud, PlayerScript route)
     {
         _ = route;
         // The level takes the controls away by hiding them (bays, panels, pause): keys, pad and autopilot with them.
@@ -145,6 +150,32 @@ public static class LevelSceneBuilder
         hud.brake.Released += brakeScript.BrakeEnd;
         hud.fuelbar.GameObject.AddComponent(new fuelbar { healthBar = hud.fuelbar });
         hud.dummyfuelbar.GameObject.AddComponent(new dummyfuelbar { healthBar = hud.dummyfuelbar });
+        GuideHudBuilder.BindCab(hud.Guide, bus.Lamps);
+        return vehicle;
+    }
+
+    /// <summary>The what-next line, the lessons, the marks in the world and the big map, for the level being played.</summary>
+    private static void WireGuide(Scene scene, BusParts bus, HudParts hud, LevelContent played, VehicleController vehicle)
+    {
+        var bigMap = BigMapBuilder.Build(scene, hud.Guide, hud.Map, bus.Root, played.Data);
+        var guide = scene.CreateObject("Guidance");
+        var guidance = guide.AddComponent(new Guidance
+        {
+            Data = played.Data,
+            Content = played,
+            Hud = hud.Guide,
+            Vehicle = vehicle,
+            Lamps = bus.Lamps,
+            Camera = bus.FollowCamera,
+            DoorOpenBtn = hud.DoorOpenBtn.GameObject,
+            OpenDoor = bus.door,
+            Toolpanel = hud.Toolpanel,
+            Panels = [hud.PausePanel, hud.Fuelpanel, hud.CompletePanel, hud.FailPanel],
+            SeatedFigures = bus.Seats.Values.Select(s => s.Children[0]).ToArray(),
+            SeatHolder = bus.sitchar,
+            BigMap = bigMap,
+        });
+        GuideMarkersBuilder.Build(scene, guidance);
     }
 
     private static void WireHud(Scene scene, HudParts hud, BusParts bus)
@@ -180,7 +211,7 @@ public static class LevelSceneBuilder
     }
 
     /// <summary>A camera high over the bus, turned with it, drawing the world and the route ribbons into the map.</summary>
-    private static void Minimap(Scene scene, BusParts bus, HudParts hud)
+    private static void Minimap(Scene scene, BusParts bus, HudParts hud, VehicleController vehicle)
     {
         var point = scene.CreateObject("TractorPoint");
         point.AddComponent(new TractorPoint { Bus = bus.Root });
@@ -188,7 +219,8 @@ public static class LevelSceneBuilder
         eye.Transform.LocalRotation = Euler.ToQuaternion(new Vector3(90f, 0f, 0f));
         var size = LevelHud.MapSize;
         var target = new Texture("minimap", (int)size.X, (int)size.Y, renderTarget: true);
-        eye.AddComponent(new Camera { Orthographic = true, OrthographicSize = 90f, TargetTexture = target, CullingMask = Layers.MinimapMask, Far = 200f, Depth = -1f });
+        eye.AddComponent(new Camera { Orthographic = true, OrthographicSize = MinimapSpan, TargetTexture = target, CullingMask = Layers.MinimapMask, Far = 200f, Depth = -1f });
+        eye.AddComponent(new MinimapLookAhead { Vehicle = vehicle, BusMark = hud.Guide.MapBus, HalfSpan = MinimapSpan, ViewHeight = size.Y - 16f });
         hud.MapImage.Texture = target;
         bus.MainCamera.CullingMask = Layers.WorldMask;
         bus.PickCamera.CullingMask = Layers.WorldMask;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Bayline.Engine;
+using Bayline.Game.Frontend;
 using Bayline.Game.Prefabs;
 using static Bayline.Game.Prefabs.UiKit;
 
@@ -29,10 +30,11 @@ public static class ProvingGroundBuilder
         var hud = LevelHud.Build(scene);
         BusPrefab.AddDrive(bus, () => true, hud.ControlerButtons);
         hud.Speed.Body = bus.Body;
-        hud.Coins.Value = "12500";
+        hud.Coins.GameObject.AddComponent(new CoinBalanceLabel { Target = hud.Coins });
         hud.EngineBtn.GameObject.SetActive(false);
         MinimapPrefab.Build(scene, bus.Root, hud.MapImage, span: 45f);
         BindHud(scene, hud, bus);
+        GuideHudBuilder.BindCab(hud.Guide, bus.Lamps);
 
         // Above the HUD, so its buttons stay in reach while a panel is up.
         var overlay = Canvas(scene, "ProvingCanvas", sortOrder: 1);

@@ -25,14 +25,26 @@ public static class RoadBuilder
                 if (length < 6f)
                     continue;
                 var middle = road.PointAt((from + to) / 2);
-                WorldParts.Block(group, "Centre line", middle, road.Heading, new Vector3(0.18f, 0.02f, length), WorldArt.Dashes(length), y: SurfaceTop);
+                Marking(group, "Centre line", middle, road.Heading, new Vector2(0.18f, length), WorldArt.Dashes(length));
                 if (road.Kind != RoadKind.Country)
                     continue;
                 var right = Ground.Right(road.Heading) * (road.HalfWidth - 0.35f);
-                WorldParts.Block(group, "Edge line", middle + right, road.Heading, new Vector3(0.15f, 0.02f, length), marking, y: SurfaceTop);
-                WorldParts.Block(group, "Edge line", middle - right, road.Heading, new Vector3(0.15f, 0.02f, length), marking, y: SurfaceTop);
+                Marking(group, "Edge line", middle + right, road.Heading, new Vector2(0.15f, length), marking);
+                Marking(group, "Edge line", middle - right, road.Heading, new Vector2(0.15f, length), marking);
             }
         }
+    }
+
+    /// <summary>Height of the painted lines over the asphalt: enough to stay on top of it far away.</summary>
+    public const float MarkingLift = 0.02f;
+
+    // Paint is a flat sheet: a box's 2 cm sides, lit unlike the top, drew a hairline along the gaps of the dashes.
+    private static void Marking(GameObject group, string name, Vector2 middle, float heading, Vector2 size, Material material)
+    {
+        var o = group.Scene.CreateObject(name, group);
+        o.Transform.LocalPosition = Ground.At(middle, SurfaceTop + MarkingLift);
+        o.Transform.LocalRotation = Euler.Yaw(heading);
+        o.AddComponent(new MeshRenderer { Shape = PrimitiveShape.Plane, Size = new Vector3(size.X, 1f, size.Y), SharedMaterial = material, CastsShadow = false });
     }
 
     /// <summary>Along-road positions of every road that crosses or meets this one.</summary>

@@ -123,6 +123,8 @@ public class BusPrefabTests
     public void The_bags_set_down_at_a_stop_stay_on_the_kerb_when_the_bus_drives_on()
     {
         var (world, bus) = PrefabWorld.WithBus(new System.Numerics.Vector3(10, 0, 10), 30f);
+        // The bags come out of the open hatch, as at every stop.
+        bus.laugage.SetActive(true);
         bus.Luagagebags.SetActive(true);
         var bag = bus.Luagagebags.GetChild(0);
         var kerb = bag.Transform.Position;
@@ -134,6 +136,12 @@ public class BusPrefabTests
 
         Assert.True(System.Numerics.Vector3.Distance(kerb, bag.Transform.Position) < 1e-4f);
         Assert.True(bus.Luagagebags.ActiveInHierarchy);
+
+        // Once the hatch shuts they are aboard again: not left on the kerb.
+        bus.laugage.SetActive(false);
+        world.Host.Frames(1);
+        Assert.False(bus.Luagagebags.ActiveSelf);
+        Assert.Same(bus.Root, bus.Luagagebags.Parent);
     }
 
     [Fact]

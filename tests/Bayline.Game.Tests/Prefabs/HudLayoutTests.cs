@@ -18,6 +18,7 @@ public class HudLayoutTests
     [
         "CoinChip", "Map", "FuelGauge", "PauseBtn", "EngineBtn", "brake", "SpeedChip", "FuelBtn", "DoorOpenBtn",
         "LeftBtn", "RightBtn", "AccelBtn", "BrakePedal", "SteeringWheel",
+        "GuideChip", "LessonChip", "RouteChip", "AboardChip", "IndicatorLeftBtn", "IndicatorRightBtn", "LightsBtn", "HornBtn", "ReverseChip",
     ];
 
     private static Scene Build() => new PrefabWorld(s => LevelHud.Build(s)).Scene;
@@ -41,6 +42,9 @@ public class HudLayoutTests
             {
                 var (a, b) = (Overlay[i], Overlay[j]);
                 if (b == "SteeringWheel" && a is "LeftBtn" or "RightBtn")
+                    continue;
+                // The refuel button takes the engine button's place: that one is gone before a fuel station can be reached.
+                if (a == "EngineBtn" && b == "FuelBtn")
                     continue;
                 Assert.False(Overlaps(Rect(scene, a), Rect(scene, b)), $"{a} {Rect(scene, a)} overlaps {b} {Rect(scene, b)}");
             }

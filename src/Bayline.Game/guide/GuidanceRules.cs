@@ -1,0 +1,46 @@
+using System.Globalization;
+using Bayline.Game.Autopilot;
+
+namespace Bayline.Game.Guide;
+
+/// <summary>The one line that tells the player what to do next; empty where a panel already says it.</summary>
+public static class GuidanceRules
+{
+    /// <summary>Below this the tank is worth a warning: about forty seconds of driving are left before the refuel panel.</summary>
+    public const float LowFuel = 25f;
+
+    /// <summary>A toll stop this close along the route is announced before the goal.</summary>
+    public const float TollWarning = 120f;
+
+    public static string Line(GuidanceState s)
+    {
+        if (s.Step is RouteStep.PanelUp or RouteStep.HeldAtToll)
+            return "";
+        if (!s.EngineOn)
+            return s.ThrottleHeld ? "The engine is off: press E to start it" : "Press E to start the engine";
+        switch (s.Step)
+        {
+            case RouteStep.DoorToOpen:
+                return "Open the door (F)";
+            case RouteStep.Boarding:
+                return $"Boarding: {s.Aboard} of {s.Quota} aboard";
+            case RouteStep.DropOff:
+                return "Passengers are getting off";
+        }
+        if (s.Fuel < LowFuel)
+            return "Low fuel: refuel at a fuel station";
+        if (s.TollDistance is { } toll && toll <= TollWarning)
+            return "Toll ahead · " + Metres(toll);
+        var where = s.Goal switch
+        {
+            LegGoal.Bay => "Drive to the stop",
+            LegGoal.Terminal => "Drive to the terminal",
+            _ => "Drive through the finish gate",
+        };
+        return where + " · " + Metres(s.GoalDistance);
+    }
+
+    /// <summary>Rounded to 10 m, so the number does not flicker at speed.</summary>
+    public static string Metres(float distance)
+        => (Math.Max(0, (int)MathF.Round(distance / 10f)) * 10).ToString(CultureInfo.InvariantCulture) + " m";
+}

@@ -1,0 +1,19 @@
+using Bayline.Game.Autopilot;
+
+namespace Bayline.Game.Guide;
+
+/// <summary>What the guidance line is decided from: one frame of the level as a player sees it.</summary>
+/// <param name="ThrottleHeld">The player is asking to drive (keys, pedal or pad).</param>
+/// <param name="GoalDistance">Metres along the route to the goal of the leg being driven.</param>
+/// <param name="TollDistance">Metres along the route to the next toll stop on this leg, if there is one ahead.</param>
+/// <param name="Fuel">The tank, 0–100.</param>
+public readonly record struct GuidanceState(
+    bool EngineOn,
+    bool ThrottleHeld,
+    RouteStep Step,
+    LegGoal Goal,
+    float GoalDistance,
+    float? TollDistance,
+    int Aboard,
+    int Quota,
+    float Fuel);
