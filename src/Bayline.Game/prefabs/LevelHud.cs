@@ -209,6 +209,7 @@ public static class LevelHud
     private static GameObject TollPanel(GameObject canvas, out Button pay, out Button video)
     {
         var frame = Box(canvas, "Toolpanel", Center, new Vector2(0, 10), new Vector2(566, 366), Palette.PanelEdge, PanelRadius + 3);
+        AsDialog(frame.GameObject);
         var body = Box(frame.GameObject, "Body", Center, Vector2.Zero, new Vector2(560, 360), Palette.Panel, PanelRadius).GameObject;
         Title(body, "Toll plaza", Palette.Title);
         Label(body, "TollNote", "Pay the toll or watch a video to pass.", 26, Top, new Vector2(0, 104), new Vector2(500, 40), Palette.TextSoft);

@@ -44,12 +44,27 @@ public static class FrontMenuSceneBuilder
         });
         controller.AddComponent(new LevelLockImages { levels = level.Entries });
         controller.AddComponent(new TopBarGlow { Panels = [main.Root, level.Root, null], Glows = top.Glows });
-        controller.AddComponent(new StartupAds());
+        StartupAdsOnce(scene);
 
         BindTabs(menu, top, main, level);
         BindMain(menu, main, free, quit, loading);
         BindLevels(menu, level, loading);
         BindPanels(menu, free, quit);
+    }
+
+    /// <summary>The object carrying <see cref="StartupAds"/>; kept across scene loads, so it is made once a launch.</summary>
+    public const string StartupAdsName = "StartupAds";
+
+    // The start-up ads belong to the first menu of a launch: made on every return to the menu, they put an
+    // interstitial between the player and each route they finish.
+    private static void StartupAdsOnce(Scene scene)
+    {
+        var scenes = scene.Runtime.Scenes;
+        if (scenes.PersistentObjects.Any(o => o.Name == StartupAdsName && !o.IsDestroyed))
+            return;
+        var startup = scene.CreateObject(StartupAdsName);
+        startup.AddComponent(new StartupAds());
+        scenes.DontDestroyOnLoad(startup);
     }
 
     private static void Bind(Button button, string operation, Action call) => button.OnClick(call, "MainMenu." + operation);
