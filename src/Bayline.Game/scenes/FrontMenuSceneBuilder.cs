@@ -43,6 +43,7 @@ public static class FrontMenuSceneBuilder
             ButtonSound = click,
         });
         controller.AddComponent(new LevelLockImages { levels = level.Entries });
+        controller.AddComponent(new FinishedRouteMarks { Entries = level.Entries });
         controller.AddComponent(new TopBarGlow { Panels = [main.Root, level.Root, null], Glows = top.Glows });
         StartupAdsOnce(scene);
 

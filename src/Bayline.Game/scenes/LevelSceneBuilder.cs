@@ -147,6 +147,8 @@ public static class LevelSceneBuilder
         hud.PauseLevelsBtn.OnClick(() => G().Levels(), "Gameplay.Levels");
         hud.FuelBtn.OnClick(() => G().FuelPanelActive(), "Gameplay.FuelPanelActive");
         hud.FuelCloseBtn.OnClick(() => G().FuelPanelClose(), "Gameplay.FuelPanelClose");
+        hud.FuelRestartBtn.OnClick(() => G().Restart(), "Gameplay.Restart");
+        hud.FuelMenuBtn.OnClick(() => G().home(), "Gameplay.home");
         hud.Fuel100Btn.OnClick(() => G().Fuel100(), "Gameplay.Fuel100");
         hud.Fuel300Btn.OnClick(() => G().Fuel300(), "Gameplay.Fuel300");
         hud.Fuel500Btn.OnClick(() => G().Fuel500(), "Gameplay.Fuel500");
