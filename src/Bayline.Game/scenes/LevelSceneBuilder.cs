@@ -125,6 +125,8 @@ public static class LevelSceneBuilder
             seat.AddComponent(new SitChar());
         foreach (var controls in hud.ControlerButtons.GetComponentsInChildren<OnScreenControls>())
             controls.Vehicle = vehicle;
+        var thud = bus.Root.AddComponent(new AudioSource { Clip = BumpFeedback.ThudClip() });
+        bus.Root.AddComponent(new BumpFeedback { Vehicle = vehicle, Camera = bus.FollowCamera, Thud = thud, Mark = BumpFeedback.BuildMark(bus.Root.Scene) });
         bus.Root.AddComponent(new ToolPlazaController { FuelBtn = hud.FuelBtn.GameObject, Toolpanel = hud.Toolpanel, nocoins = hud.nocoins });
         var brakeScript = hud.brake.GameObject.AddComponent(new brake { Car = bus.Root });
         hud.brake.Pressed += brakeScript.BrakeStart;

@@ -9,7 +9,12 @@ public class ScenarioModeTests : IDisposable
     private readonly StringWriter errors = new();
     private readonly int levelNumber = MainMenu.LevelNumber;
 
-    public ScenarioModeTests() => Directory.CreateDirectory(folder);
+    // The run state is process-wide; a test before this one may have left the engine running.
+    public ScenarioModeTests()
+    {
+        RunState.Reset();
+        Directory.CreateDirectory(folder);
+    }
 
     public void Dispose()
     {
