@@ -5,7 +5,7 @@ namespace Bayline.Engine;
 /// <summary>
 /// Where simulated ad networks live in a running game: a persistent pump that runs their timers and hands
 /// their callbacks to the game on the main thread, always on a later frame, and the one full-screen overlay
-/// they share. While the overlay is up the game's input is blocked.
+/// they share. While the overlay is up the game's input is blocked and the game world is suspended.
 /// </summary>
 public sealed class AdStage
 {
@@ -85,11 +85,16 @@ public sealed class AdStage
         overlay ??= AdOverlayArt.Build(this);
         blockedBefore = Runtime.Input.Blocked;
         Runtime.Input.Blocked = true;
+        Runtime.Suspended = true;
         overlay.Begin(session);
         return true;
     }
 
-    internal void OverlayClosed() => Runtime.Input.Blocked = blockedBefore;
+    internal void OverlayClosed()
+    {
+        Runtime.Input.Blocked = blockedBefore;
+        Runtime.Suspended = false;
+    }
 
     /// <summary>A root object that survives scene loads, made in the active scene.</summary>
     internal GameObject CreatePersistent(string name)

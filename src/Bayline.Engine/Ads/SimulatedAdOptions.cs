@@ -12,8 +12,8 @@ public sealed class SimulatedAdOptions
     /// <summary>Real seconds a load or an initialisation takes at least, besides the frames.</summary>
     public double LoadSeconds { get; set; }
 
-    /// <summary>Real seconds an interstitial plays before it can be closed.</summary>
-    public double InterstitialSeconds { get; set; } = 5;
+    /// <summary>Real seconds an interstitial plays before it can be closed; kept short, as it stands between the player and the game.</summary>
+    public double InterstitialSeconds { get; set; } = 2;
 
     /// <summary>Real seconds a rewarded video plays before it is earned.</summary>
     public double RewardedSeconds { get; set; } = 10;

@@ -49,6 +49,12 @@ public abstract class Component
         Hooks = HookSet.Of(GetType());
     }
 
+    /// <summary>
+    /// True for a component that stands for someone outside the game (an autopilot's hands): it keeps running
+    /// while a full-screen ad suspends the world, as a player's hands do.
+    /// </summary>
+    protected internal virtual bool RunsWhileSuspended => false;
+
     /// <summary>Once, when the object is first shown in a loaded scene.</summary>
     protected virtual void Awake() { }
 

@@ -49,13 +49,22 @@ public sealed class GameRuntime
 
     public Scene ActiveScene => Scenes.Active ?? throw new InvalidOperationException("no scene is loaded");
 
+    /// <summary>
+    /// While set, the game world stands still as a phone suspends an app under a full-screen ad: scaled time,
+    /// fixed steps and physics stop, and only objects kept across scene loads (the ads' own) get starts,
+    /// per-frame work and timed sequences. Real time and the frame count go on, so a real-time wait that ran
+    /// out meanwhile ends on the first frame after.
+    /// </summary>
+    public bool Suspended { get; set; }
+
     /// <summary>Makes this the runtime that game statics reach.</summary>
     public void MakeCurrent() => Current = this;
 
     /// <summary>Everything of one frame before drawing.</summary>
     public void Step(float realDelta)
     {
-        Time.BeginFrame(realDelta);
+        var suspended = Suspended;
+        Time.BeginFrame(realDelta, suspended);
         var frameDelta = Time.DeltaTime;
         RunPendingStarts();
         while (Time.FixedAccumulator >= EngineTime.FixedDeltaTime - 1e-7)
@@ -72,7 +81,8 @@ public sealed class GameRuntime
         RunPendingStarts();
         Each(updates, Hooks.Update, static c => c.RunUpdate());
         Coroutines.Resume(endOfFrame: false);
-        Delays.RunDue();
+        if (!suspended)
+            Delays.RunDue();
         Each(lateUpdates, Hooks.LateUpdate, static c => c.RunLateUpdate());
     }
 
@@ -220,6 +230,11 @@ public sealed class GameRuntime
                 continue;
             if (!c.IsActiveAndEnabled)
                 continue;
+            if (!Runs(c))
+            {
+                pendingStart.Add(c);
+                continue;
+            }
             c.IsStarted = true;
             Call(c, static x => x.RunStart(), "Start");
         }
@@ -241,7 +256,7 @@ public sealed class GameRuntime
             var c = components[i];
             if (!c.IsStarted || !c.IsEnabledNotified || c.State == LifecycleState.Destroyed)
                 continue;
-            if ((c.Hooks & hook) == 0)
+            if ((c.Hooks & hook) == 0 || !Runs(c))
                 continue;
             try
             {
@@ -264,6 +279,16 @@ public sealed class GameRuntime
         {
             Log.Exception(e, $"{name} of {c.GetType().Name} on '{c.GameObject.PathName}'");
         }
+    }
+
+    /// <summary>Whether the component's work runs now: always, unless the world is suspended and it belongs to it.</summary>
+    internal bool Runs(Component c) => !Suspended || c.RunsWhileSuspended || IsKept(c.GameObject);
+
+    private static bool IsKept(GameObject o)
+    {
+        while (o.Parent != null)
+            o = o.Parent;
+        return o.IsPersistent;
     }
 
     internal static bool WantsTriggers(Component c) => (c.Hooks & Hooks.Triggers) != 0;

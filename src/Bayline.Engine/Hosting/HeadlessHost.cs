@@ -34,13 +34,16 @@ public sealed class HeadlessHost
             Frame();
     }
 
-    /// <summary>Runs frames until this much scaled time has passed; refuses a frozen clock.</summary>
+    /// <summary>
+    /// Runs frames until this much scaled time has passed, or until a full-screen ad suspends the world (scaled
+    /// time then stands still until it closes); refuses a frozen clock.
+    /// </summary>
     public void ScaledSeconds(double seconds, int maxFrames = 100_000)
     {
         if (Runtime.Time.TimeScale <= 0f)
             throw new InvalidOperationException("scaled time cannot pass while the time scale is 0");
         var until = Runtime.Time.Time + seconds - 1e-9;
-        for (var i = 0; Runtime.Time.Time < until; i++)
+        for (var i = 0; Runtime.Time.Time < until && !Runtime.Suspended; i++)
         {
             if (i >= maxFrames)
                 throw new TimeoutException($"{seconds} s of scaled time did not pass within {maxFrames} frames");

@@ -275,6 +275,8 @@ public sealed class PhysicsWorld
     {
         ground ??= world.CreateBody(AetherVector.Zero, 0f, BodyType.Static);
         e.Fixture = AddBox(ground, e, GroundPose.ToPlane(e.Box.Center), GroundPose.AngleOf(e.Box.Axis), 1f);
+        // Walls and kerbs are smooth: a body that meets one at an angle slides along it instead of sticking.
+        e.Fixture.Friction = 0f;
     }
 
     private BodyEntry? FindBody(BoxCollider c)

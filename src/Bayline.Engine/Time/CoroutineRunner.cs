@@ -40,7 +40,7 @@ internal sealed class CoroutineRunner(GameRuntime runtime)
         for (var i = 0; i < running.Count; i++)
         {
             var co = running[i];
-            if (co.IsFinished)
+            if (co.IsFinished || !runtime.Runs(co.Owner))
                 continue;
             var isEndOfFrameWait = co.Waiting is WaitForEndOfFrame;
             if (isEndOfFrameWait != endOfFrame)

@@ -43,13 +43,14 @@ public sealed class EngineTime
 
     internal double FixedAccumulator { get; set; }
 
-    internal void BeginFrame(float realDelta)
+    /// <summary>A frame; a frozen one passes real time only, as a suspended app's clock does.</summary>
+    internal void BeginFrame(float realDelta, bool frozen = false)
     {
         realDelta = Math.Clamp(realDelta, 0f, MaxDeltaTime);
         FrameCount++;
         RealDeltaTime = realDelta;
         RealTime += realDelta;
-        DeltaTime = realDelta * timeScale;
+        DeltaTime = frozen ? 0f : realDelta * timeScale;
         Time += DeltaTime;
         FixedAccumulator += DeltaTime;
     }

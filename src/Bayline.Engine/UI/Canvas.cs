@@ -8,7 +8,13 @@ public sealed class Canvas : Component
     public const float ReferenceWidth = 1280f;
     public const float ReferenceHeight = 720f;
 
-    /// <summary>Higher orders draw on top and take the pointer first.</summary>
+    /// <summary>
+    /// For a dialog or panel's own canvas: above ad banners (900), under notices (950) and full-screen ads
+    /// (1000), so a banner never covers a dialog a player has to answer.
+    /// </summary>
+    public const int DialogSortOrder = 920;
+
+    /// <summary>Higher orders draw on top and take the pointer first; a canvas inside another draws on its own by its order.</summary>
     public int SortOrder { get; set; }
 
     /// <summary>Set on a full-screen overlay's canvas: while input is blocked, only such canvases get the pointer and keys.</summary>

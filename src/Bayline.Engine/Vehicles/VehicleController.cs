@@ -17,6 +17,9 @@ public sealed class VehicleController : Component
 {
     private Rigidbody? body;
     private float forwardSpeed;
+    private Vector3 laid;
+    private bool hasLaid;
+    private float keySteer;
 
     /// <summary>Forward speed limit, metres per second.</summary>
     public float TopSpeed { get; set; } = 22f;
@@ -37,6 +40,13 @@ public sealed class VehicleController : Component
 
     /// <summary>How fast the front wheels turn towards the asked angle, degrees per second.</summary>
     public float SteerSpeed { get; set; } = 140f;
+
+    /// <summary>
+    /// How fast a held steering key winds the steering in, and a released one lets it back, in full locks per
+    /// second: a key is full or nothing, so a tap turns a little and a hold turns more.
+    /// </summary>
+    public float KeySteerRate { get; set; } = 2.2f;
+    public float KeySteerReturn { get; set; } = 4f;
     public float Wheelbase { get; set; } = 6f;
 
     /// <summary>Share of the sideways speed the tyres take away per second (10 leaves almost nothing after 0.3 s).</summary>
@@ -91,6 +101,22 @@ public sealed class VehicleController : Component
 
     public bool IsReversing => forwardSpeed < -0.1f;
 
+    /// <summary>
+    /// Share of the angle between the heading and the way a wall lets the bus go that the bus turns through in
+    /// one step while it scrapes along the wall: the push on its nose swings it parallel, so it slides on.
+    /// </summary>
+    public float ScrapeAlign { get; set; } = 0.3f;
+
+    /// <summary>A change of velocity in one step (m/s) from a solid's push at or above this counts as a bump.</summary>
+    public float BumpThreshold { get; set; } = 0.8f;
+
+    /// <summary>Raised in the step the bus hits something solid, with the speed the push took away (m/s).</summary>
+    public event Action<float>? Bumped;
+
+    /// <summary>Bumps so far, and the strength of the last one.</summary>
+    public int BumpCount { get; private set; }
+    public float LastBump { get; private set; }
+
     /// <summary>Engine speed between idle (0) and red line (1).</summary>
     public float RpmFraction => Math.Clamp((EngineRpm - IdleRpm) / MathF.Max(RedLineRpm - IdleRpm, 1f), 0f, 1f);
 
@@ -110,7 +136,10 @@ public sealed class VehicleController : Component
         if (body != null && !body.IsKinematic && body.IsActiveAndEnabled)
             Drive(body, input, dt);
         else
+        {
             forwardSpeed = 0f;
+            hasLaid = false;
+        }
         WheelSpinAngle = Euler.Normalize(WheelSpinAngle + forwardSpeed / MathF.Max(WheelRadius, 0.05f) * dt * 180f / MathF.PI);
         UpdateEngine(input, dt);
         if (EngineSoundGate())
@@ -130,7 +159,8 @@ public sealed class VehicleController : Component
         var throttle = i.GetKey(Key.W) || i.GetKey(Key.Up) ? 1f : 0f;
         var brake = i.GetKey(Key.S) || i.GetKey(Key.Down) ? 1f : 0f;
         var steer = (i.GetKey(Key.D) || i.GetKey(Key.Right) ? 1f : 0f) - (i.GetKey(Key.A) || i.GetKey(Key.Left) ? 1f : 0f);
-        var keys = new VehicleInput(throttle, brake, steer, i.GetKey(Key.Space));
+        keySteer = KeySteer(keySteer, steer, EngineTime.FixedDeltaTime);
+        var keys = new VehicleInput(throttle, brake, keySteer, i.GetKey(Key.Space));
         if (i.Blocked)
             return keys;
         return keys.Merge(new VehicleInput(i.GamepadThrottle, i.GamepadBrake, i.GamepadSteer));
@@ -141,6 +171,7 @@ public sealed class VehicleController : Component
         var forward = Flat(Transform.Forward);
         var right = Flat(Transform.Right);
         var v = rb.Velocity;
+        var scrape = Scrape(v, forward, rb.Drag, dt);
         var vf = Vector3.Dot(v, forward);
         var side = Vector3.Dot(v, right);
 
@@ -175,11 +206,43 @@ public sealed class VehicleController : Component
 
         // A positive steer turns towards Right, which is a negative yaw. The velocity is laid along the
         // heading the bus will have after this step's turn, so a steady curve does not drift outwards.
-        var yawRate = -vf * MathF.Tan(SteerAngle * MathF.PI / 180f) / MathF.Max(Wheelbase, 0.5f);
+        var yawRate = -vf * MathF.Tan(SteerAngle * MathF.PI / 180f) / MathF.Max(Wheelbase, 0.5f) + scrape;
         var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yawRate * dt);
         rb.Velocity = Vector3.Transform(forward * vf + right * side, turn);
         rb.AngularVelocity = yawRate * 180f / MathF.PI;
         forwardSpeed = vf;
+        laid = rb.Velocity;
+        hasLaid = true;
+    }
+
+    // The solver took part of the velocity laid last step away: something solid pushed the bus. Laid along the
+    // heading again, the bus would lose the same share every step and stick to a wall it meets at an angle; so
+    // it turns (as the push on its nose would turn it) towards where the wall lets it go. Returns that yaw rate.
+    private float Scrape(Vector3 v, Vector3 forward, float drag, float dt)
+    {
+        if (!hasLaid)
+            return 0f;
+        // The solver's own damping (a bay's drag 2.5) slows the body too; only what is left is a push.
+        var push = v - laid / (1f + dt * drag);
+        push.Y = 0f;
+        var lost = push.Length();
+        if (lost < 0.05f || Vector3.Dot(push, laid) >= 0f)
+            return 0f;
+        if (lost >= BumpThreshold)
+        {
+            BumpCount++;
+            LastBump = lost;
+            Bumped?.Invoke(lost);
+        }
+        var go = new Vector3(v.X, 0f, v.Z);
+        if (go.LengthSquared() < 0.25f)
+            return 0f;
+        go = Vector3.Normalize(go);
+        // Reversing, the tail leads: align the heading with the way back.
+        if (Vector3.Dot(go, forward) < 0f)
+            go = -go;
+        var angle = MathF.Atan2(forward.Z * go.X - forward.X * go.Z, Vector3.Dot(forward, go));
+        return Math.Clamp(angle * ScrapeAlign / dt, -1.5f, 1.5f);
     }
 
     private void TurnWheels(VehicleInput input, float dt)
@@ -205,6 +268,17 @@ public sealed class VehicleController : Component
         var t = RpmFraction;
         source.Pitch = MinPitch + (MaxPitch - MinPitch) * t;
         source.Volume = EngineVolume * Math.Clamp(0.35f + 0.45f * t + 0.2f * input.Throttle, 0f, 1f);
+    }
+
+    /// <summary>The steering a keyboard gives after one step: winding towards the held key, or back to straight.</summary>
+    public float KeySteer(float current, float held, float dt)
+    {
+        if (held == 0f)
+            return MoveTowards(current, 0f, KeySteerReturn * dt);
+        // Turning the other way starts from straight at once.
+        if (MathF.Sign(current) == -MathF.Sign(held))
+            current = 0f;
+        return MoveTowards(current, held, KeySteerRate * dt);
     }
 
     // Full pull until the last tenth below the limit, then fading to nothing at it.

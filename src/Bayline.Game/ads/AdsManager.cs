@@ -186,6 +186,9 @@ public sealed class AdsManager : Component
         RequestRewardBasedVideo();
     }
 
+    /// <summary>Whether a rewarded video could be shown now: the refuel panel offers a way out without one.</summary>
+    public bool SecondaryRewardedVideoReady => Secondary.IsReady(RewardedPlacement);
+
     public void ShowSecondaryRewardedVideo()
     {
         if (Secondary.GetPlacementContent(RewardedPlacement) is { IsShowable: true } content)

@@ -74,6 +74,9 @@ public sealed class BusAutopilot : Component
 
     public Vector2 BusPosition => new(bus.Transform.Position.X, bus.Transform.Position.Z);
 
+    // The player's hands: they close a full-screen ad while the game under it is suspended.
+    protected override bool RunsWhileSuspended => true;
+
     protected override void Start()
     {
         var scene = GameObject.Scene;

@@ -19,8 +19,18 @@ public sealed class FollowCamera : Component
     /// <summary>A target that jumps further than this in one frame was placed, not driven: the view jumps with it.</summary>
     public float JumpMetres = 15f;
 
+    /// <summary>How quickly a shake dies away, metres of sway per second.</summary>
+    public float ShakeDecay = 1.6f;
+
     private bool placed;
     private Vector3 lastTarget;
+    private float shake;
+    private Vector3 swayed;
+
+    /// <summary>Sways the view by up to this many metres, dying away: a bump the player feels.</summary>
+    public void Shake(float metres) => shake = MathF.Max(shake, metres);
+
+    public float ShakeLeft => shake;
 
     /// <summary>Where the camera sits and looks, in the target's space, for a view.</summary>
     public static (Vector3 Eye, Vector3 Look) Offsets(CameraView view) => view switch
@@ -59,7 +69,21 @@ public sealed class FollowCamera : Component
     {
         if (Target == null)
             return;
-        if (!placed || View == CameraView.Cab || Vector3.Distance(Target.Transform.Position, lastTarget) > JumpMetres)
+        // The sway of the last frame is not part of where the view eases from.
+        Transform.Position -= swayed;
+        swayed = Vector3.Zero;
+        Follow();
+        if (shake <= 0f)
+            return;
+        var t = (float)Time.Time;
+        swayed = new Vector3(MathF.Sin(t * 53f), 0.6f * MathF.Sin(t * 41f + 1f), 0.4f * MathF.Sin(t * 37f + 2f)) * shake;
+        Transform.Position += swayed;
+        shake = MathF.Max(0f, shake - ShakeDecay * Time.DeltaTime);
+    }
+
+    private void Follow()
+    {
+        if (!placed || View == CameraView.Cab || Vector3.Distance(Target!.Transform.Position, lastTarget) > JumpMetres)
         {
             Snap();
             return;

@@ -50,6 +50,11 @@ public sealed class HudParts
     public required Button FuelVideoBtn { get; init; }
     public required Button FuelCloseBtn { get; init; }
 
+    /// <summary>Shown in the refuel panel only when the player can buy no fuel: restart the route or go to the menu.</summary>
+    public required GameObject FuelWayOut { get; init; }
+    public required Button FuelRestartBtn { get; init; }
+    public required Button FuelMenuBtn { get; init; }
+
     public required GameObject nocoins { get; init; }
     public required Button NoCoinsCloseBtn { get; init; }
 

@@ -45,7 +45,7 @@ public static class LevelHud
         door.GameObject.SetActive(false);
 
         var toll = TollPanel(canvas, out var tollPay, out var tollVideo);
-        var fuelPanel = FuelPanel(canvas, out var offers, out var dummy, out var fuelVideo, out var fuelClose);
+        var fuelPanel = FuelPanel(canvas, out var offers, out var dummy, out var fuelVideo, out var fuelClose, out var wayOut);
         var complete = CompletePanel(canvas, out var fare, out var next, out var restart, out var home);
         var fail = FailPanel(canvas, out var failRestart, out var failHome);
         var paused = PausePanel(canvas, out var resume, out var pauseRestart, out var pauseHome, out var pauseLevels);
@@ -87,6 +87,9 @@ public static class LevelHud
             dummyfuelbar = dummy,
             FuelVideoBtn = fuelVideo,
             FuelCloseBtn = fuelClose,
+            FuelWayOut = wayOut.Root,
+            FuelRestartBtn = wayOut.Restart,
+            FuelMenuBtn = wayOut.Menu,
             nocoins = noCoins,
             NoCoinsCloseBtn = noCoinsClose,
             Toolpanel = toll,
@@ -172,9 +175,10 @@ public static class LevelHud
         return panel;
     }
 
-    private static GameObject FuelPanel(GameObject canvas, out Button[] offers, out Image dummy, out Button video, out Button close)
+    private static GameObject FuelPanel(GameObject canvas, out Button[] offers, out Image dummy, out Button video, out Button close,
+        out (GameObject Root, Button Restart, Button Menu) wayOut)
     {
-        var panel = ModalPanel(canvas, "Fuelpanel", new Vector2(600, 540), out var body);
+        var panel = ModalPanel(canvas, "Fuelpanel", new Vector2(600, 650), out var body);
         Title(body, "Refuel", Palette.Title, 24);
         close = Button(body, "FuelCloseBtn", "X", TopRight, new Vector2(-18, 18), new Vector2(56, 56), Palette.Danger, 30, Key.Escape);
         dummy = Gauge(body, "RefillTrack", "dummyfuelbar", Top, new Vector2(0, 104), new Vector2(460, 34), Palette.Fuel, 0f);
@@ -186,6 +190,12 @@ public static class LevelHud
             Offer(body, "Fuel500Btn", "Full tank", "500", 342),
         ];
         video = Button(body, "FuelVideoBtn", "Watch video: full tank", Top, new Vector2(0, 436), new Vector2(460, 68), Palette.Video, 30);
+        var way = Group(body, "FuelWayOut", shown: false);
+        Label(way, "WayOutNote", "No coins and no video for fuel:", 24, Top, new Vector2(0, 520), new Vector2(520, 34), Palette.TextSoft);
+        var restart = Button(way, "FuelRestartBtn", "Restart route", Top, new Vector2(-120, 560), new Vector2(224, 64), Palette.Go, 28);
+        var menu = Button(way, "FuelMenuBtn", "Menu", Top, new Vector2(120, 560), new Vector2(224, 64), Palette.Neutral, 28);
+        panel.AddComponent(new RefuelWayOut { WayOut = way });
+        wayOut = (way, restart, menu);
         return panel;
     }
 
@@ -213,6 +223,7 @@ public static class LevelHud
     private static GameObject TollPanel(GameObject canvas, out Button pay, out Button video)
     {
         var frame = Box(canvas, "Toolpanel", Center, new Vector2(0, 10), new Vector2(566, 366), Palette.PanelEdge, PanelRadius + 3);
+        AsDialog(frame.GameObject);
         var body = Box(frame.GameObject, "Body", Center, Vector2.Zero, new Vector2(560, 360), Palette.Panel, PanelRadius).GameObject;
         Title(body, "Toll plaza", Palette.Title);
         Label(body, "TollNote", "Pay the toll or watch a video to pass.", 26, Top, new Vector2(0, 104), new Vector2(500, 40), Palette.TextSoft);

@@ -56,6 +56,7 @@ public static class UiKit
     {
         var backdrop = parent.Scene.CreateObject(name, parent);
         Stretch(backdrop);
+        AsDialog(backdrop);
         backdrop.AddComponent(new Image { Color = Palette.Backdrop });
         var edge = Box(backdrop, "Frame", Center, Vector2.Zero, size + new Vector2(6, 6), Palette.PanelEdge, PanelRadius + 3);
         var inner = Box(edge.GameObject, "Body", Center, Vector2.Zero, size, Palette.Panel, PanelRadius);
@@ -63,6 +64,9 @@ public static class UiKit
         backdrop.SetActive(shown);
         return backdrop;
     }
+
+    /// <summary>Gives a panel its own canvas above the ad banners, so no banner is ever drawn over it.</summary>
+    public static Engine.Canvas AsDialog(GameObject panel) => panel.AddComponent(new Engine.Canvas { SortOrder = Engine.Canvas.DialogSortOrder });
 
     public static Text Label(GameObject parent, string name, string value, float fontSize, Vector2 anchor, Vector2 offset, Vector2 size,
         Color? color = null, TextAlign align = TextAlign.Center)

@@ -45,8 +45,9 @@ public static class FrontMenuSceneBuilder
             ButtonSound = click,
         });
         controller.AddComponent(new LevelLockImages { levels = level.Entries });
+        controller.AddComponent(new FinishedRouteMarks { Entries = level.Entries });
         controller.AddComponent(new TopBarGlow { Panels = [main.Root, level.Root, null], Glows = top.Glows });
-        controller.AddComponent(new StartupAds());
+        StartupAdsOnce(scene);
         MenuHomeFeatures.Build(canvas, main.Root, top.Root, main.RateUs, free.Rewards[3], click.GetComponent<AudioSource>()!);
 
         BindTabs(menu, top, main, level);
@@ -54,6 +55,21 @@ public static class FrontMenuSceneBuilder
         BindLevels(menu, level, loading);
         BindPanels(menu, free, quit);
         BindGarage(menu, top, main, level, garage);
+    }
+
+    /// <summary>The object carrying <see cref="StartupAds"/>; kept across scene loads, so it is made once a launch.</summary>
+    public const string StartupAdsName = "StartupAds";
+
+    // The start-up ads belong to the first menu of a launch: made on every return to the menu, they put an
+    // interstitial between the player and each route they finish.
+    private static void StartupAdsOnce(Scene scene)
+    {
+        var scenes = scene.Runtime.Scenes;
+        if (scenes.PersistentObjects.Any(o => o.Name == StartupAdsName && !o.IsDestroyed))
+            return;
+        var startup = scene.CreateObject(StartupAdsName);
+        startup.AddComponent(new StartupAds());
+        scenes.DontDestroyOnLoad(startup);
     }
 
     private static void Bind(Button button, string operation, Action call) => button.OnClick(call, "MainMenu." + operation);

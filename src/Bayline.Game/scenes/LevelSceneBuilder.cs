@@ -144,6 +144,8 @@ public static class LevelSceneBuilder
             seat.AddComponent(new SitChar());
         foreach (var controls in hud.ControlerButtons.GetComponentsInChildren<OnScreenControls>())
             controls.Vehicle = vehicle;
+        var thud = bus.Root.AddComponent(new AudioSource { Clip = BumpFeedback.ThudClip() });
+        bus.Root.AddComponent(new BumpFeedback { Vehicle = vehicle, Camera = bus.FollowCamera, Thud = thud, Mark = BumpFeedback.BuildMark(bus.Root.Scene) });
         bus.Root.AddComponent(new ToolPlazaController { FuelBtn = hud.FuelBtn.GameObject, Toolpanel = hud.Toolpanel, nocoins = hud.nocoins });
         var brakeScript = hud.brake.GameObject.AddComponent(new brake { Car = bus.Root });
         hud.brake.Pressed += brakeScript.BrakeStart;
@@ -192,6 +194,8 @@ public static class LevelSceneBuilder
         hud.PauseLevelsBtn.OnClick(() => G().Levels(), "Gameplay.Levels");
         hud.FuelBtn.OnClick(() => G().FuelPanelActive(), "Gameplay.FuelPanelActive");
         hud.FuelCloseBtn.OnClick(() => G().FuelPanelClose(), "Gameplay.FuelPanelClose");
+        hud.FuelRestartBtn.OnClick(() => G().Restart(), "Gameplay.Restart");
+        hud.FuelMenuBtn.OnClick(() => G().home(), "Gameplay.home");
         hud.Fuel100Btn.OnClick(() => G().Fuel100(), "Gameplay.Fuel100");
         hud.Fuel300Btn.OnClick(() => G().Fuel300(), "Gameplay.Fuel300");
         hud.Fuel500Btn.OnClick(() => G().Fuel500(), "Gameplay.Fuel500");

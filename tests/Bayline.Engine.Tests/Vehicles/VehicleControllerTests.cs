@@ -173,8 +173,33 @@ public class VehicleControllerTests
 
         bus.AutopilotInput = null;
         host.Hold(Key.A);
-        host.ScaledSeconds(0.2);
+        // A held key winds the steering in over a little under half a second.
+        host.ScaledSeconds(0.5);
         Assert.Equal(new VehicleInput(1f, 0f, -1f), bus.CurrentInput);
+    }
+
+    [Fact]
+    public void A_tapped_steering_key_turns_the_bus_a_little_and_a_held_one_much_more()
+    {
+        float Turn(double held)
+        {
+            var (host, bus, _) = TestBus.Make();
+            bus.AutopilotInput = new VehicleInput(Throttle: 1f);
+            host.ScaledSeconds(3);
+            bus.AutopilotInput = null;
+            host.Hold(Key.W);
+            var before = Euler.FromQuaternion(bus.Transform.Rotation).Y;
+            host.Hold(Key.D);
+            host.ScaledSeconds(held);
+            host.ReleaseKey(Key.D);
+            host.ScaledSeconds(1.5);
+            return MathF.Abs(Euler.Normalize(Euler.FromQuaternion(bus.Transform.Rotation).Y - before + 180f) - 180f);
+        }
+
+        var tap = Turn(0.1);
+        var hold = Turn(0.6);
+        Assert.InRange(tap, 0.5f, 6f);
+        Assert.True(hold > 3 * tap, $"a tap turned {tap:0.0} degrees, a hold {hold:0.0}");
     }
 
     [Fact]

@@ -26,7 +26,7 @@ public class FrontEndFlowTests
         world.Host.Press("RoutesTab");
         Assert.True(world.Host.Find("Level2").GetChild(LevelLockImages.OverlayChild).ActiveSelf);
         world.Host.Press("LevelBtn1");
-        world.Host.Until(() => world.SceneIndex == BaylineGame.LevelScene, 200, "level 1 loads");
+        world.UntilPastAds(() => world.SceneIndex == BaylineGame.LevelScene, 400, "level 1 loads");
         world.Host.Frames(1);
         Assert.Equal(1, MainMenu.LevelNumber);
         Assert.Equal(ControlMode.SteeringWheel, VehicleControls.Mode);
@@ -39,7 +39,7 @@ public class FrontEndFlowTests
         Assert.Throws<InvalidOperationException>(() => world.Host.Press("HomeBtn"));
         world.CloseAnyAd();
         world.Host.Press("HomeBtn");
-        world.Host.Until(() => world.SceneIndex == BaylineGame.MenuScene, 200, "home leads back through the launch scene to the menu");
+        world.UntilPastAds(() => world.SceneIndex == BaylineGame.MenuScene, 400, "home leads back through the launch scene to the menu");
         world.Host.Frames(1);
         Assert.True(world.Shown("Main"));
         world.Host.Press("RoutesTab");

@@ -66,8 +66,20 @@ internal sealed class FrontEndWorld : IDisposable
         return this;
     }
 
-    /// <summary>The ad on screen, from the quick networks or from the game's own that the launch scene installs.</summary>
-    public AdOverlay? Overlay => Stage?.OpenOverlay ?? Host.Scene.FindComponents<AdOverlay>().FirstOrDefault(o => o.IsShowing);
+    /// <summary>The ad on screen, from the quick networks when installed, else from the game's own.</summary>
+    public AdOverlay? Overlay => Stage != null ? Stage.OpenOverlay
+        : Runtime.Scenes.Active == null ? null
+        : (AdNetworks.For(Runtime).Primary as SimulatedPrimaryAdNetwork)?.Stage.OpenOverlay
+            ?? Host.Scene.FindComponents<AdOverlay>().FirstOrDefault(o => o.IsShowing);
+
+    /// <summary>Runs frames until the condition holds, closing each ad as soon as it lets the player.</summary>
+    public void UntilPastAds(Func<bool> condition, int maxFrames, string what)
+        => Host.Until(() =>
+        {
+            if (Overlay is { CanClose: true })
+                Host.Press("AdCloseBtn");
+            return condition();
+        }, maxFrames, what);
 
     /// <summary>Loads the menu and lets its start-up banners and interstitial come and go, so the screen is free.</summary>
     public MainMenu OpenMenu()

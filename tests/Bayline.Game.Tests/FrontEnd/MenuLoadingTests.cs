@@ -95,10 +95,14 @@ public class MenuLoadingTests
         Assert.NotNull(world.Overlay);
         Assert.Equal(AdOverlayStyle.Interstitial, world.Overlay!.Style);
 
-        // The ad stays up over the level as the scene changes underneath.
+        // The ad suspends the menu as a phone would; the second of waiting ran out meanwhile, so the level
+        // loads on the first frame after the ad is closed.
         world.Host.RealSeconds(1.0);
+        Assert.Equal(BaylineGame.MenuScene, world.SceneIndex);
+        world.Overlay!.FinishCountdown();
+        world.Host.Press("AdCloseBtn");
+        world.Host.Frames(1);
         Assert.Equal(BaylineGame.LevelScene, world.SceneIndex);
-        Assert.NotNull(world.Overlay);
     }
 
     [Fact]
@@ -119,16 +123,19 @@ public class MenuLoadingTests
 
         world.Host.RealSeconds(0.2);
         Assert.Equal(before + 1, world.Primary.InterstitialRequests);
-        world.Host.RealSeconds(0.35);
-        Assert.Equal(before + 2, world.Primary.InterstitialRequests);
 
-        // The first sequence ends 1.5 s after the first press, with the number pressed last.
-        world.Host.RealSeconds(0.5);
+        // The first ad suspends both sequences; once it is closed, well past 1.5 s after the first press, the
+        // first ends and loads the level with the number pressed last, and the second asks for its ad.
+        world.Host.RealSeconds(1.0);
+        Assert.Equal(before + 1, world.Primary.InterstitialRequests);
         Assert.Equal(BaylineGame.MenuScene, world.SceneIndex);
-        world.Host.RealSeconds(0.1);
+        world.Overlay!.FinishCountdown();
+        world.Host.Press("AdCloseBtn");
+        world.Host.Frames(1);
         Assert.Equal(BaylineGame.LevelScene, world.SceneIndex);
         Assert.Equal(7, MainMenu.LevelNumber);
         Assert.Equal(1, loads);
+        Assert.Equal(before + 2, world.Primary.InterstitialRequests);
 
         world.Host.RealSeconds(1.0);
         Assert.Equal(1, loads);

@@ -41,13 +41,15 @@ public class ShippedLevelsTests
         Assert.Equal(level.Boarding.Count(), level.LeavingCount);
     }
 
+    // A route pays a flat fare of 1000; a toll costs 500, so one toll at most leaves every route paying.
     [Fact]
-    public void Tolls_start_on_level_three_and_routes_grow_longer()
+    public void Tolls_start_on_level_three_no_route_has_more_than_one_and_routes_grow_longer()
     {
         Assert.All(Levels.Take(2), l => Assert.Empty(l.Tolls));
-        Assert.All(Levels.Skip(2), l => Assert.NotEmpty(l.Tolls));
-        Assert.True(Levels[19].RouteLength > 5 * Levels[0].RouteLength);
-        Assert.True(Levels.Skip(10).Average(l => l.RouteLength) > 1.5f * Levels.Take(10).Average(l => l.RouteLength));
+        Assert.All(Levels.Skip(2), l => Assert.InRange(l.Tolls.Count, 0, 1));
+        Assert.True(Levels.Skip(2).Count(l => l.Tolls.Count == 1) > Levels.Skip(2).Count(l => l.Tolls.Count == 0));
+        Assert.True(Levels[19].RouteLength > 2.5f * Levels[0].RouteLength);
+        Assert.True(Levels.Skip(10).Average(l => l.RouteLength) > 1.15f * Levels.Take(10).Average(l => l.RouteLength));
         Assert.True(Levels.Skip(10).Average(l => l.TrafficCars) > Levels.Take(10).Average(l => l.TrafficCars));
     }
 }

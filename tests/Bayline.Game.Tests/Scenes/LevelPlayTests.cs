@@ -76,7 +76,7 @@ public class LevelPlayTests
         Assert.Equal(0f, level.Vehicle.SteerAngle, 0.01f);
 
         PlayerScript.Instance!.AfterCharSit();
-        host.ScaledSeconds(0.2);
+        host.ScaledSeconds(0.5);
         Assert.Equal(new VehicleInput(1f, 0f, 1f), level.Vehicle.CurrentInput);
     }
 

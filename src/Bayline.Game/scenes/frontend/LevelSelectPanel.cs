@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Bayline.Engine;
+using Bayline.Game.Frontend;
 using Bayline.Game.Prefabs;
 using static Bayline.Game.Prefabs.UiKit;
 
@@ -56,6 +57,12 @@ public static class LevelSelectPanel
         Label(overlay.GameObject, "LockedNumber", number, 20, Center, new Vector2(0, 25), new Vector2(Cell.X - 8, 26), Palette.TextSoft);
         // Level 1 is always open and designed without a shown overlay.
         overlay.GameObject.SetActive(level != 1);
+
+        // A finished route wears a green tick along its tile's foot.
+        var mark = Box(entry, FinishedRouteMarks.MarkName, Bottom, new Vector2(0, -4), new Vector2(88, 26), Palette.Go, 13);
+        mark.BlocksPointer = false;
+        Label(mark.GameObject, "FinishedText", "done", 20, Center, Vector2.Zero, new Vector2(84, 24), Palette.TextMain).Bold = true;
+        mark.GameObject.SetActive(false);
         return button;
     }
 }
