@@ -42,6 +42,7 @@ public static class LevelSceneBuilder
         WireController(scene, bus, hud, contents);
         SceneMusic.Add(scene, MusicLoops.Driving(), DrivingMusicVolume, scene.Require(ControllerName).RequireComponent<AudioSource>(), bus.Takeseats, bus.Safejorney);
         var vehicle = WireBus(bus, hud, route);
+        bus.Root.AddComponent(new EngineSoundSetting { Vehicle = vehicle });
         WireHud(scene, hud, bus);
         Minimap(scene, bus, hud, vehicle);
         WireGuide(scene, bus, hud, contents[played - 1], vehicle);

@@ -115,6 +115,25 @@ public class AudioSettingsTests
         Assert.Equal(0, meter.LevelOf(Music(end)), 6);
     }
 
+    [Theory]
+    [InlineData(null, 1f)]
+    [InlineData(0.2f, 0.2f)]
+    [InlineData(0f, 0f)]
+    public void The_stored_sound_volume_reaches_the_bus_engine_which_the_vehicle_kit_voices_itself(float? stored, float engine)
+    {
+        using var world = new FrontEndWorld(realLevel: true);
+        if (stored is { } volume)
+        {
+            world.Prefs.SetFloat(Keys.Sound, volume);
+            world.Prefs.SetFloat(Keys.Sound00, 1f);
+        }
+        MainMenu.LevelNumber = 1;
+        world.Host.Load(BaylineGame.LevelScene);
+        world.Host.Frames(1);
+
+        Assert.Equal(engine, world.Host.Scene.FindComponents<VehicleController>().Single().EngineVolume);
+    }
+
     [Fact]
     public void The_sound_slider_sets_the_effects_and_leaves_the_music()
     {
