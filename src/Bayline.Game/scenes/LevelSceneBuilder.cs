@@ -15,7 +15,10 @@ public static class LevelSceneBuilder
 {
     public const string ControllerName = "Gameplay";
 
-    public static void Build(Scene scene, GameContent content)
+    public static void Build(Scene scene, GameContent content) => Build(scene, content, trafficCars: null);
+
+    /// <summary>The level scene with another count of traffic than the level's own (null keeps it), to see how it scales.</summary>
+    public static void Build(Scene scene, GameContent content, int? trafficCars)
     {
         var levels = LevelCatalog.Load(content);
         var map = WorldMap.Standard;
@@ -39,7 +42,8 @@ public static class LevelSceneBuilder
         WireHud(scene, hud, bus);
         Minimap(scene, bus, hud);
         Light(scene);
-        TrafficBuilder.Build(scene, map, levels[played - 1], trafficWalls, bus.Root);
+        var level = levels[played - 1];
+        TrafficBuilder.Build(scene, map, trafficCars is { } cars ? level with { TrafficCars = cars } : level, trafficWalls, bus.Root);
     }
 
     private static PassengerFactory PassengerMaker(Scene scene, BusParts bus)
