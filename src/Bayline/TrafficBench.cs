@@ -28,6 +28,7 @@ internal static class TrafficBench
         try
         {
             var driver = new BenchDriver(host, LevelCatalog.Load(content)[LevelNumber - 1], index);
+            double? fewest = null;
             foreach (var count in Counts)
             {
                 var name = $"frame.headless.traffic.{count}";
@@ -42,7 +43,13 @@ internal static class TrafficBench
                         if (play > 0)
                             means.Add(mean);
                     }
-                    BenchMode.Figure(output, name, BenchMode.Median(means), "us");
+                    var median = BenchMode.Median(means);
+                    BenchMode.Figure(output, name, median, "us");
+                    // Linear in the cars stays below the count's own multiple, since the level's own work is in both.
+                    if (fewest is { } f)
+                        BenchMode.Figure(output, $"{name}.ratio", median / f, "x");
+                    else
+                        fewest = median;
                 }
                 catch (Exception e)
                 {
