@@ -79,6 +79,13 @@ public sealed class PhysicsWorld
     /// <summary>True when IgnoreCollision was set for these two colliders.</summary>
     public bool IsIgnoring(Collider a, Collider b) => ignored.Contains(PairKey(a.Id, b.Id));
 
+    /// <summary>Builds the bodies and colliders of a scene just loaded, so its first frame does not.</summary>
+    internal void Prepare()
+    {
+        ApplyChanges();
+        SyncStatics();
+    }
+
     internal void Step(float dt)
     {
         ApplyChanges();
