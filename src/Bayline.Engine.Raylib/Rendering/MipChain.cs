@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
 using RlImage = Raylib_cs.Image;
@@ -18,15 +19,24 @@ internal static unsafe class MipChain
     /// <summary>A texture from <paramref name="pixels"/> with every level down to 1×1; check <see cref="Fits"/> first.</summary>
     public static Texture2D Upload(byte* pixels, int width, int height, int bytesPerPixel, PixelFormat format)
     {
-        var (chain, levels) = Build(new ReadOnlySpan<byte>(pixels, width * height * bytesPerPixel), width, height, bytesPerPixel);
-        fixed (byte* all = chain)
+        // Native memory, given back at once: a few megabytes a font would otherwise stay with the managed heap.
+        var size = Size(width, height, bytesPerPixel, out var levels);
+        var all = (byte*)NativeMemory.Alloc((nuint)size);
+        try
+        {
+            Build(new ReadOnlySpan<byte>(pixels, width * height * bytesPerPixel), width, height, bytesPerPixel, new Span<byte>(all, (int)size));
             return Rl.LoadTextureFromImage(new RlImage { Data = all, Width = width, Height = height, Mipmaps = levels, Format = format });
+        }
+        finally
+        {
+            NativeMemory.Free(all);
+        }
     }
 
-    /// <summary>The image followed by each smaller level, as GL takes them one after another, and their count.</summary>
-    public static (byte[] Chain, int Levels) Build(ReadOnlySpan<byte> pixels, int width, int height, int bytesPerPixel)
+    /// <summary>Bytes of the image and all its smaller levels, and how many levels there are.</summary>
+    public static long Size(int width, int height, int bytesPerPixel, out int levels)
     {
-        var levels = 1;
+        levels = 1;
         var size = (long)width * height * bytesPerPixel;
         for (int w = width, h = height; w > 1 || h > 1; levels++)
         {
@@ -34,7 +44,12 @@ internal static unsafe class MipChain
             h = Math.Max(1, h / 2);
             size += (long)w * h * bytesPerPixel;
         }
-        var chain = new byte[size];
+        return size;
+    }
+
+    /// <summary>Writes the image followed by each smaller level, as GL takes them one after another.</summary>
+    public static void Build(ReadOnlySpan<byte> pixels, int width, int height, int bytesPerPixel, Span<byte> chain)
+    {
         pixels[..(width * height * bytesPerPixel)].CopyTo(chain);
         fixed (byte* all = chain)
         {
@@ -48,7 +63,6 @@ internal static unsafe class MipChain
                 from = to;
             }
         }
-        return (chain, levels);
     }
 
     // One level down; a side already one pixel long stays so and its pixel pairs are averaged along the other.

@@ -13,7 +13,8 @@ public class MipChainTests
             0, 100, 10, 110, 20, 120, 30, 130,
             1, 255, 11, 255, 21, 0, 31, 0,
         ];
-        var (chain, levels) = MipChain.Build(pixels, 4, 2, 2);
+        var chain = new byte[MipChain.Size(4, 2, 2, out var levels)];
+        MipChain.Build(pixels, 4, 2, 2, chain);
 
         Assert.Equal(3, levels);
         Assert.Equal(16 + 4 + 2, chain.Length);
