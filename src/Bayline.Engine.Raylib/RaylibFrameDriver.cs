@@ -1,3 +1,5 @@
+using Rl = Raylib_cs.Raylib;
+
 namespace Bayline.Engine.Raylib;
 
 /// <summary>
@@ -23,6 +25,9 @@ public sealed class RaylibFrameDriver : IFrameDriver, IDisposable
     public RaylibHost Host => host;
 
     public void Frame() => host.Frame(FrameSeconds, readDevices: false);
+
+    /// <summary>Holds the drawn frames to this rate from now on, as the player's window is; 0 lets them run free.</summary>
+    public void HoldFrameRate(int framesPerSecond) => Rl.SetTargetFPS(framesPerSecond);
 
     public bool CanScreenshot => host.IsOpen;
 

@@ -34,6 +34,9 @@ public sealed class RaylibHost
         output = options.Output ?? Console.Error;
     }
 
+    /// <summary>Shapes and sprites the last frame drew, for the bench's plain-program comparison.</summary>
+    public int LastFrameObjects => renderer?.ObjectsDrawn ?? 0;
+
     internal bool IsOpen => renderer != null;
 
     /// <summary>

@@ -27,14 +27,18 @@ internal sealed class BenchDriver
     private Button? door;
     private int segment;
 
-    public BenchDriver(HeadlessHost host, LevelData level)
+    public BenchDriver(HeadlessHost host, LevelData level, int sceneIndex = BaylineGame.LevelScene)
     {
         this.host = host;
+        SceneIndex = sceneIndex;
         foreach (var bay in level.Bays)
             AddPoints(bay.Approach);
         AddPoints(level.MapRoad);
         AddPoints(level.MapRoadFinal);
     }
+
+    /// <summary>The scene list index the level is played in.</summary>
+    public int SceneIndex { get; }
 
     /// <summary>On a level scene that has run its first frame: finds the bus and starts the engine.</summary>
     public void Start()
@@ -52,7 +56,7 @@ internal sealed class BenchDriver
     public bool Steer()
     {
         var input = host.Runtime.Input;
-        if (bus == null || bus.IsDestroyed || host.Runtime.Scenes.Active?.Index != BaylineGame.LevelScene || !Gameplay.EngineSoundOn)
+        if (bus == null || bus.IsDestroyed || host.Runtime.Scenes.Active?.Index != SceneIndex || !Gameplay.EngineSoundOn)
         {
             ReleaseKeys();
             return false;

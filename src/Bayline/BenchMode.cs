@@ -15,11 +15,19 @@ public static class BenchMode
     public static int Run(LaunchOptions options, TextWriter output, TextWriter errors)
     {
         // The window comes first, so its first frame is timed from a fresh process.
-        var windowOpened = WindowLauncher.Bench(options, output, errors);
+        var baselinePeak = WindowLauncher.Bench(options, output, errors, out var windowOpened);
+        if (Environment.GetEnvironmentVariable(BenchChild.StartupOnlyVariable) == "1")
+            return ExitCodes.Ok;
         Headless(options, output, errors, timeFirstFrame: !windowOpened);
         Prefs(output);
         SettingsBench.Run(options, output, errors);
-        Figure(output, "memory.peak", Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0), "MB");
+        var peak = Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0);
+        Figure(output, "memory.peak", peak, "MB");
+        if (baselinePeak is { } b)
+        {
+            Figure(output, "memory.peak.baseline", b, "MB");
+            Figure(output, "memory.peak.ratio", peak / b, "x");
+        }
         return ExitCodes.Ok;
     }
 
@@ -39,9 +47,10 @@ public static class BenchMode
             var name = scenes.NameOf(i);
             LevelChoice.EnsureChosen();
             var load = Stopwatch.StartNew();
+            Scene scene;
             try
             {
-                host.Load(i);
+                scene = host.Load(i);
             }
             catch (Exception e)
             {
@@ -51,7 +60,15 @@ public static class BenchMode
             Figure(output, i == BaylineGame.LevelScene ? $"load.{name}.first" : $"load.{name}", load.Elapsed.TotalMilliseconds, "ms");
             if (i == 0 && timeFirstFrame)
                 FirstHeadlessFrame(host, output);
-            if (FrameMicros(host, i) is { } micros && (busiest == null || micros > busiest.Value.Micros))
+            var measured = FrameMicros(host, scene);
+            // A scene that asked for the next (the launch screen) gets it before the list moves on, or the load
+            // would land in the middle of the next scene's frames.
+            for (var frames = 0; scenes.HasPendingLoad && frames < WarmFrames; frames++)
+                host.Frames(1);
+            if (measured is not { } micros)
+                continue;
+            Figure(output, $"frame.headless.scene.{name}", micros, "us");
+            if (busiest == null || micros > busiest.Value.Micros)
                 busiest = (name, micros);
         }
         if (busiest is { } b)
@@ -62,6 +79,7 @@ public static class BenchMode
         else
             output.WriteLine("frame.headless.busiest: skipped (no scene ran a measured frame)");
         LevelPlayBench.Run(host, session.Content, output);
+        TrafficBench.Run(host, session.Content, output);
         // Figures taken while the game was failing say little; the count makes that visible.
         output.WriteLine($"log.errors.headless: {runtime.Log.ErrorCount} lines");
     }
@@ -73,24 +91,33 @@ public static class BenchMode
         Figure(output, "startup.first_frame.headless", sinceStart.TotalMilliseconds, "ms");
     }
 
-    // The mean of frames spent in this scene; frames after the scene moved on by itself are left out.
-    private static double? FrameMicros(HeadlessHost host, int index)
+    // The mean of frames spent in this scene, up to the moment it asks for another: a scene that moves on by
+    // itself (the launch screen) builds the next one in its last frames, which belong to neither.
+    private static double? FrameMicros(HeadlessHost host, Scene scene)
     {
-        var runtime = host.Runtime;
-        for (var i = 0; i < WarmFrames && runtime.Scenes.Active?.Index == index; i++)
+        var scenes = host.Runtime.Scenes;
+        bool Still() => scenes.Active == scene && !scenes.HasPendingLoad;
+        for (var i = 0; i < WarmFrames && Still(); i++)
             host.Frames(1);
         double total = 0;
         var counted = 0;
-        for (var i = 0; i < MeasuredFrames && runtime.Scenes.Active?.Index == index; i++)
+        for (var i = 0; i < MeasuredFrames && Still(); i++)
         {
             var start = Stopwatch.GetTimestamp();
             host.Frames(1);
-            if (runtime.Scenes.Active?.Index != index)
+            if (!Still())
                 break;
             total += Stopwatch.GetElapsedTime(start).TotalMicroseconds;
             counted++;
         }
         return counted == 0 ? null : total / counted;
+    }
+
+    public static double Median(IReadOnlyCollection<double> values)
+    {
+        var sorted = values.Order().ToList();
+        var mid = sorted.Count / 2;
+        return sorted.Count % 2 == 1 ? sorted[mid] : (sorted[mid - 1] + sorted[mid]) / 2;
     }
 
     private static void Prefs(TextWriter output)

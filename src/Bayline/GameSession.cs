@@ -52,16 +52,9 @@ public sealed class GameSession : IDisposable
             runtime.Platform.Clock = options.Mode is RunMode.Scenario or RunMode.Autoplay
                 ? SettableClock.FollowingRealTime(runtime, start)
                 : SettableClock.FollowingWall(start);
-        try
-        {
-            // Read and check every level now: a broken file is named before any window opens, and the first
-            // level the player starts does not wait for the files.
-            LevelCatalog.Load(content);
-        }
-        catch (LevelFileException e)
-        {
-            throw new LaunchException($"a level file cannot be used, so the game cannot start: {e.Message}");
-        }
+        // Read and check every level now: a broken file is named before any window opens, and the first level
+        // the player starts does not wait for the files. They are read while the store opens.
+        var levels = Task.Run(() => LevelCatalog.Load(content));
 
         string? scratch = null;
         string? path = null;
@@ -86,7 +79,17 @@ public sealed class GameSession : IDisposable
             if (notice != null)
                 NoticeBoard.Show(runtime, notice);
         }
-        return new GameSession(runtime, content, runtime.Platform.Prefs as IDisposable, scratch, notice);
+        var session = new GameSession(runtime, content, runtime.Platform.Prefs as IDisposable, scratch, notice);
+        try
+        {
+            levels.GetAwaiter().GetResult();
+        }
+        catch (LevelFileException e)
+        {
+            session.Dispose();
+            throw new LaunchException($"a level file cannot be used, so the game cannot start: {e.Message}");
+        }
+        return session;
     }
 
     private static (PrefStore Store, string? Notice) OpenStore(string path, EngineLog log)

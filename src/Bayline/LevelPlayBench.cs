@@ -42,7 +42,7 @@ internal static class LevelPlayBench
             MainMenu.LevelNumber = chosen;
         }
         if (loads.Count > 0)
-            BenchMode.Figure(output, "load.Level", Median(loads), "ms");
+            BenchMode.Figure(output, "load.Level", BenchMode.Median(loads), "ms");
         else
             output.WriteLine("load.Level: skipped (no level was played)");
     }
@@ -78,10 +78,10 @@ internal static class LevelPlayBench
             loads.Add(play.LoadMillis);
             firstFrames.Add(play.FirstFrameMillis);
         }
-        var median = Median(means);
+        var median = BenchMode.Median(means);
         BenchMode.Figure(output, name, median, "us");
         BenchMode.Figure(output, $"{name}.share", 100.0 * median / BenchMode.FrameBudgetMicros, "%");
-        BenchMode.Figure(output, $"frame.headless.level.first_frame.{level.Number}", Median(firstFrames), "ms");
+        BenchMode.Figure(output, $"frame.headless.level.first_frame.{level.Number}", BenchMode.Median(firstFrames), "ms");
         try
         {
             MainMenu.LevelNumber = level.Number;
@@ -96,10 +96,11 @@ internal static class LevelPlayBench
         }
     }
 
-    private static (double LoadMillis, double FirstFrameMillis, double MeanMicros) Play(HeadlessHost host, BenchDriver driver, int maxFrames, bool paced)
+    /// <summary>One play of the level scene (or another scene index that builds it): load, first frame, the drive.</summary>
+    public static (double LoadMillis, double FirstFrameMillis, double MeanMicros) Play(HeadlessHost host, BenchDriver driver, int maxFrames, bool paced)
     {
         var load = Stopwatch.GetTimestamp();
-        host.Load(BaylineGame.LevelScene);
+        host.Load(driver.SceneIndex);
         var loadMillis = Stopwatch.GetElapsedTime(load).TotalMilliseconds;
         var first = Stopwatch.GetTimestamp();
         host.Frames(1);
@@ -121,12 +122,5 @@ internal static class LevelPlayBench
         if (frames == 0)
             throw new InvalidOperationException("the level was over before its first driven frame");
         return (loadMillis, firstFrameMillis, total / frames);
-    }
-
-    private static double Median(List<double> values)
-    {
-        var sorted = values.Order().ToList();
-        var mid = sorted.Count / 2;
-        return sorted.Count % 2 == 1 ? sorted[mid] : (sorted[mid - 1] + sorted[mid]) / 2;
     }
 }

@@ -67,19 +67,27 @@ public static class WindowLauncher
     }
 
     /// <summary>
-    /// Process start to the first drawn frame, then the drawn frame rate of a level, uncapped; skipped without a
-    /// display. True when the window opened.
+    /// The window's figures beside the plain raylib yardstick's; skipped without a display. Gives the yardstick's
+    /// peak memory when it ran; a copy of the game started only to time its first frame does that and no more.
     /// </summary>
-    public static bool Bench(LaunchOptions options, TextWriter output, TextWriter errors)
+    public static double? Bench(LaunchOptions options, TextWriter output, TextWriter errors, out bool windowOpened)
     {
+        windowOpened = false;
         if (DisplayCheck.WhyNoDisplay() != null)
         {
             output.WriteLine("startup.first_frame: skipped (no display; run under xvfb-run)");
             output.WriteLine("window.fps.1280x720: skipped (no display; run under xvfb-run)");
-            return false;
+            return null;
         }
         using var session = GameSession.Create(options, StoreKind.Scratch, errors);
-        return WindowBench.Run(session, Window(session) with { TargetFps = 0, Output = errors }, output);
+        var window = Window(session) with { Output = errors };
+        windowOpened = true;
+        if (Environment.GetEnvironmentVariable(BenchChild.StartupOnlyVariable) == "1")
+        {
+            WindowBench.StartupOnly(session, window, output);
+            return null;
+        }
+        return WindowBench.Run(session, window, options, output, errors);
     }
 
     // The window opens as the player left it in the settings.

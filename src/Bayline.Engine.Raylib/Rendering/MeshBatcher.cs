@@ -90,11 +90,16 @@ internal sealed unsafe class MeshBatcher : IDisposable
         chunk.Colors[i * 4 + 2] = ToByte(color.B); chunk.Colors[i * 4 + 3] = ToByte(color.A);
     }
 
-    /// <summary>Draws the pass: opaque chunks, then see-through ones (with their own material) without writing depth.</summary>
-    public void Draw(RlMaterial solid, RlMaterial seeThrough)
+    /// <summary>Draws the pass's opaque chunks.</summary>
+    public void DrawOpaque(RlMaterial solid)
     {
         foreach (var chunk in opaque)
             DrawChunk(chunk, solid);
+    }
+
+    /// <summary>Draws the pass's see-through chunks (with their own material) over what is drawn, without writing depth.</summary>
+    public void DrawSeeThrough(RlMaterial seeThrough)
+    {
         if (transparent.Count == 0)
             return;
         Rlgl.DrawRenderBatchActive();

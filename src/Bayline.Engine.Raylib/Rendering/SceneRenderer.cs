@@ -50,6 +50,7 @@ internal sealed class SceneRenderer : IDisposable
     public void DrawTargets(Scene? scene)
     {
         batcher.BeginFrame();
+        ObjectsDrawn = 0;
         cameras.Clear();
         if (scene == null)
             return;
@@ -67,10 +68,13 @@ internal sealed class SceneRenderer : IDisposable
                 continue;
             Rl.BeginTextureMode(rt);
             Rl.ClearBackground(UiRenderer.ToRl(camera.Background));
-            DrawWorld(scene, camera, target.Width / (float)target.Height, target.Height, fog: false);
+            DrawWorld(scene, camera, new ViewVolume(camera, target.Width / (float)target.Height), target.Height, fog: false, lowerSky: null);
             Rl.EndTextureMode();
         }
     }
+
+    /// <summary>Shapes and sprites the last frame drew, over every camera: what a plain program would have to draw.</summary>
+    public int ObjectsDrawn { get; private set; }
 
     /// <summary>True when the last frame drawn had an ad on screen.</summary>
     public bool AdsShown => ui.AdsShown;
@@ -83,8 +87,12 @@ internal sealed class SceneRenderer : IDisposable
             Rl.ClearBackground(new Raylib_cs.Color(24, 26, 32, 255));
         else
         {
-            Sky(main.Background, screen);
-            DrawWorld(scene, main, screen.X / MathF.Max(1f, screen.Y), screen.Y, fog: true);
+            var view = new ViewVolume(main, screen.X / MathF.Max(1f, screen.Y));
+            Rl.ClearBackground(UiRenderer.ToRl(main.Background));
+            // The horizon's row less one, for the rasteriser's rounding; any row gives the same picture.
+            var skyRows = (int)MathF.Max(0f, MathF.Floor(view.HorizonRow(screen.Y)) - 1f);
+            Sky(main.Background, screen, 0, skyRows, behindWorld: false);
+            DrawWorld(scene, main, view, screen.Y, fog: true, (int)screen.Y > skyRows ? (skyRows, (int)screen.Y, screen) : null);
         }
         if (scene != null)
             ui.Draw(scene, screen, realTime, withAds);
@@ -121,18 +129,37 @@ internal sealed class SceneRenderer : IDisposable
         }
     }
 
-    private static void Sky(Color background, Vector2 screen)
+    // PERF: under software GL a full-screen fill is a sixth of a level's frame, and below the horizon the ground
+    // covers nearly all of the sky. So the rows above the horizon get the sky first, as a backdrop; the rows below
+    // get it after the solid world, at the far depth, where the depth test leaves only the pixels nothing covers.
+    // Both are the same full-screen gradient cut by a scissor, so every pixel comes out as it would drawn whole.
+    private static void Sky(Color background, Vector2 screen, int fromRow, int toRow, bool behindWorld)
     {
+        if (toRow <= fromRow)
+            return;
         var top = new Color(background.R * 0.72f, background.G * 0.8f, background.B * 0.95f, 1f);
-        Rl.ClearBackground(UiRenderer.ToRl(background));
+        Rlgl.DrawRenderBatchActive();
+        Rl.BeginScissorMode(0, fromRow, (int)screen.X, toRow - fromRow);
+        if (behindWorld)
+        {
+            // 2D shapes start a batch at the far end of the depth range; nearer world pixels fail the test.
+            Rlgl.EnableDepthTest();
+            Rlgl.DisableDepthMask();
+        }
         Rl.DrawRectangleGradientV(0, 0, (int)screen.X, (int)screen.Y, UiRenderer.ToRl(top), UiRenderer.ToRl(Horizon(background)));
+        Rlgl.DrawRenderBatchActive();
+        if (behindWorld)
+        {
+            Rlgl.EnableDepthMask();
+            Rlgl.DisableDepthTest();
+        }
+        Rl.EndScissorMode();
     }
 
     private static Color Horizon(Color background) => background.Lerp(Color.White, 0.35f) with { A = 1f };
 
-    private void DrawWorld(Scene scene, Camera camera, float aspect, float pixelsHigh, bool fog)
+    private void DrawWorld(Scene scene, Camera camera, in ViewVolume view, float pixelsHigh, bool fog, (int From, int To, Vector2 Screen)? lowerSky)
     {
-        var view = new ViewVolume(camera, aspect);
         var cam = new Camera3D
         {
             Position = view.Position,
@@ -159,7 +186,15 @@ internal sealed class SceneRenderer : IDisposable
             else if (entry.Renderer is SpriteRenderer sprite)
                 AddSprite(sprite, entry.World);
         }
-        batcher.Draw(shader.Solid, shader.SeeThrough);
+        batcher.DrawOpaque(shader.Solid);
+        if (lowerSky is { } rows)
+        {
+            Rl.EndMode3D();
+            Sky(camera.Background, rows.Screen, rows.From, rows.To, behindWorld: true);
+            Rlgl.SetClipPlanes(ViewVolume.Near, view.Far);
+            Rl.BeginMode3D(cam);
+        }
+        batcher.DrawSeeThrough(shader.SeeThrough);
         Rl.EndMode3D();
     }
 
@@ -197,6 +232,7 @@ internal sealed class SceneRenderer : IDisposable
         var pixels = view.Sees(center, radius) ? view.PixelRadius(center, radius, pixelsHigh) : 0f;
         if (pixels < MinimumPixelRadius)
             return;
+        ObjectsDrawn++;
         drawList.Add(renderer, world, Vector3.Distance(center, view.Position), radius, pixels, seeThrough);
     }
 

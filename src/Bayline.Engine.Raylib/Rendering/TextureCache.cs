@@ -53,43 +53,45 @@ internal sealed unsafe class TextureCache : IDisposable
     {
         if (!entries.TryGetValue(texture, out var e))
         {
-            Fill(texture);
-            fixed (byte* data = staging)
-            {
-                var image = new RlImage { Data = data, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-                e = new Entry { Texture = Rl.LoadTextureFromImage(image), Version = texture.Version };
-            }
-            entries[texture] = e;
-            Sample(e, texture);
+            entries[texture] = e = new Entry();
+            Upload(e, texture);
         }
-        else if (e.Version != texture.Version)
-        {
-            Fill(texture);
-            fixed (byte* data = staging)
-                Rl.UpdateTexture(e.Texture, data);
-            e.Version = texture.Version;
-            Sample(e, texture);
-        }
-        else if (e.Repeat != texture.Repeat)
-            Sample(e, texture);
+        else if (e.Version != texture.Version || e.Repeat != texture.Repeat)
+            Upload(e, texture);
         e.LastUsed = frame;
         return e.Texture;
     }
 
-    // Repeating textures tile over large surfaces (ground, road): mipmaps keep them from shimmering far away.
-    // Called after every upload, since new pixels leave the old mip levels stale.
-    private static void Sample(Entry e, Texture texture)
+    // Repeating textures tile over large surfaces (ground, road): mipmaps keep them from shimmering far away,
+    // made on the CPU where the sides allow it (GL's first mipmap generation of a run costs a tenth of a second
+    // under software GL, and would land on the first frame of a level). New pixels need new mip levels, so a
+    // repeating texture is uploaded whole each time.
+    private void Upload(Entry e, Texture texture)
     {
+        Fill(texture);
+        var mipmapped = texture.Repeat && MipChain.Fits(texture.Width, texture.Height, 4);
+        fixed (byte* data = staging)
+        {
+            if (mipmapped || e.Texture.Id == 0)
+            {
+                if (e.Texture.Id != 0)
+                    Rl.UnloadTexture(e.Texture);
+                e.Texture = mipmapped
+                    ? MipChain.Upload(data, texture.Width, texture.Height, 4, PixelFormat.UncompressedR8G8B8A8)
+                    : Rl.LoadTextureFromImage(new RlImage { Data = data, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
+            }
+            else
+                Rl.UpdateTexture(e.Texture, data);
+        }
+        e.Version = texture.Version;
         e.Repeat = texture.Repeat;
         var t = e.Texture;
-        if (texture.Repeat && texture.Width > 1 && texture.Height > 1)
+        if (texture.Repeat && !mipmapped && texture.Width > 1 && texture.Height > 1)
         {
             Rl.GenTextureMipmaps(ref t);
             e.Texture = t;
-            Rl.SetTextureFilter(t, TextureFilter.Trilinear);
         }
-        else
-            Rl.SetTextureFilter(t, TextureFilter.Bilinear);
+        Rl.SetTextureFilter(t, texture.Repeat && t.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         Rl.SetTextureWrap(t, texture.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
     }
 

@@ -51,9 +51,7 @@ internal sealed unsafe class UiFont : IDisposable
             var font = Rl.LoadFontFromMemory(".ttf", data, BaseSize, codepoints, codepoints.Length);
             if (font.GlyphCount > 0 && font.Texture.Id != 0)
             {
-                var texture = font.Texture;
-                Rl.GenTextureMipmaps(ref texture);
-                font.Texture = texture;
+                font.Texture = Mipmapped(font.Texture);
                 Rl.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
                 return new UiFont(font, owned: true);
             }
@@ -66,6 +64,29 @@ internal sealed unsafe class UiFont : IDisposable
 
     /// <summary>raylib's small built-in font.</summary>
     public static UiFont BuiltIn() => new(Rl.GetFontDefault(), owned: false);
+
+    // The atlas read back and given its mipmaps on the CPU: GL's own first mipmap generation of a run costs about
+    // a tenth of a second under software GL, before the first frame.
+    private static Texture2D Mipmapped(Texture2D atlas)
+    {
+        var image = Rl.LoadImageFromTexture(atlas);
+        try
+        {
+            var bytes = image.Format == PixelFormat.UncompressedGrayAlpha ? 2 : image.Format == PixelFormat.UncompressedR8G8B8A8 ? 4 : 0;
+            if (image.Data == null || !MipChain.Fits(image.Width, image.Height, bytes))
+            {
+                Rl.GenTextureMipmaps(ref atlas);
+                return atlas;
+            }
+            var texture = MipChain.Upload((byte*)image.Data, image.Width, image.Height, bytes, image.Format);
+            Rl.UnloadTexture(atlas);
+            return texture;
+        }
+        finally
+        {
+            Rl.UnloadImage(image);
+        }
+    }
 
     // Latin-1 and the punctuation and signs a game's texts use.
     private static int[] Codepoints()

@@ -75,6 +75,13 @@ public sealed class PhysicsWorld
         Refilter(b);
     }
 
+    /// <summary>Builds the bodies and colliders of a scene just loaded, so its first frame does not.</summary>
+    internal void Prepare()
+    {
+        ApplyChanges();
+        SyncStatics();
+    }
+
     internal void Step(float dt)
     {
         ApplyChanges();

@@ -91,6 +91,7 @@ public sealed class SceneManager
         Active = scene;
         list[index].Build(scene);
         runtime.Start(scene);
+        runtime.Physics.Prepare();
         Loaded?.Invoke(scene);
         return scene;
     }

@@ -20,7 +20,10 @@ public static class LevelSceneBuilder
     /// <summary>Half the height of ground the minimap shows, metres.</summary>
     public const float MinimapSpan = 90f;
 
-    public static void Build(Scene scene, GameContent content)
+    public static void Build(Scene scene, GameContent content) => Build(scene, content, trafficCars: null);
+
+    /// <summary>The level scene with another count of traffic than the level's own (null keeps it), to see how it scales.</summary>
+    public static void Build(Scene scene, GameContent content, int? trafficCars)
     {
         var levels = LevelCatalog.Load(content);
         var map = WorldMap.Standard;
@@ -47,7 +50,8 @@ public static class LevelSceneBuilder
         Minimap(scene, bus, hud, vehicle);
         WireGuide(scene, bus, hud, contents[played - 1], vehicle);
         Light(scene);
-        TrafficBuilder.Build(scene, map, levels[played - 1], trafficWalls, bus.Root);
+        var level = levels[played - 1];
+        TrafficBuilder.Build(scene, map, trafficCars is { } cars ? level with { TrafficCars = cars } : level, trafficWalls, bus.Root);
     }
 
     private static PassengerFactory PassengerMaker(Scene scene, BusParts bus)

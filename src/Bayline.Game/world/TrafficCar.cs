@@ -13,6 +13,9 @@ public sealed class TrafficCar : Component
     public const float Gap = 9f;
     public const float LookAhead = 22f;
 
+    /// <summary>Nearer the line ahead than this, sideways, a vehicle is in the lane.</summary>
+    public const float Beside = 3f;
+
     public TrafficLane Lane = null!;
     public float Distance;
     public float CruiseSpeed = 11f;
@@ -21,17 +24,16 @@ public sealed class TrafficCar : Component
 
     private float speed;
 
-    // PERF: every car looks at every other each frame; their objects and transforms are taken once.
-    private GameObject[] otherObjects = [];
-    private Transform[] otherTransforms = [];
+    // PERF: a car looks only at the cars in the grid cells around it, so a frame's traffic costs in step with
+    // the count of cars rather than its square.
+    private TrafficGrid? grid;
+    private (int X, int Z)? cell;
 
     public float Speed => speed;
 
     protected override void Start()
     {
-        var others = GameObject.Scene.FindComponents<TrafficCar>().Where(c => c != this).ToList();
-        otherObjects = others.Select(c => c.GameObject).ToArray();
-        otherTransforms = others.Select(c => c.Transform).ToArray();
+        grid = TrafficGrid.Of(GameObject.Scene);
         var own = GameObject.GetComponent<BoxCollider>();
         if (own != null)
             foreach (var wall in PassThrough)
@@ -51,15 +53,34 @@ public sealed class TrafficCar : Component
         Place();
     }
 
+    protected override void OnDestroy()
+    {
+        if (cell is { } c)
+            grid?.Remove(this, c);
+    }
+
     /// <summary>Free road ahead in metres, up to the look-ahead.</summary>
     public float ClearAhead()
     {
         var here = Transform.Position;
         var forward = Transform.Forward;
         var best = LookAhead;
-        for (var i = 0; i < otherObjects.Length; i++)
-            if (otherObjects[i].ActiveInHierarchy)
-                best = Closer(here, forward, otherTransforms[i].Position, best);
+        if (grid != null)
+        {
+            // Whatever lies ahead within the look-ahead and beside the line by less than Beside is inside this
+            // box, which the cells below cover.
+            int x0 = TrafficGrid.Index(here.X + MathF.Min(0f, forward.X * LookAhead) - Beside), x1 = TrafficGrid.Index(here.X + MathF.Max(0f, forward.X * LookAhead) + Beside);
+            int z0 = TrafficGrid.Index(here.Z + MathF.Min(0f, forward.Z * LookAhead) - Beside), z1 = TrafficGrid.Index(here.Z + MathF.Max(0f, forward.Z * LookAhead) + Beside);
+            for (var x = x0; x <= x1; x++)
+                for (var z = z0; z <= z1; z++)
+                {
+                    if (grid.Cell(x, z) is not { } cars)
+                        continue;
+                    for (var i = 0; i < cars.Count; i++)
+                        if (cars[i] != this && cars[i].GameObject.ActiveInHierarchy)
+                            best = Closer(here, forward, cars[i].Transform.Position, best);
+                }
+        }
         if (Bus != null)
             best = Closer(here, forward, Bus.Transform.Position, best);
         return best;
@@ -73,7 +94,7 @@ public sealed class TrafficCar : Component
         if (along <= 0f || along >= best)
             return best;
         var across = (d - forward * along).Length();
-        return across < 3f ? along : best;
+        return across < Beside ? along : best;
     }
 
     private void Place()
@@ -81,5 +102,7 @@ public sealed class TrafficCar : Component
         var (p, heading) = Lane.At(Distance);
         Transform.Position = Ground.At(p, Transform.Position.Y);
         Transform.Rotation = Euler.Yaw(heading);
+        if (grid != null)
+            cell = grid.Move(this, cell, Transform.Position);
     }
 }

@@ -33,6 +33,26 @@ public class TriggerReportTests
     }
 
     [Fact]
+    public void ASceneIsBuiltIntoThePhysicsWorldByItsLoadAndWhatOverlapsThenEntersOnceOnTheFirstStep()
+    {
+        var journal = new List<string>();
+        var host = TestWorld.With(s =>
+        {
+            var bus = Bodies.Box(s, "bus", Vector3.Zero, Vector3.One);
+            bus.GameObject.AddComponent(new ReportRecorder { Journal = journal, Id = "bus" });
+            Bodies.Volume(s, "stop", new Vector3(0, 0, 0.5f), new Vector3(2, 2, 2));
+            Bodies.Volume(s, "wall", new Vector3(30, 0, 0), new Vector3(2, 2, 2), trigger: false);
+        });
+        // The load left the bodies and colliders made, so the first frame has only its step to do.
+        Assert.Equal(1, host.Runtime.Physics.BodyCount);
+        Assert.Equal(2, host.Runtime.Physics.StaticCount);
+        Assert.Empty(journal);
+
+        Bodies.Steps(host, 3);
+        Assert.Equal(new[] { "bus.enter:stop", "bus.stay:stop", "bus.stay:stop" }, journal);
+    }
+
+    [Fact]
     public void ChildColliderReportsToItsObjectAndToItsBodysObject()
     {
         var journal = new List<string>();

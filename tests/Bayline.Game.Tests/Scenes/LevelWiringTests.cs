@@ -97,6 +97,22 @@ public class LevelWiringTests
     }
 
     [Theory]
+    [InlineData(null, 26)]
+    [InlineData(104, 104)]
+    [InlineData(0, 0)]
+    public void The_level_scene_can_be_built_with_another_count_of_traffic(int? asked, int expected)
+    {
+        RunState.Reset();
+        Assets.Clear();
+        MainMenu.LevelNumber = 20;
+        var host = new HeadlessHost();
+        var content = GameContent.Locate();
+        host.Runtime.Scenes.Register("Level", s => Bayline.Game.Scenes.LevelSceneBuilder.Build(s, content, asked));
+        host.Load(0);
+        Assert.Equal(expected, host.Scene.FindComponents<TrafficCar>().Count());
+    }
+
+    [Theory]
     [InlineData(0)]
     [InlineData(21)]
     [InlineData(-3)]

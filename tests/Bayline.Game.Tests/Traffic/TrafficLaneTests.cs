@@ -1,5 +1,6 @@
 using System.Numerics;
 using Bayline.Engine;
+using Bayline.Game.Content;
 using Bayline.Game.World;
 
 namespace Bayline.Game.Tests.Traffic;
@@ -63,5 +64,42 @@ public class TrafficLaneTests
         host.Frames(240);
         Assert.True(car.Transform.Position.Z > 40f, $"car still at {car.Transform.Position}");
         Assert.True(car.Speed > 5f);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void Cars_queue_behind_each_other_and_the_bus_across_the_point_where_the_lane_wraps(int side)
+    {
+        // The loop starts half way along one side (up the west side, or east along the north), so the queue behind
+        // a bus parked 40 m on runs through the lane's wrap-around point; the same loop the other way round carries
+        // traffic through the queue's cells.
+        Vector2[] corners = [new(0, 0), new(0, 100), new(100, 100), new(100, 0)];
+        var square = new[] { (corners[side] + corners[side + 1]) / 2 }.Concat(Enumerable.Range(1, 4).Select(i => corners[(side + i) % 4])).ToArray();
+        var lane = new TrafficLane("square", square);
+        var back = new TrafficLane("square back", square.Reverse().ToArray());
+        const float BusAt = 40f;
+        var queued = new List<TrafficCar>();
+        var host = new HeadlessHost();
+        host.Runtime.Scenes.Register("road", s =>
+        {
+            var bus = s.CreateObject("Bus");
+            bus.Transform.Position = Ground.At(lane.At(BusAt).Point, 0f);
+            for (var k = 1; k <= 8; k++)
+                queued.Add(s.CreateObject($"Car {k}").AddComponent(new TrafficCar { Lane = lane, Distance = BusAt - 15f * k, CruiseSpeed = 9f + k % 3 * 2f, Bus = bus }));
+            for (var k = 0; k < 24; k++)
+                s.CreateObject($"Oncoming {k}").AddComponent(new TrafficCar { Lane = back, Distance = 17.5f * k, Bus = bus });
+        });
+        host.Load(0);
+        host.Frames(40 * 60);
+
+        var behind = queued.Select(c => ((BusAt - c.Distance) % lane.Length + lane.Length) % lane.Length).Order().ToList();
+        float Wrapped(TrafficCar c) => (c.Distance % lane.Length + lane.Length) % lane.Length;
+        Assert.Contains(queued, c => Wrapped(c) < BusAt);
+        Assert.Contains(queued, c => Wrapped(c) > lane.Length - BusAt);
+        Assert.All(queued, c => Assert.True(c.Speed < 0.2f, $"{c.GameObject.Name} still rolling at {c.Speed} m/s"));
+        Assert.InRange(behind[0], TrafficCar.Gap - 0.1f, TrafficCar.Gap + 1.5f);
+        for (var i = 1; i < behind.Count; i++)
+            Assert.InRange(behind[i] - behind[i - 1], TrafficCar.Gap - 0.1f, TrafficCar.Gap + 1.5f);
     }
 }

@@ -1,0 +1,1 @@
+return Bayline.Baseline.BaselineProgram.Run(args, Console.Out);
