@@ -18,7 +18,7 @@ public sealed class KeyHands
     public const Key HandbrakeKey = Key.Space;
 
     /// <summary>How far past and short of the wanted steering the wheel winds before the key changes, in locks.</summary>
-    public const float SteerBand = 0.06f;
+    public const float SteerBand = 0.04f;
 
     /// <summary>Wanted steering smaller than this is driven straight.</summary>
     public const float SteerDeadZone = 0.02f;
