@@ -38,41 +38,28 @@ public static class CornerRoom
     /// </summary>
     public static CornerFit Measure(IReadOnlyList<Vector2> line, int index, BusTurning bus, WorldMap world)
     {
-        var before = line[index - 1];
-        var corner = line[index];
-        var after = line[index + 1];
-        var inLength = Vector2.Distance(before, corner);
-        var outLength = Vector2.Distance(corner, after);
-        if (inLength < 0.01f || outLength < 0.01f)
+        if (RouteCorner.At(line, index) is not { } corner || corner.Turn < MinimumTurn)
             return CornerFit.Straight;
-        var inward = (corner - before) / inLength;
-        var outward = (after - corner) / outLength;
-        var fromHeading = Ground.HeadingOf(inward);
-        var turn = Ground.AngleBetween(fromHeading, Ground.HeadingOf(outward));
-        if (turn < MinimumTurn)
-            return CornerFit.Straight;
-        var at = $"the corner at ({corner.X:0.#}, {corner.Y:0.#})";
-        if (turn > 170f)
+        var at = $"the corner at ({corner.Point.X:0.#}, {corner.Point.Y:0.#})";
+        if (corner.Turn > 170f)
             return CornerFit.Refused($"{at} turns back on itself: a bus cannot turn round on the spot");
-        var right = Vector2.Dot(outward, Ground.Right(fromHeading)) > 0f;
-        var where = $"{at} turns {turn:0}° {(right ? "right" : "left")}";
+        var where = $"{at} turns {corner.Turn:0}° {(corner.Right ? "right" : "left")}";
         // A neighbouring corner needs its share of the straight between the two.
-        var roomIn = index - 1 == 0 ? inLength : inLength / 2;
-        var roomOut = index + 1 == line.Count - 1 ? outLength : outLength / 2;
+        var roomIn = index - 1 == 0 ? corner.InLength : corner.InLength / 2;
+        var roomOut = index + 1 == line.Count - 1 ? corner.OutLength : corner.OutLength / 2;
         var room = MathF.Min(roomIn, roomOut);
-        var halfTurn = MathF.Tan(turn * MathF.PI / 360f);
         var tightest = bus.TightestRadius;
-        if (tightest * halfTurn > room)
-            return CornerFit.Refused($"{where}: the bus's tightest turning circle ({tightest:0.#} m) needs {tightest * halfTurn:0.#} m of straight road before and after it, and the line leaves {room:0.#} m");
-        var roads = world.Roads.Where(r => r.Covers(corner, 2f * bus.OuterRadius + bus.Length)).ToList();
-        var side = right ? 1f : -1f;
-        // Driving wide moves the corner of the bus's own line out along the corner's bisector (the mitre of the offset lines).
-        var wide = -(Ground.Right(fromHeading) + Ground.Right(Ground.HeadingOf(outward))) * side / (1f + MathF.Cos(turn * MathF.PI / 180f));
+        if (corner.Tangent(tightest) > room)
+            return CornerFit.Refused($"{where}: the bus's tightest turning circle ({tightest:0.#} m) needs {corner.Tangent(tightest):0.#} m of straight road before and after it, and the line leaves {room:0.#} m");
+        var roads = world.Roads.Where(r => r.Covers(corner.Point, 2f * bus.OuterRadius + bus.Length)).ToList();
+        // Driving wide moves the bus's own corner out along the bisector (the mitre of the two lines moved aside).
+        var inside = Ground.Right(corner.FromHeading) + Ground.Right(Ground.HeadingOf(corner.Outward));
+        var wide = -inside * (corner.Right ? 1f : -1f) / (1f + MathF.Cos(corner.Turn * MathF.PI / 180f));
         Vector2? offRoad = null;
         foreach (var swing in Swings())
-            for (var radius = tightest; radius <= tightest * WidestShare && radius * halfTurn <= room; radius += RadiusStep)
+            for (var radius = tightest; radius <= tightest * WidestShare && corner.Tangent(radius) <= room; radius += RadiusStep)
             {
-                var leaves = LeavesRoad(corner + wide * swing, inward, fromHeading, turn, right, radius, bus, roads);
+                var leaves = LeavesRoad(corner, wide * swing, radius, bus, roads);
                 if (leaves == null)
                     return new CornerFit(null, swing, radius);
                 offRoad ??= leaves;
@@ -94,35 +81,18 @@ public static class CornerRoom
 
     // Drives the bus's middle along the arc of this radius, with half a bus length of straight line on either
     // side, and returns the first point of its body that is off the carriageway.
-    private static Vector2? LeavesRoad(Vector2 corner, Vector2 inward, float fromHeading, float turn, bool right, float radius,
-        BusTurning bus, IReadOnlyList<RoadSegment> roads)
+    private static Vector2? LeavesRoad(RouteCorner corner, Vector2 shift, float radius, BusTurning bus, IReadOnlyList<RoadSegment> roads)
     {
-        var tangent = radius * MathF.Tan(turn * MathF.PI / 360f);
-        var start = corner - inward * tangent;
-        var side = right ? 1f : -1f;
-        var centre = start + Ground.Right(fromHeading) * radius * side;
-        var arc = radius * turn * MathF.PI / 180f;
+        var centre = corner.Centre(radius, shift);
+        var start = corner.OnArc(centre, radius, 0f);
+        var end = corner.OnArc(centre, radius, corner.Turn);
+        var arc = radius * corner.Turn * MathF.PI / 180f;
         var lead = bus.Length / 2;
         for (var s = -lead; s <= arc + lead; s += SampleStep)
         {
-            Vector2 middle;
-            float heading;
-            if (s < 0f)
-            {
-                heading = fromHeading;
-                middle = start + inward * s;
-            }
-            else if (s <= arc)
-            {
-                // A right turn lowers the heading, a left turn raises it.
-                heading = fromHeading - side * s / radius * 180f / MathF.PI;
-                middle = centre - Ground.Right(heading) * radius * side;
-            }
-            else
-            {
-                heading = fromHeading - side * turn;
-                middle = centre - Ground.Right(heading) * radius * side + Ground.Forward(heading) * (s - arc);
-            }
+            var (middle, heading) = s < 0f ? (start + corner.Inward * s, corner.FromHeading)
+                : s <= arc ? (corner.OnArc(centre, radius, s / radius * 180f / MathF.PI), corner.HeadingAfter(s / radius * 180f / MathF.PI))
+                : (end + corner.Outward * (s - arc), corner.HeadingAfter(corner.Turn));
             if (BodyOffRoad(middle, heading, bus, roads) is { } off)
                 return off;
         }
