@@ -37,6 +37,22 @@ public class CornerRoomTests
         Assert.InRange(fit.Radius, Bus.TightestRadius, Bus.TightestRadius + 2f);
     }
 
+    [Theory]
+    [InlineData(35f, 0f, true)]
+    [InlineData(20f, 0f, false)]
+    [InlineData(35f, 10f, false)]
+    public void The_same_town_corner_is_refused_to_a_bus_that_steers_less_or_is_longer(float lockDegrees, float longer, bool fits)
+    {
+        var bus = Bus with { MaxSteerAngle = lockDegrees, Length = Bus.Length + longer, Wheelbase = Bus.Wheelbase + longer };
+        Vector2[] line = [new(50f, 2.5f), new(117.5f, 2.5f), new(117.5f, 60f)];
+
+        var fit = CornerRoom.Measure(line, 1, bus, WorldMap.Standard);
+
+        Assert.True(fit.Fits == fits, fit.Problem ?? $"fits at {fit.Radius:0.#} m, {fit.Swing:0.#} m wide");
+        if (!fits)
+            Assert.Contains("does not fit on the carriageway; its body leaves the road at", fit.Problem);
+    }
+
     [Fact]
     public void A_fork_sharper_than_the_turning_circle_is_refused_where_the_body_leaves_the_road()
     {
