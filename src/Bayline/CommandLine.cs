@@ -17,7 +17,8 @@ public static class CommandLine
                                   fails on any exception or error line in the log
           --bench                 print performance figures, one "name: value unit" a line
           --autoplay all|N        let the autopilot drive every level, or level N
-                                  (add --headless to run it without a window)
+                                  (add --headless to run it without a window, --keyboard
+                                  to drive with keys only, as a player's keyboard does)
           --clock yyyy-MM-ddTHH:mm:ss
                                   start the game's clock at that local time; it runs on from there
           --data DIR              keep the saved game in DIR (also: BAYLINE_DATA_DIR)
@@ -40,6 +41,9 @@ public static class CommandLine
                     return (o with { Mode = RunMode.Help }, null);
                 case "--headless":
                     o = o with { Headless = true };
+                    break;
+                case "--keyboard":
+                    o = o with { AutoplayKeyboard = true };
                     break;
                 case "--bench":
                     o = o with { Mode = RunMode.Bench };
@@ -89,6 +93,8 @@ public static class CommandLine
         }
         if (modes.Count > 1)
             return (null, $"choose one of {string.Join(", ", modes)}");
+        if (o.AutoplayKeyboard && o.Mode != RunMode.Autoplay)
+            return (null, "--keyboard goes with --autoplay all|N");
         if (o.StartScene != null && (o.Mode != RunMode.Play || o.Headless))
             return (null, "--scene goes with playing in the window only");
         if (o.Headless && o.Mode is RunMode.Play or RunMode.Smoke or RunMode.Bench)

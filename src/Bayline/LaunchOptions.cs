@@ -11,6 +11,9 @@ public sealed record LaunchOptions
     /// <summary>The level to autoplay, or null for every level.</summary>
     public int? AutoplayLevel { get; init; }
 
+    /// <summary>--keyboard: the autopilot drives with keys only, each full or nothing, as a player's keyboard does.</summary>
+    public bool AutoplayKeyboard { get; init; }
+
     /// <summary>The folder of the progress store, from --data; null leaves it to BAYLINE_DATA_DIR or the run's own choice.</summary>
     public string? DataDirectory { get; init; }
 

@@ -1,4 +1,7 @@
 namespace Bayline.Engine;
 
-/// <summary>What the launcher asks of a game's autopilot: drive one level, or every level when Level is null, reporting to Output.</summary>
-public sealed record AutoplayRequest(GameRuntime Runtime, int? Level, TextWriter Output);
+/// <summary>
+/// What the launcher asks of a game's autopilot: drive one level, or every level when Level is null, reporting to
+/// Output; with Keyboard, through the player's keys only, each full or nothing.
+/// </summary>
+public sealed record AutoplayRequest(GameRuntime Runtime, int? Level, TextWriter Output, bool Keyboard = false);

@@ -7,7 +7,8 @@ namespace Bayline.Game.Autopilot;
 /// <summary>
 /// The launcher's --autoplay: opens the game at its launch scene, then plays each level asked for from the
 /// level scene as the menu would open it (level number set, scene 3 loaded) with a <see cref="BusAutopilot"/>
-/// at the wheel, reporting a line per level and a closing count. Coins carry over from level to level.
+/// at the wheel, reporting a line per level and a closing count. Coins carry over from level to level. A request for
+/// the keyboard gives the autopilot <see cref="KeyHands"/>: it then drives with the player's keys alone.
 /// </summary>
 public sealed class AutoplayRunner : IAutopilot
 {
@@ -24,6 +25,7 @@ public sealed class AutoplayRunner : IAutopilot
     private readonly Queue<int> pending;
     private readonly int asked;
     private readonly List<LevelReport> reports = new();
+    private readonly KeyHands? keys;
     private RunnerState state;
     private int stateFrames;
     private int level;
@@ -44,6 +46,7 @@ public sealed class AutoplayRunner : IAutopilot
         var levels = request.Level is { } n ? [n] : Enumerable.Range(1, data.Count).ToList();
         asked = levels.Count;
         pending = new Queue<int>(levels);
+        keys = request.Keyboard ? new KeyHands() : null;
         if (request.Level is { } one && (one < 1 || one > data.Count))
         {
             output.WriteLine($"there is no level {one}; the game has levels 1..{data.Count}");
@@ -63,6 +66,7 @@ public sealed class AutoplayRunner : IAutopilot
     {
         stateFrames++;
         pilot?.Hands?.Deliver(runtime.Input);
+        keys?.Deliver(runtime.Input);
         switch (state)
         {
             case RunnerState.Launching:
@@ -107,6 +111,7 @@ public sealed class AutoplayRunner : IAutopilot
         level = pending.Dequeue();
         before = runtime.Scenes.Active;
         pilot = null;
+        keys?.Release();
         MainMenu.LevelNumber = level;
         runtime.Scenes.LoadScene(BaylineGame.LevelScene);
         Enter(RunnerState.Loading);
@@ -115,7 +120,7 @@ public sealed class AutoplayRunner : IAutopilot
     private void Attach(Scene scene)
     {
         var plan = plans(data[level - 1]);
-        pilot = scene.CreateObject("Autopilot").AddComponent(new BusAutopilot { Plan = plan, Tuning = tuning });
+        pilot = scene.CreateObject("Autopilot").AddComponent(new BusAutopilot { Plan = plan, Tuning = tuning, Keys = keys });
         coinsAtStart = new Progress(runtime.Platform.Prefs).Coins;
         timeAtStart = runtime.Time.Time;
         Enter(RunnerState.Playing);

@@ -5,8 +5,8 @@ using Bayline.Game.World;
 namespace Bayline.Game.Autopilot;
 
 /// <summary>
-/// Plays the level scene it is added to as a player would, through the vehicle kit's autopilot input and the
-/// scene's own buttons: starts the engine, drives each leg of its plan, opens the door at every stop and waits
+/// Plays the level scene it is added to as a player would, through the vehicle kit's autopilot input (or, given
+/// <see cref="Keys"/>, the player's own keys, each full or nothing) and the scene's own buttons: starts the engine, drives each leg of its plan, opens the door at every stop and waits
 /// for boarding or the drop-off, pays tolls with coins or a rewarded video, refuels when the refuel panel
 /// opens, closes ads once they can be closed, and ends when the complete or fail panel shows (or gives up).
 /// </summary>
@@ -26,6 +26,9 @@ public sealed class BusAutopilot : Component
 
     public RoutePlan Plan = null!;
     public AutopilotTuning Tuning = new();
+
+    /// <summary>When set, the bus is driven with these keys instead of the kit's autopilot input.</summary>
+    public KeyHands? Keys;
 
     private PlayerHands hands = null!;
     private RouteDriver driver = null!;
@@ -54,6 +57,7 @@ public sealed class BusAutopilot : Component
     public int LegIndex => leg;
     public RouteDriver Driver => driver;
     public GameObject Bus => bus;
+    public VehicleController Vehicle => vehicle;
     public TrafficWatch Traffic => traffic;
 
     /// <summary>Tolls paid with coins and with videos, and refuels bought, so far.</summary>
@@ -100,6 +104,7 @@ public sealed class BusAutopilot : Component
     {
         if (vehicle != null)
             vehicle.AutopilotInput = null;
+        Keys?.Release();
     }
 
     protected override void Update()
@@ -232,7 +237,7 @@ public sealed class BusAutopilot : Component
         }
         var forward = new Vector2(bus.Transform.Forward.X, bus.Transform.Forward.Z);
         var gap = traffic.GapAhead(current.Track, driver.Along, position, busHalfLength);
-        vehicle.AutopilotInput = driver.Input(position, Vector2.Normalize(forward), vehicle, gap);
+        Wheel(driver.Input(position, Vector2.Normalize(forward), vehicle, gap));
         if (driver.Along > bestAlong + 1f)
         {
             bestAlong = driver.Along;
@@ -288,7 +293,7 @@ public sealed class BusAutopilot : Component
     // game meanwhile; it gets no input while the ad is up.
     private void CloseAd()
     {
-        vehicle.AutopilotInput = VehicleInput.None;
+        Wheel(VehicleInput.None);
         if (Frames >= readyAt && hands.IsShown(AdCloseButton))
             Press(AdCloseButton);
     }
@@ -316,11 +321,19 @@ public sealed class BusAutopilot : Component
         phaseSince = Frames;
     }
 
-    private void Hold() => vehicle.AutopilotInput = new VehicleInput(Handbrake: true);
+    private void Hold() => Wheel(new VehicleInput(Handbrake: true));
+
+    private void Wheel(VehicleInput wanted)
+    {
+        if (Keys == null)
+            vehicle.AutopilotInput = wanted;
+        else
+            Keys.Want(wanted, vehicle.CurrentInput.Steer);
+    }
 
     private void Finish(bool completed, string reason)
     {
-        Outcome = new AutopilotOutcome(completed, Stage, BusPosition, reason, Frames);
+        Outcome = new AutopilotOutcome(completed, Stage, BusPosition, reason, Frames, vehicle.BumpCount);
         Phase = AutopilotPhase.Finished;
         Hold();
     }

@@ -11,7 +11,7 @@ public sealed record LevelReport(int Level, AutopilotOutcome Outcome, double Sec
     {
         var c = CultureInfo.InvariantCulture;
         if (Completed)
-            return string.Format(c, "level {0}: completed in {1:N0} frames ({2:0.0} s), {3}{4} coins", Level, Outcome.Frames, Seconds, CoinsGained >= 0 ? "+" : "", CoinsGained);
+            return string.Format(c, "level {0}: completed in {1:N0} frames ({2:0.0} s), {3}{4} coins, {5} {6}", Level, Outcome.Frames, Seconds, CoinsGained >= 0 ? "+" : "", CoinsGained, Outcome.Bumps, Outcome.Bumps == 1 ? "bump" : "bumps");
         var p = Outcome.BusPosition;
         return string.Format(c, "level {0}: FAILED at {1} (bus at {2:0.0},{3:0.0}): {4}", Level, Outcome.Stage, p.X, p.Y, Outcome.Reason);
     }

@@ -1,12 +1,13 @@
 using System.Numerics;
+using Bayline.Game.Prefabs;
 using Bayline.Game.World;
 
 namespace Bayline.Game.Content;
 
 /// <summary>
 /// Checks one loaded level against the world: stops on the kerb lane of a road and facing along it, routes
-/// that start and end where they should and follow roads, tolls and fuel stations on the route, water off
-/// every road.
+/// that start and end where they should and follow roads with room at every corner for the bus's turning
+/// circle, tolls and fuel stations on the route, water off every road.
 /// </summary>
 public static class LevelValidator
 {
@@ -22,7 +23,9 @@ public static class LevelValidator
     /// <summary>A bay or terminal this close to a crossing road would block the junction.</summary>
     public const float JunctionClearance = 14f;
 
-    public static IReadOnlyList<LevelProblem> Check(LevelData level, WorldMap world)
+    public static IReadOnlyList<LevelProblem> Check(LevelData level, WorldMap world) => Check(level, world, BusPrefab.Turning);
+
+    public static IReadOnlyList<LevelProblem> Check(LevelData level, WorldMap world, BusTurning bus)
     {
         var problems = new List<LevelProblem>();
         void Problem(string field, string reason) => problems.Add(new LevelProblem(level.Source, field, reason));
@@ -47,6 +50,10 @@ public static class LevelValidator
         var last = level.Bays.Count - 1;
         CheckRoute("map_road", level.MapRoad, level.Bays[last].Stop.Point, $"bays[{last}]", level.Terminal.Point, "the terminal", world, Problem);
         CheckRoute("map_road_final", level.MapRoadFinal, level.Terminal.Point, "the terminal", level.End.Point, "the end point", world, Problem);
+        for (var i = 0; i < level.Bays.Count; i++)
+            CheckCorners($"bays[{i}].approach", level.Bays[i].Approach, bus, world, Problem);
+        CheckCorners("map_road", level.MapRoad, bus, world, Problem);
+        CheckCorners("map_road_final", level.MapRoadFinal, bus, world, Problem);
 
         var legs = level.Bays.Select(b => b.Approach).Append(level.MapRoad).Append(level.MapRoadFinal).ToList();
         for (var i = 0; i < level.Tolls.Count; i++)
@@ -131,6 +138,13 @@ public static class LevelValidator
                 }
             }
         }
+    }
+
+    private static void CheckCorners(string field, IReadOnlyList<Vector2> points, BusTurning bus, WorldMap world, Action<string, string> problem)
+    {
+        for (var i = 1; i < points.Count - 1; i++)
+            if (CornerRoom.Problem(points, i, bus, world) is { } why)
+                problem($"{field}[{i}]", why);
     }
 
     private static void CheckToll(string field, Pose2 toll, IReadOnlyList<IReadOnlyList<Vector2>> legs, WorldMap world, Action<string, string> problem)

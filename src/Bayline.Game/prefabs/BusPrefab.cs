@@ -1,5 +1,6 @@
 using System.Numerics;
 using Bayline.Engine;
+using Bayline.Game.Content;
 using static Bayline.Game.Prefabs.BusLayout;
 
 namespace Bayline.Game.Prefabs;
@@ -14,6 +15,15 @@ public static class BusPrefab
 
     public const float DrivingDrag = 0.01f;
 
+    /// <summary>The solid box's length: the body with its bumpers.</summary>
+    public const float SolidLength = Length + 0.3f;
+
+    /// <summary>From the front axle to the middle of the two rear axles, metres.</summary>
+    public static float Wheelbase => FrontAxle - (RearAxles[0] + RearAxles[1]) / 2;
+
+    /// <summary>How tightly the level's bus turns, with the kit as <see cref="AddDrive"/> puts it on, and how much room its body takes.</summary>
+    public static BusTurning Turning => BusTurning.Of(new VehicleController { Wheelbase = Wheelbase }, SolidLength, Width);
+
     /// <summary>The bay camera outranks the follow camera while shown.</summary>
     public const float PickCameraDepth = 5f;
 
@@ -27,7 +37,7 @@ public static class BusPrefab
         var looks = BuildLooks(scene, Name, null, skin);
         var bus = looks.Root;
         var body = bus.AddComponent(new Rigidbody { Mass = Mass, Drag = DrivingDrag, AngularDrag = 0.5f, IsKinematic = true });
-        var collider = bus.AddComponent(new BoxCollider { Center = new Vector3(0, (Clearance + Height) / 2, 0), Size = new Vector3(Width, Height - Clearance, Length + 0.3f) });
+        var collider = bus.AddComponent(new BoxCollider { Center = new Vector3(0, (Clearance + Height) / 2, 0), Size = new Vector3(Width, Height - Clearance, SolidLength) });
 
         BusInteriorBuilder.Build(bus, seat ?? Materials.SeatMat);
         var doors = BusDoorsBuilder.Build(bus, skin);
@@ -98,7 +108,7 @@ public static class BusPrefab
             EngineSoundGate = soundGate,
             ControlsOverlay = controls,
             WheelRadius = WheelRadius,
-            Wheelbase = FrontAxle - (RearAxles[0] + RearAxles[1]) / 2,
+            Wheelbase = Wheelbase,
         });
 
     /// <summary>Only what a bus looks like from outside, with nothing that drives or boards: for the menu's street.</summary>

@@ -7,11 +7,11 @@ namespace Bayline.Game.Tests.Autopilot;
 
 /// <summary>
 /// The whole game headless with a fresh in-memory store and the autoplay runner at the wheel, as
-/// --headless --autoplay starts it; the run state is put back when the test is done.
+/// --headless --autoplay starts it (with keyboard, as --keyboard does); the run state is put back when the test is done.
 /// </summary>
 internal sealed class AutoplayWorld : IDisposable
 {
-    public AutoplayWorld(int? level, AutopilotTuning? tuning = null, Func<LevelData, RoutePlan>? plans = null)
+    public AutoplayWorld(int? level, AutopilotTuning? tuning = null, Func<LevelData, RoutePlan>? plans = null, bool keyboard = false)
     {
         RunState.Reset();
         Assets.Clear();
@@ -19,7 +19,7 @@ internal sealed class AutoplayWorld : IDisposable
         var content = GameContent.Locate();
         BaylineGame.Register(Host.Runtime, content);
         Levels = LevelCatalog.Load(content);
-        Runner = new AutoplayRunner(new AutoplayRequest(Host.Runtime, level, Output), content, tuning, plans);
+        Runner = new AutoplayRunner(new AutoplayRequest(Host.Runtime, level, Output, keyboard), content, tuning, plans);
     }
 
     public HeadlessHost Host { get; }

@@ -15,6 +15,7 @@ public class CommandLineTests
         { "--bench", new LaunchOptions { Mode = RunMode.Bench } },
         { "--autoplay all --headless", new LaunchOptions { Mode = RunMode.Autoplay, Headless = true } },
         { "--autoplay 7", new LaunchOptions { Mode = RunMode.Autoplay, AutoplayLevel = 7 } },
+        { "--keyboard --headless --autoplay 3", new LaunchOptions { Mode = RunMode.Autoplay, Headless = true, AutoplayLevel = 3, AutoplayKeyboard = true } },
         { "--content c --data d", new LaunchOptions { ContentDirectory = "c", DataDirectory = "d" } },
         { "--scene ProvingGround", new LaunchOptions { StartScene = "ProvingGround" } },
         { "--clock 2026-03-01T10:00:00", new LaunchOptions { Clock = new DateTime(2026, 3, 1, 10, 0, 0, DateTimeKind.Local) } },
@@ -49,6 +50,8 @@ public class CommandLineTests
     [InlineData("--clock 2026-03-01", "--clock takes a local time written as yyyy-MM-ddTHH:mm:ss, not '2026-03-01'")]
     [InlineData("--scene Menu --smoke out", "--scene goes with playing in the window only")]
     [InlineData("--scene Menu --headless --autoplay 2", "--scene goes with playing in the window only")]
+    [InlineData("--keyboard", "--keyboard goes with --autoplay all|N")]
+    [InlineData("--headless --scenario a.scn --keyboard", "--keyboard goes with --autoplay all|N")]
     public void NonsenseIsAMessageNotAnException(string line, string message)
     {
         var (options, error) = CommandLine.Parse(Words(line));

@@ -77,6 +77,25 @@ public class ScenarioModeTests : IDisposable
     }
 
     [Fact]
+    public void RouteOneDrivenOnHeldKeysAsANewcomerDoesTakesBothCornersWithoutABump()
+    {
+        try
+        {
+            var code = Bayline.Launcher.Run(
+                ["--headless", "--scenario", Path.Combine(Repository.Root, "docs", "examples", "route1-keys.scn"), "--content", Repository.Content], output, errors);
+
+            Assert.DoesNotContain("FAIL", output.ToString());
+            Assert.Contains("expect field Bus.VehicleController.BumpCount 0", output.ToString());
+            Assert.EndsWith("59 passed, 0 failed", output.ToString().Trim());
+            Assert.Equal(ExitCodes.Ok, code);
+        }
+        finally
+        {
+            Bayline.Game.RunState.Reset();
+        }
+    }
+
+    [Fact]
     public void TheExamplesThatClickAsAPlayerEndAsTheirCommentsSay()
     {
         int RunExample(string name) => Bayline.Launcher.Run(

@@ -18,6 +18,11 @@ public class LevelLintTests
         { "drop-off on the carriageway", LevelFileFixture.With("x = 112.8", "x = 118.0"), "dropoff", "is on the carriageway" },
         { "water on a road", LevelFileFixture.Valid + "\n[[water]]\nx = 60.0\nz = 0.0\nwidth = 20.0\nlength = 20.0\n", "water[0]", "covers part of a road or bridge" },
         { "toll in town", LevelFileFixture.Valid + "\n[[tolls]]\nx = 80.0\nz = 0.0\nheading = 90.0\n", "tolls[0]", "is in town" },
+        // Right, left and right again within the junction: no room between the corners for the bus's turning circle.
+        { "corners too close for the turning circle", LevelFileFixture.With("map_road = [[50.0, 2.5], [117.5, 2.5], [117.5, 60.0]]", "map_road = [[50.0, 2.5], [117.5, 2.5], [117.5, 10.0], [122.5, 10.0], [122.5, 60.0]]"),
+            "map_road[1]", "the corner at (117.5, 2.5) turns 90° right: the bus's tightest turning circle (10.1 m) needs 10.1 m of straight road before and after it, and the line leaves 3.8 m" },
+        { "a turn back on itself", LevelFileFixture.With("[[117.5, 60.0], [117.5, 122.5], [170.0, 122.5]]", "[[117.5, 60.0], [117.5, 122.5], [117.5, 100.0], [117.5, 122.5], [170.0, 122.5]]"),
+            "map_road_final[1]", "the corner at (117.5, 122.5) turns back on itself: a bus cannot turn round on the spot" },
         { "toll away from the route", LevelFileFixture.Valid + "\n[[tolls]]\nx = 450.0\nz = -240.0\nheading = 90.0\n", "tolls[0]", "is not on the level's route" },
     };
 
