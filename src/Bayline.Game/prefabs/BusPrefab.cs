@@ -38,9 +38,11 @@ public static class BusPrefab
 
         var pick = scene.CreateObject("pickcam", bus);
         var eye = new Vector3(DoorSide * 10.5f, 4.4f, 13.5f);
+        var look = new Vector3(DoorSide * 2.6f, 1.1f, 2.2f);
         pick.Transform.LocalPosition = eye;
-        pick.Transform.LocalRotation = Shapes.Facing(new Vector3(DoorSide * 2.6f, 1.1f, 2.2f) - eye);
+        pick.Transform.LocalRotation = Shapes.Facing(look - eye);
         var pickCamera = pick.AddComponent(new Camera { Depth = PickCameraDepth, FieldOfView = 55f });
+        pick.AddComponent(new BayViewAim { Bus = bus, Eye = eye, Look = look });
         pick.SetActive(false);
 
         var engineAudio = scene.CreateObject("EngineAudio", bus);

@@ -197,14 +197,7 @@ public sealed class FollowCamera : Component
     }
 
     // The share of the way from the bus to the point that the camera may go and still see the bus.
-    private float Clearance(Vector3 point)
-    {
-        var pivot = Pivot();
-        var length = Vector3.Distance(pivot, point);
-        if (length < 1e-3f || !Runtime.Physics.Linecast(pivot, point, out var fraction))
-            return 1f;
-        return Math.Clamp((fraction * length - WallMargin) / length, 0f, 1f);
-    }
+    private float Clearance(Vector3 point) => SightLine.ClearShare(Runtime.Physics, Pivot(), point, WallMargin);
 
     private (Vector3 Eye, Vector3 Look) Pose()
     {
