@@ -9,7 +9,7 @@ namespace Bayline.Game.Prefabs;
 /// Builds the cab view's side mirrors and dashboard. Each mirror is a camera on the bus's mirror head looking
 /// back along the side, drawing into a picture that the HUD shows left for right, high in the windscreen's
 /// corners clear of the chips and the minimap; the dashboard sits over the bottom of the screen, above the
-/// speed and cab switches.
+/// cab switches, and takes the place of the speed chip, which goes away meanwhile.
 /// </summary>
 public static class CabViewBuilder
 {
@@ -22,8 +22,9 @@ public static class CabViewBuilder
     public static readonly Vector2 DashboardSize = new(440, 84);
     public const float DashboardLift = -124f;
 
-    public static CabViewParts Build(GameObject drive, BusParts bus, uint cullingMask)
+    public static CabViewParts Build(HudParts hud, BusParts bus, uint cullingMask)
     {
+        var drive = hud.DriveCanvas;
         var scene = drive.Scene;
         // The bus's left is its driver's side, +x; a mirror shows its own side of the bus.
         var leftCamera = MirrorCamera(bus.Root, "MirrorLeftCamera", 1f, cullingMask);
@@ -47,7 +48,13 @@ public static class CabViewBuilder
             image.BlocksPointer = false;
 
         var parts = new List<GameObject> { leftCamera.GameObject, rightCamera.GameObject, left.GameObject.Parent!, right.GameObject.Parent!, dash.GameObject };
-        var cabOnly = bus.FollowCamera.GameObject.AddComponent(new CabViewOnly { Camera = bus.FollowCamera, OtherView = bus.pickcam, Parts = parts });
+        var cabOnly = bus.FollowCamera.GameObject.AddComponent(new CabViewOnly
+        {
+            Camera = bus.FollowCamera,
+            OtherView = bus.pickcam,
+            Parts = parts,
+            OutsideOnly = [hud.SpeedText.GameObject.Parent!],
+        });
         foreach (var part in parts)
             part.SetActive(false);
         return new CabViewParts

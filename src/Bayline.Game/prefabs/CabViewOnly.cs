@@ -4,7 +4,7 @@ namespace Bayline.Game.Prefabs;
 
 /// <summary>
 /// Shows its objects only while the player looks from the cab: the follow camera is in its cab view and no
-/// other view (the bay camera) has taken over the screen.
+/// other view (the bay camera) has taken over the screen. What they stand in for is hidden meanwhile.
 /// </summary>
 public sealed class CabViewOnly : Component
 {
@@ -14,6 +14,9 @@ public sealed class CabViewOnly : Component
     public GameObject? OtherView;
 
     public List<GameObject> Parts = [];
+
+    /// <summary>Shown whenever the parts are not.</summary>
+    public List<GameObject> OutsideOnly = [];
 
     public bool Showing { get; private set; }
 
@@ -29,5 +32,7 @@ public sealed class CabViewOnly : Component
         Showing = show;
         foreach (var part in Parts)
             part.SetActive(show);
+        foreach (var part in OutsideOnly)
+            part.SetActive(!show);
     }
 }

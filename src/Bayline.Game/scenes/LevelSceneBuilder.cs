@@ -44,7 +44,7 @@ public static class LevelSceneBuilder
         var vehicle = WireBus(bus, hud, route);
         WireHud(scene, hud, bus);
         Minimap(scene, bus, hud, vehicle);
-        CabViewBuilder.Build(hud.DriveCanvas, bus, Layers.WorldMask);
+        CabViewBuilder.Build(hud, bus, Layers.WorldMask);
         WireGuide(scene, bus, hud, contents[played - 1], vehicle);
         Light(scene);
         TrafficBuilder.Build(scene, map, levels[played - 1], trafficWalls, bus.Root);

@@ -6,11 +6,15 @@ namespace Bayline.Game.Tests.Prefabs;
 
 public class CabViewTests
 {
-    private static (PrefabWorld World, BusParts Bus, CabViewParts Cab) Make()
+    private static (PrefabWorld World, BusParts Bus, CabViewParts Cab) Make() => Make(out _);
+
+    private static (PrefabWorld World, BusParts Bus, CabViewParts Cab) Make(out HudParts hud)
     {
         CabViewParts cab = null!;
-        var (world, bus) = PrefabWorld.WithBus(extra: (s, b) => cab = CabViewBuilder.Build(LevelHud.Build(s).DriveCanvas, b, 1u));
+        HudParts made = null!;
+        var (world, bus) = PrefabWorld.WithBus(extra: (s, b) => cab = CabViewBuilder.Build(made = LevelHud.Build(s), b, 1u));
         world.Host.Frames(1);
+        hud = made;
         return (world, bus, cab);
     }
 
@@ -24,13 +28,14 @@ public class CabViewTests
     [InlineData(CameraView.Cab, true, false)]
     public void Mirrors_and_dashboard_are_shown_in_the_cab_view_only(CameraView view, bool atBay, bool shown)
     {
-        var (world, bus, cab) = Make();
+        var (world, bus, cab) = Make(out var hud);
 
         bus.FollowCamera.View = view;
         bus.pickcam.SetActive(atBay);
         world.Host.Frames(1);
 
         Assert.All(Parts(cab), part => Assert.Equal(shown, part.ActiveInHierarchy));
+        Assert.Equal(!shown, hud.SpeedText.GameObject.ActiveInHierarchy);
     }
 
     [Fact]

@@ -95,7 +95,7 @@ public class HudLayoutTests
     [Fact]
     public void The_cab_view_s_mirrors_and_dashboard_fit_between_the_driving_overlay()
     {
-        var scene = new PrefabWorld(s => CabViewBuilder.Build(LevelHud.Build(s).DriveCanvas, BusPrefab.Build(s), 1u)).Scene;
+        var scene = new PrefabWorld(s => CabViewBuilder.Build(LevelHud.Build(s), BusPrefab.Build(s), 1u)).Scene;
         string[] cab = ["MirrorLeftFrame", "MirrorRightFrame", "CabDash"];
 
         foreach (var name in cab)
