@@ -42,7 +42,10 @@ public static class BusPrefab
         pick.Transform.LocalPosition = eye;
         pick.Transform.LocalRotation = Shapes.Facing(look - eye);
         var pickCamera = pick.AddComponent(new Camera { Depth = PickCameraDepth, FieldOfView = 55f });
-        pick.AddComponent(new BayViewAim { Bus = bus, Eye = eye, Look = look });
+        // Across the pavement from ahead of the door, else along the kerb from in front of the bus.
+        var kerbEye = new Vector3(DoorSide * 4f, 3.6f, HalfLength + 9f);
+        var kerbLook = new Vector3(DoorSide * 1.6f, 1.3f, DoorMid - 1.5f);
+        pick.AddComponent(new BayViewAim { Bus = bus, Given = [(eye, look), (kerbEye, kerbLook)] });
         pick.SetActive(false);
 
         var engineAudio = scene.CreateObject("EngineAudio", bus);

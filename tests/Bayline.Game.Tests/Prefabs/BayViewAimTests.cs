@@ -12,6 +12,7 @@ public class BayViewAimTests
         Open,
         BuildingBesideTheDoor,
         ShelterRoof,
+        Street,
         WalledIn,
     }
 
@@ -30,9 +31,14 @@ public class BayViewAimTests
                 // A low roof over the pavement right in the camera's line to the door.
                 Block(s, new Vector3(door * 6f, 2.8f, 7.5f), new Vector3(4f, 0.3f, 6f), sightOnly: true);
                 break;
+            case Around.Street:
+                // A row of buildings along the pavement, their fronts 5.5 m from the middle of the bus.
+                Block(s, new Vector3(door * 15.5f, 6f, 0f), new Vector3(20f, 12f, 200f), sightOnly: false);
+                break;
             case Around.WalledIn:
-                Block(s, new Vector3(door * 9f, 6f, 0f), new Vector3(8f, 12f, 80f), sightOnly: false);
-                Block(s, new Vector3(-door * 9f, 6f, 0f), new Vector3(8f, 12f, 80f), sightOnly: false);
+                // Buildings 2 m from either side of the bus.
+                Block(s, new Vector3(door * 7.3f, 6f, 0f), new Vector3(8f, 12f, 80f), sightOnly: false);
+                Block(s, new Vector3(-door * 7.3f, 6f, 0f), new Vector3(8f, 12f, 80f), sightOnly: false);
                 break;
         }
     }
@@ -60,6 +66,7 @@ public class BayViewAimTests
     [InlineData(Around.Open, 0)]
     [InlineData(Around.BuildingBesideTheDoor, 1)]
     [InlineData(Around.ShelterRoof, 1)]
+    [InlineData(Around.Street, 2)]
     [InlineData(Around.WalledIn, -1)]
     public void The_bay_camera_takes_the_first_view_that_sees_the_bus(Around around, int choice)
     {
@@ -74,14 +81,14 @@ public class BayViewAimTests
         {
             Assert.Equal(choice, aim.Choice);
             Assert.Equal(1f, aim.Reach);
-            var (eye, _) = BayViewAim.Views(aim.Eye, aim.Look)[choice];
+            var (eye, _) = BayViewAim.Views(aim.Given)[choice];
             Assert.True(Vector3.Distance(eye, bus.pickcam.Transform.LocalPosition) < 0.01f);
         }
         else
         {
             Assert.InRange(aim.Reach, 0.2f, 0.99f);
             Assert.True(bus.pickcam.Transform.LocalPosition.Length() < 12f, "walled in, the camera came in");
-            var look = bus.Root.Transform.TransformPoint(BayViewAim.Views(aim.Eye, aim.Look)[aim.Choice].Look);
+            var look = bus.Root.Transform.TransformPoint(BayViewAim.Views(aim.Given)[aim.Choice].Look);
             Assert.False(world.Runtime.Physics.Linecast(look, bus.pickcam.Transform.Position, out _), "the camera stands in front of the wall");
             return;
         }
