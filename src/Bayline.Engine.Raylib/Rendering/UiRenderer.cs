@@ -131,6 +131,8 @@ internal sealed class UiRenderer(TextureCache textures, UiFont regular, UiFont b
         var tex = textures.Get(texture);
         // Render targets come out upside down in GL's texture space.
         var source = texture.IsRenderTarget ? new Rectangle(0, 0, tex.Width, -tex.Height) : new Rectangle(0, 0, tex.Width, tex.Height);
+        if (raw.Mirrored)
+            source = source with { Width = -source.Width };
         Rl.DrawTexturePro(tex, source, dest, Vector2.Zero, 0, ToRl(raw.Color));
     }
 

@@ -5,6 +5,7 @@ public abstract class Collider : Component
 {
     private static int lastId;
     private bool isTrigger;
+    private bool isSightOnly;
 
     /// <summary>A trigger reports enter, stay and leave and blocks nothing; a solid box blocks rigid bodies.</summary>
     public bool IsTrigger
@@ -15,6 +16,22 @@ public abstract class Collider : Component
             if (isTrigger == value)
                 return;
             isTrigger = value;
+            ShapeChanged();
+        }
+    }
+
+    /// <summary>
+    /// A sight box blocks no body and reports nothing: only sight-line queries meet it (a roof that bodies
+    /// pass under). It stands where its object is and follows it when moved, as a static box does.
+    /// </summary>
+    public bool IsSightOnly
+    {
+        get => isSightOnly;
+        set
+        {
+            if (isSightOnly == value)
+                return;
+            isSightOnly = value;
             ShapeChanged();
         }
     }

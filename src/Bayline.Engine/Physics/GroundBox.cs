@@ -55,6 +55,39 @@ internal readonly record struct GroundBox(Vector2 Center, Vector2 Axis, Vector2 
             && !other.Separates(other.Axis, -d, this) && !other.Separates(other.Perpendicular, -d, this);
     }
 
+    /// <summary>
+    /// Where the segment from a to b first enters the box, as a fraction of its length; 0 when a lies inside,
+    /// null when the segment misses it.
+    /// </summary>
+    public float? Entry(Vector3 a, Vector3 b)
+    {
+        var p = Vector2.Dot(new Vector2(a.X, a.Z) - Center, Axis);
+        var q = Vector2.Dot(new Vector2(a.X, a.Z) - Center, Perpendicular);
+        var dp = Vector2.Dot(new Vector2(b.X - a.X, b.Z - a.Z), Axis);
+        var dq = Vector2.Dot(new Vector2(b.X - a.X, b.Z - a.Z), Perpendicular);
+        var enter = 0f;
+        var leave = 1f;
+        var y = (MinY + MaxY) / 2;
+        return Clip(p, dp, HalfExtents.X, ref enter, ref leave) && Clip(q, dq, HalfExtents.Y, ref enter, ref leave)
+            && Clip(a.Y - y, b.Y - a.Y, (MaxY - MinY) / 2, ref enter, ref leave)
+            ? enter
+            : null;
+    }
+
+    // One slab of the box, |start + t·delta| ≤ half, narrows the stretch [enter, leave] of the segment inside it.
+    private static bool Clip(float start, float delta, float half, ref float enter, ref float leave)
+    {
+        if (MathF.Abs(delta) < 1e-9f)
+            return MathF.Abs(start) <= half;
+        var t0 = (-half - start) / delta;
+        var t1 = (half - start) / delta;
+        if (t0 > t1)
+            (t0, t1) = (t1, t0);
+        enter = MathF.Max(enter, t0);
+        leave = MathF.Min(leave, t1);
+        return enter <= leave;
+    }
+
     private bool Separates(Vector2 axis, Vector2 d, in GroundBox other)
     {
         var mine = MathF.Abs(Vector2.Dot(Axis, axis)) * HalfExtents.X + MathF.Abs(Vector2.Dot(Perpendicular, axis)) * HalfExtents.Y;

@@ -40,6 +40,11 @@ public sealed class PhysicsWorld
     private readonly HashSet<long> ignored = new();
     private readonly StaticGrid staticTriggers = new();
     private readonly StaticGrid staticSolids = new();
+    private readonly StaticGrid staticSights = new();
+    private readonly List<ColliderEntry> sightFound = new();
+
+    // Sight queries count their stamps down, so they never meet a stamp of the trigger pass, which counts up.
+    private int sightStamp;
     private readonly List<(ColliderEntry A, ColliderEntry B)> contactsBegun = new();
     private readonly ReportDelivery delivery;
     private readonly TriggerPass triggers;
@@ -80,6 +85,36 @@ public sealed class PhysicsWorld
     {
         ApplyChanges();
         SyncStatics();
+    }
+
+    /// <summary>
+    /// How far along the segment from <paramref name="from"/> to <paramref name="to"/> (0 to 1) it first enters a
+    /// box of the still world that hides what is behind it: a solid box without a rigid body, or a sight box.
+    /// False, with 1, when the way is clear; a segment that starts inside such a box is blocked at 0.
+    /// </summary>
+    public bool Linecast(Vector3 from, Vector3 to, out float fraction)
+    {
+        // Boxes switched on or moved since the last step are met too.
+        ApplyChanges();
+        fraction = 1f;
+        var a = new Vector2(from.X, from.Z);
+        var b = new Vector2(to.X, to.Z);
+        var center = (a + b) / 2;
+        var half = Vector2.Abs(b - a) / 2;
+        sightFound.Clear();
+        sightStamp = sightStamp == int.MinValue ? -1 : sightStamp - 1;
+        staticSolids.Query(center, half, sightStamp, sightFound);
+        staticSights.Query(center, half, sightStamp, sightFound);
+        var hit = false;
+        foreach (var e in sightFound)
+        {
+            if (e.Box.Entry(from, to) is { } t && t < fraction)
+            {
+                fraction = t;
+                hit = true;
+            }
+        }
+        return hit;
     }
 
     internal void Step(float dt)
@@ -245,6 +280,13 @@ public sealed class PhysicsWorld
         e.Body = null;
         if (e.Destroyed || !e.Active)
             return;
+        if (e.Collider.IsSightOnly)
+        {
+            e.MeasureBox();
+            statics.Add(e);
+            staticSights.Insert(e);
+            return;
+        }
 
         var body = FindBody(e.Collider);
         e.Body = body;

@@ -5,4 +5,7 @@ public sealed class RawImage : Component
 {
     public Texture? Texture { get; set; }
     public Color Color { get; set; } = Color.White;
+
+    /// <summary>Drawn left for right, as a mirror shows it.</summary>
+    public bool Mirrored { get; set; }
 }

@@ -48,9 +48,14 @@ public static class BusPrefab
 
         var pick = scene.CreateObject("pickcam", bus);
         var eye = new Vector3(DoorSide * 10.5f, 4.4f, 13.5f);
+        var look = new Vector3(DoorSide * 2.6f, 1.1f, 2.2f);
         pick.Transform.LocalPosition = eye;
-        pick.Transform.LocalRotation = Shapes.Facing(new Vector3(DoorSide * 2.6f, 1.1f, 2.2f) - eye);
+        pick.Transform.LocalRotation = Shapes.Facing(look - eye);
         var pickCamera = pick.AddComponent(new Camera { Depth = PickCameraDepth, FieldOfView = 55f });
+        // Across the pavement from ahead of the door, else along the kerb from in front of the bus.
+        var kerbEye = new Vector3(DoorSide * 4f, 3.6f, HalfLength + 9f);
+        var kerbLook = new Vector3(DoorSide * 1.6f, 1.3f, DoorMid - 1.5f);
+        pick.AddComponent(new BayViewAim { Bus = bus, Given = [(eye, look), (kerbEye, kerbLook)] });
         pick.SetActive(false);
 
         var engineAudio = scene.CreateObject("EngineAudio", bus);

@@ -48,6 +48,7 @@ public static class LevelSceneBuilder
         bus.Root.AddComponent(new EngineSoundSetting { Vehicle = vehicle });
         WireHud(scene, hud, bus);
         Minimap(scene, bus, hud, vehicle);
+        CabViewBuilder.Build(hud, bus, Layers.WorldMask);
         WireGuide(scene, bus, hud, contents[played - 1], vehicle);
         Light(scene);
         var level = levels[played - 1];

@@ -45,7 +45,7 @@ public static class BayPrefab
             WorldParts.Block(o, "Platform", stop.Offset(0f, 4.3f), stop.Heading, new Vector3(3.6f, kerbTop + 0.1f, BoxLength + 4f), GroundArt.Material("world paving", GroundArt.Paving(), 1f, 1f / 4f), y: -0.1f);
         var steel = WorldArt.Paint(WorldArt.Steel);
         var glass = WorldArt.Paint(Palette.Glass);
-        WorldParts.Block(o, "Shelter roof", stop.Offset(-6f, 4.9f), stop.Heading, new Vector3(1.6f, 0.15f, 4f), steel, y: 2.6f);
+        WorldParts.HidingView(WorldParts.Block(o, "Shelter roof", stop.Offset(-6f, 4.9f), stop.Heading, new Vector3(1.6f, 0.15f, 4f), steel, y: 2.6f));
         WorldParts.Block(o, "Shelter back", stop.Offset(-6f, 5.6f), stop.Heading, new Vector3(0.08f, 2.3f, 4f), glass, y: kerbTop);
         WorldParts.Block(o, "Shelter bench", stop.Offset(-6f, 5.2f), stop.Heading, new Vector3(0.5f, 0.45f, 3f), WorldArt.Paint(Palette.SeatFabric), y: kerbTop);
         var pole = WorldParts.Block(o, "Stop pole", stop.Offset(6.5f, 3.3f), stop.Heading, new Vector3(0.1f, 2.8f, 0.1f), steel, y: kerbTop);

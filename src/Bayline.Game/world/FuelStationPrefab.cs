@@ -25,7 +25,7 @@ public static class FuelStationPrefab
         var forecourtAcross = RoadSegment.LaneOffset + Depth / 2;
         var forecourt = lane.Offset(0f, forecourtAcross);
         WorldParts.Block(station, "Forecourt", forecourt, lane.Heading, new Vector3(Depth, 0.1f, Length), concrete, y: RoadBuilder.SurfaceTop - 0.08f);
-        WorldParts.Block(station, "Canopy", forecourt, lane.Heading, new Vector3(Depth - 2f, 0.7f, Length - 6f), white, y: 5f);
+        WorldParts.HidingView(WorldParts.Block(station, "Canopy", forecourt, lane.Heading, new Vector3(Depth - 2f, 0.7f, Length - 6f), white, y: 5f));
         WorldParts.Block(station, "Canopy band", lane.Offset(0f, forecourtAcross - Depth / 2 + 0.95f), lane.Heading, new Vector3(0.1f, 0.5f, Length - 6f), green, y: 5.1f);
         foreach (var along in new[] { -6f, 6f })
         {

@@ -37,7 +37,7 @@ public static class RoutePrefabs
             var footprint = MathF.Abs(terminal.Forward.X) > 0.7f ? new Vector2(22f, 9f) : new Vector2(9f, 22f);
             TownBuilder.Building(o, terminal.Offset(0f, 13.5f), footprint, 5f, 2);
         }
-        WorldParts.Block(o, "Station canopy", terminal.Offset(0f, 4.8f), terminal.Heading, new Vector3(2.6f, 0.2f, 18f), WorldArt.Paint(Palette.Neutral), y: 3.2f);
+        WorldParts.HidingView(WorldParts.Block(o, "Station canopy", terminal.Offset(0f, 4.8f), terminal.Heading, new Vector3(2.6f, 0.2f, 18f), WorldArt.Paint(Palette.Neutral), y: 3.2f));
         foreach (var along in new[] { -8f, 0f, 8f })
             WorldParts.Block(o, "Canopy post", terminal.Offset(along, 5.8f), terminal.Heading, new Vector3(0.2f, 3.2f, 0.2f), steel, y: TownBuilder.KerbTop);
     }

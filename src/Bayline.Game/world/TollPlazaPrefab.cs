@@ -32,7 +32,7 @@ public static class TollPlazaPrefab
         foreach (var heading in new[] { pose.Heading, Ground.Normalize(pose.Heading + 180f) })
             Direction(plaza, pose.Point, heading, trafficWalls, concrete);
         // Canopy over all four lanes on six columns.
-        WorldParts.Block(plaza, "Canopy", pose.Point, pose.Heading, new Vector3(Width, 0.8f, 10f), concrete, y: 6f);
+        WorldParts.HidingView(WorldParts.Block(plaza, "Canopy", pose.Point, pose.Heading, new Vector3(Width, 0.8f, 10f), concrete, y: 6f));
         WorldParts.Block(plaza, "Canopy sign", pose.Offset(5.05f, 0f), pose.Heading, new Vector3(Width - 2f, 0.5f, 0.1f), amber, y: 6.15f);
         WorldParts.Block(plaza, "Canopy sign", pose.Offset(-5.05f, 0f), pose.Heading, new Vector3(Width - 2f, 0.5f, 0.1f), amber, y: 6.15f);
         foreach (var across in new[] { -13.4f, -5.3f, 5.3f, 13.4f })
@@ -51,7 +51,7 @@ public static class TollPlazaPrefab
             var island = WorldParts.Block(plaza, "Island", at.Offset(-2f, across), heading, new Vector3(1.2f, 0.3f, 12f), concrete, y: RoadBuilder.SurfaceTop, solid: true);
             island.GetComponent<BoxCollider>()!.Size = new Vector3(1.2f, 3f, 12f);
         }
-        var cabin = WorldParts.Block(plaza, "Booth", at.Offset(-2f, 5.3f), heading, new Vector3(1.1f, 2.6f, 2.2f), booth, y: 0.35f);
+        var cabin = WorldParts.HidingView(WorldParts.Block(plaza, "Booth", at.Offset(-2f, 5.3f), heading, new Vector3(1.1f, 2.6f, 2.2f), booth, y: 0.35f));
         WorldParts.Shape(cabin, "Window", PrimitiveShape.Cube, new Vector3(0, 0.3f, 0), new Vector3(1.16f, 1f, 1.6f), glass);
 
         // The bus's toll lane: held in the stop, then the arm ahead opens.

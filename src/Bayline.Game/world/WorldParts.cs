@@ -22,6 +22,16 @@ public static class WorldParts
         return o;
     }
 
+    /// <summary>
+    /// Makes a block that bodies pass under or beside without touching (a roof, a canopy, a booth) hide what
+    /// is behind it from the cameras that keep the bus in sight.
+    /// </summary>
+    public static GameObject HidingView(GameObject block)
+    {
+        block.AddComponent(new BoxCollider { Size = block.RequireComponent<MeshRenderer>().Size, IsSightOnly = true });
+        return block;
+    }
+
     public static GameObject Shape(GameObject parent, string name, PrimitiveShape shape, Vector3 localPosition, Vector3 size, Material material)
     {
         var o = parent.Scene.CreateObject(name, parent);

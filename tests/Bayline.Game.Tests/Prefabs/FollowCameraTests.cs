@@ -72,4 +72,196 @@ public class FollowCameraTests
         var ahead = Vector3.Dot(Vector3.Transform(Vector3.UnitZ, bus.MainCamera.Transform.Rotation), bus.Root.Transform.Forward);
         Assert.True(ahead > 0.95f);
     }
+
+    public enum Blocker
+    {
+        None,
+        Wall,
+        Roof,
+    }
+
+    // The bus stands at the origin facing +z; the chase camera's place is 14.5 m behind and 5.2 m up.
+    private static void Build(Scene s, Blocker blocker)
+    {
+        switch (blocker)
+        {
+            case Blocker.Wall:
+                // A building across the street 9 m behind the bus.
+                Block(s, "Building", new Vector3(0, 6f, -11f), new Vector3(40f, 12f, 4f), sightOnly: false);
+                break;
+            case Blocker.Roof:
+                // A canopy the bus has just driven out from under, at the height of the camera.
+                Block(s, "Canopy", new Vector3(0, 5.2f, -14f), new Vector3(12f, 0.8f, 12f), sightOnly: true);
+                break;
+        }
+    }
+
+    private static BoxCollider Block(Scene s, string name, Vector3 at, Vector3 size, bool sightOnly)
+    {
+        var o = s.CreateObject(name);
+        o.Transform.Position = at;
+        return o.AddComponent(new BoxCollider { Size = size, IsSightOnly = sightOnly });
+    }
+
+    private static Vector3 Pivot(BusParts bus) => bus.Root.Transform.TransformPoint(FollowCamera.SightPivot);
+
+    private static void AssertSeesTheBus(PrefabWorld world, BusParts bus, string when = "")
+    {
+        var eye = bus.MainCamera.Transform.Position;
+        Assert.False(world.Runtime.Physics.Linecast(eye, Pivot(bus), out var t), $"{when}: something stands between the camera at {eye} and the bus ({t:0.00} of the way)");
+        var look = Vector3.Transform(Vector3.UnitZ, bus.MainCamera.Transform.Rotation);
+        Assert.True(Vector3.Dot(look, Vector3.Normalize(bus.Root.Transform.Position - eye)) > 0.7f, $"{when}: the camera looks away from the bus");
+    }
+
+    [Theory]
+    [InlineData(Blocker.None)]
+    [InlineData(Blocker.Wall)]
+    [InlineData(Blocker.Roof)]
+    public void The_chase_camera_stands_in_front_of_what_would_hide_the_bus(Blocker blocker)
+    {
+        var (world, bus) = PrefabWorld.WithBus(extra: (s, _) => Build(s, blocker));
+
+        world.Host.Frames(30);
+
+        var eye = bus.Root.Transform.InverseTransformPoint(bus.MainCamera.Transform.Position);
+        var (place, _) = FollowCamera.Offsets(CameraView.Chase);
+        AssertSeesTheBus(world, bus, blocker.ToString());
+        switch (blocker)
+        {
+            case Blocker.None:
+                Assert.Equal(1f, bus.FollowCamera.Reach);
+                Assert.True(Vector3.Distance(place, eye) < 0.01f, $"with nothing in the way the camera is at {eye}");
+                break;
+            case Blocker.Wall:
+                Assert.InRange(eye.Z, -9f + 0.3f, -5f);
+                Assert.True(eye.Y > BusLayout.Height, "drawn in, the camera still looks over the roof");
+                break;
+            case Blocker.Roof:
+                Assert.True(eye.Y < 4.8f - 0.1f, $"the camera at {eye} is not under the canopy");
+                Assert.True(eye.Z < -8f, "a canopy high over the street takes little of the distance");
+                break;
+        }
+    }
+
+    [Fact]
+    public void Once_the_way_is_clear_the_camera_eases_back_out()
+    {
+        BoxCollider wall = null!;
+        var (world, bus) = PrefabWorld.WithBus(extra: (s, _) => wall = Block(s, "Building", new Vector3(0, 6f, -11f), new Vector3(40f, 12f, 4f), sightOnly: false));
+        world.Host.Frames(30);
+        var drawnIn = bus.FollowCamera.Reach;
+        Assert.True(drawnIn < 0.7f);
+
+        wall.GameObject.SetActive(false);
+        world.Host.Frames(6);
+        var soon = bus.FollowCamera.Reach;
+        world.Host.ScaledSeconds(4);
+
+        Assert.InRange(soon, drawnIn + 0.01f, 0.9f);
+        Assert.True(bus.FollowCamera.Reach > 0.99f, $"reach {bus.FollowCamera.Reach:0.00} after 4 s");
+    }
+
+    [Fact]
+    public void Round_a_corner_beside_a_building_the_bus_is_never_hidden()
+    {
+        // The bus turns left at a crossing between two buildings that line its street close to the kerb: half
+        // way round, its place behind the bus lies inside the building on the right.
+        var (world, bus) = PrefabWorld.WithBus(new Vector3(0, 0, -40), 0f, (s, _) =>
+        {
+            Block(s, "Building", new Vector3(-23f, 6f, -22.5f), new Vector3(40f, 12f, 43f), sightOnly: false);
+            Block(s, "Building", new Vector3(23f, 6f, -22.5f), new Vector3(40f, 12f, 43f), sightOnly: false);
+        });
+        world.Host.Frames(10);
+        const float radius = 8f;
+        var centre = new Vector3(-radius, 0, 0);
+        var reachedIn = false;
+        for (var frame = 0; frame < 240; frame++)
+        {
+            var travelled = frame * 0.25f;
+            Vector3 at;
+            float heading;
+            if (travelled < 40f)
+            {
+                at = new Vector3(0, 0, -40f + travelled);
+                heading = 0f;
+            }
+            else
+            {
+                var angle = MathF.Min((travelled - 40f) / radius, MathF.PI / 2);
+                var beyond = MathF.Max(0f, travelled - 40f - radius * MathF.PI / 2);
+                at = centre + new Vector3(radius * MathF.Cos(angle), 0, radius * MathF.Sin(angle)) + new Vector3(-beyond, 0, 0);
+                heading = -angle * 180f / MathF.PI;
+            }
+            bus.Root.Transform.Position = at;
+            bus.Root.Transform.Rotation = Euler.Yaw(heading);
+            world.Host.Frames(1);
+            AssertSeesTheBus(world, bus, $"frame {frame}");
+            reachedIn |= bus.FollowCamera.Reach < 0.95f;
+        }
+        Assert.True(reachedIn, "the building never came between: the drive does not show the fault");
+    }
+
+    [Fact]
+    public void Reversing_swings_the_view_round_to_look_where_the_bus_goes_and_back()
+    {
+        var (world, bus) = PrefabWorld.WithBus();
+        world.Host.Frames(10);
+
+        Drive(world, bus, -3f, 0.3f);
+        var partway = bus.FollowCamera.Swing;
+        Drive(world, bus, -3f, 2.5f);
+        var eye = bus.Root.Transform.InverseTransformPoint(bus.MainCamera.Transform.Position);
+        var look = Vector3.Transform(Vector3.UnitZ, bus.MainCamera.Transform.Rotation);
+
+        Assert.InRange(partway, 0.05f, 0.6f);
+        Assert.True(eye.Z > 6f, $"backing, the camera is at {eye} from the bus: not on the side it backs away from");
+        Assert.True(Vector3.Dot(look, bus.Root.Transform.Forward) < -0.8f, "the camera looks the way the bus goes");
+
+        Drive(world, bus, 4f, 3f);
+        eye = bus.Root.Transform.InverseTransformPoint(bus.MainCamera.Transform.Position);
+        Assert.Equal(0f, bus.FollowCamera.Swing);
+        Assert.True(eye.Z < -10f, $"driving forwards again, the camera is at {eye}");
+    }
+
+    [Fact]
+    public void A_stop_while_backing_keeps_the_view_behind()
+    {
+        var (world, bus) = PrefabWorld.WithBus();
+        world.Host.Frames(10);
+        Drive(world, bus, -3f, 2.5f);
+
+        Drive(world, bus, 0f, 1.5f);
+
+        Assert.Equal(1f, bus.FollowCamera.Swing);
+    }
+
+    [Fact]
+    public void Backing_beside_a_wall_swings_round_the_side_with_room()
+    {
+        // A building along the driver's side, 2.5 m from the bus.
+        var wallX = -BusLayout.DoorSide * (BusLayout.HalfWidth + 2.5f + 10f);
+        var (world, bus) = PrefabWorld.WithBus(extra: (s, _) => Block(s, "Building", new Vector3(wallX, 6f, 0), new Vector3(20f, 12f, 200f), sightOnly: false));
+        world.Host.Frames(10);
+
+        for (var i = 0; i < 30; i++)
+        {
+            Drive(world, bus, -3f, 0.1f);
+            AssertSeesTheBus(world, bus, $"{i * 0.1f:0.0} s backing");
+        }
+
+        var eye = bus.Root.Transform.InverseTransformPoint(bus.MainCamera.Transform.Position);
+        Assert.True(eye.Z > 6f, $"the camera at {eye} did not come round");
+        Assert.True(bus.FollowCamera.Reach > 0.95f, "round the door side nothing is in the way");
+    }
+
+    // Moves the bus along its heading at a speed, frame by frame, as the physics would.
+    private static void Drive(PrefabWorld world, BusParts bus, float speed, float seconds)
+    {
+        var frames = (int)MathF.Round(seconds * 60f);
+        for (var i = 0; i < frames; i++)
+        {
+            bus.Root.Transform.Position += bus.Root.Transform.Forward * speed / 60f;
+            world.Host.Frames(1);
+        }
+    }
 }

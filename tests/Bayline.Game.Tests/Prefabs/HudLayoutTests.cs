@@ -91,4 +91,22 @@ public class HudLayoutTests
 
         Assert.All(scene.FindComponents<Text>(), t => Assert.True(t.FontSize >= 20f, $"'{t.Value}' is set in {t.FontSize}"));
     }
+
+    [Fact]
+    public void The_cab_view_s_mirrors_and_dashboard_fit_between_the_driving_overlay()
+    {
+        var scene = new PrefabWorld(s => CabViewBuilder.Build(LevelHud.Build(s), BusPrefab.Build(s), 1u)).Scene;
+        string[] cab = ["MirrorLeftFrame", "MirrorRightFrame", "CabDash"];
+
+        foreach (var name in cab)
+        {
+            Assert.True(Within(Rect(scene, name), Screen), $"{name} at {Rect(scene, name)} leaves the screen");
+            Assert.DoesNotContain(Banners, banner => Overlaps(banner, Rect(scene, name)));
+            // The door button comes at a bay, where the bay camera has taken the screen and the cab parts are away.
+            foreach (var other in Overlay.Where(o => o != "DoorOpenBtn"))
+                Assert.False(Overlaps(Rect(scene, name), Rect(scene, other)), $"{name} {Rect(scene, name)} overlaps {other} {Rect(scene, other)}");
+        }
+        Assert.False(Overlaps(Rect(scene, "MirrorLeftFrame"), Rect(scene, "MirrorRightFrame")));
+        Assert.All(scene.Require("CabDash").GetComponentsInChildren<Text>(), t => Assert.True(t.FontSize >= 20f, $"'{t.Value}' is set in {t.FontSize}"));
+    }
 }
