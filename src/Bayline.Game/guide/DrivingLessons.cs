@@ -17,7 +17,8 @@ public sealed class DrivingLessons
         new("Signal the turn: , (left) or . (right)", c => c.Driving && c.TurnDistance < 90f, c => c.Indicating),
         new("A / D or ← / →: steer", c => c.Driving && c.TurnDistance < 40f, c => c.Steering),
         new("S or ↓: brake; held at a standstill, reverse", c => c.Driving && c.Goal == LegGoal.Bay && c.GoalDistance < 90f, c => c.Braking),
-        new("C: change the camera", c => c.Step == RouteStep.Boarding, c => c.CameraChanged),
+        // At a bay its own camera is on screen and C shows nothing new there: the lesson waits for the road.
+        new("C: change the camera", c => c.Driving && c.Goal == LegGoal.Terminal, c => c.CameraChanged),
         new("M: the big map", c => c.Driving && c.Goal == LegGoal.Terminal, c => c.MapOpen),
         new("H: horn · L: headlights", c => c.Driving && c.Goal == LegGoal.End, _ => false),
     ];

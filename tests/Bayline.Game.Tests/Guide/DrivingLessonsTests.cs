@@ -63,7 +63,18 @@ public class DrivingLessonsTests
         var lessons = new DrivingLessons();
         var nearBay = Rolling with { SpeedKmh = 40f, GoalDistance = 60f };
         Assert.Equal("S or ↓: brake; held at a standstill, reverse", lessons.Update(nearBay, Frame));
-        Assert.Equal("C: change the camera", lessons.Update(nearBay with { Step = RouteStep.Boarding }, Frame));
+        Assert.Equal("", lessons.Update(nearBay with { Step = RouteStep.Boarding }, Frame));
+    }
+
+    [Fact]
+    public void The_camera_lesson_waits_for_the_road_after_the_bay_then_the_map_follows()
+    {
+        var lessons = new DrivingLessons();
+        var boarding = Rolling with { SpeedKmh = 20f, Step = RouteStep.Boarding };
+        Assert.Equal("", Run(lessons, boarding, 2f));
+        var toTerminal = Rolling with { SpeedKmh = 20f, Goal = LegGoal.Terminal };
+        Assert.Equal("C: change the camera", lessons.Update(toTerminal, Frame));
+        Assert.Equal("M: the big map", lessons.Update(toTerminal with { CameraChanged = true }, Frame));
     }
 
     [Fact]
