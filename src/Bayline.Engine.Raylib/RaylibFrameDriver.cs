@@ -18,7 +18,7 @@ public sealed class RaylibFrameDriver : IFrameDriver, IDisposable
     {
         var host = new RaylibHost(runtime, options with { Autodrive = null });
         if (host.Open() is { } why)
-            throw new InvalidOperationException(why);
+            throw new NoDisplayException(why);
         return new RaylibFrameDriver(host);
     }
 

@@ -24,16 +24,28 @@ public static class Launcher
                 _ => WindowLauncher.Play(options, errors),
             };
         }
-        catch (LaunchException e)
-        {
-            errors.WriteLine($"Bayline: {e.Message}");
-            return e.ExitCode;
-        }
         catch (Exception e)
         {
-            // A fault of the game itself: the whole report helps whoever files the bug.
-            errors.WriteLine($"Bayline stopped by an unexpected error: {e}");
-            return ExitCodes.Failed;
+            return Failure(e, errors);
+        }
+    }
+
+    /// <summary>What a mode's failure prints and the exit code it gives.</summary>
+    public static int Failure(Exception e, TextWriter errors)
+    {
+        switch (e)
+        {
+            case LaunchException launch:
+                errors.WriteLine($"Bayline: {launch.Message}");
+                return launch.ExitCode;
+            // The display was there when the launch looked, and had gone (or stopped answering) when the window opened.
+            case Engine.Raylib.NoDisplayException display:
+                errors.WriteLine(display.Message);
+                return ExitCodes.NoDisplay;
+            default:
+                // A fault of the game itself: the whole report helps whoever files the bug.
+                errors.WriteLine($"Bayline stopped by an unexpected error: {e}");
+                return ExitCodes.Failed;
         }
     }
 

@@ -57,4 +57,16 @@ public class NoDisplayTests : IDisposable
         Assert.Single(errors.ToString().Trim().Split('\n'));
         Assert.False(Directory.Exists("artifacts/never-written"));
     }
+
+    [Fact]
+    public void ADisplayThatStopsAnsweringBetweenTheCheckAndTheWindowIsNoDisplayToo()
+    {
+        var errors = new StringWriter();
+        var why = "No display could be opened: the X display ':107' named by DISPLAY does not answer.";
+
+        var code = Bayline.Launcher.Failure(new Bayline.Engine.Raylib.NoDisplayException(why), errors);
+
+        Assert.Equal(ExitCodes.NoDisplay, code);
+        Assert.Equal(why, errors.ToString().Trim());
+    }
 }
