@@ -4,34 +4,53 @@ using RlMaterial = Raylib_cs.Material;
 
 namespace Bayline.Engine.Raylib;
 
-/// <summary>One dynamic indexed GPU mesh that world-space triangles are written into and drawn with a single call.</summary>
-internal sealed unsafe class BatchChunk : IDisposable
+/// <summary>
+/// One dynamic indexed GPU mesh that world-space triangles are written into and drawn with a single call. It
+/// starts small and doubles up to <see cref="MaxVertices"/> as its texture needs, since most textures hold a
+/// few shapes and every chunk costs its capacity twice, here and in the driver.
+/// </summary>
+internal sealed unsafe class BatchChunk : ISized, IDisposable
 {
-    public const int VertexCapacity = 16384;
-    public const int IndexCapacity = VertexCapacity * 2;
+    public const int MaxVertices = 16384;
+    public const int MinVertices = 512;
 
     private Mesh mesh;
+    private bool stale;
 
-    public BatchChunk()
+    public BatchChunk(int vertices)
     {
+        Capacity = SizeFor(vertices);
         mesh = new Mesh
         {
-            VertexCount = VertexCapacity,
-            TriangleCount = IndexCapacity / 3,
-            Vertices = (float*)Zeroed(VertexCapacity * 3 * sizeof(float)),
-            TexCoords = (float*)Zeroed(VertexCapacity * 2 * sizeof(float)),
-            Normals = (float*)Zeroed(VertexCapacity * 3 * sizeof(float)),
-            Colors = (byte*)Zeroed(VertexCapacity * 4),
-            Indices = (ushort*)Zeroed(IndexCapacity * sizeof(ushort)),
+            Vertices = (float*)Rl.MemAlloc((uint)(Capacity * 3 * sizeof(float))),
+            TexCoords = (float*)Rl.MemAlloc((uint)(Capacity * 2 * sizeof(float))),
+            Normals = (float*)Rl.MemAlloc((uint)(Capacity * 3 * sizeof(float))),
+            Colors = (byte*)Rl.MemAlloc((uint)(Capacity * 4)),
+            Indices = (ushort*)Rl.MemAlloc((uint)(IndicesFor(Capacity) * sizeof(ushort))),
         };
-        Rl.UploadMesh(ref mesh, true);
+        Upload();
     }
 
-    private static void* Zeroed(int bytes)
+    /// <summary>Vertices it holds; twice as many indices.</summary>
+    public int Capacity { get; private set; }
+
+    /// <summary>The power of two from <see cref="MinVertices"/> to <see cref="MaxVertices"/> that holds a count of vertices.</summary>
+    public static int SizeFor(int vertices)
     {
-        var p = Rl.MemAlloc((uint)bytes);
-        new Span<byte>(p, bytes).Clear();
-        return p;
+        var size = MinVertices;
+        while (size < vertices && size < MaxVertices)
+            size *= 2;
+        return size;
+    }
+
+    private static int IndicesFor(int vertices) => vertices * 2;
+
+    private void Upload()
+    {
+        mesh.VertexCount = Capacity;
+        mesh.TriangleCount = IndicesFor(Capacity) / 3;
+        Rl.UploadMesh(ref mesh, true);
+        stale = false;
     }
 
     public int VertexCount { get; set; }
@@ -43,7 +62,24 @@ internal sealed unsafe class BatchChunk : IDisposable
     public byte* Colors => mesh.Colors;
     public ushort* Indices => mesh.Indices;
 
-    public bool Fits(int vertices, int indices) => VertexCount + vertices <= VertexCapacity && IndexCount + indices <= IndexCapacity;
+    public bool Fits(int vertices, int indices) => VertexCount + vertices <= Capacity && IndexCount + indices <= IndicesFor(Capacity);
+
+    /// <summary>Makes room for more triangles, keeping those written; false when it is as large as a chunk gets.</summary>
+    public bool Grow(int vertices, int indices)
+    {
+        var size = SizeFor(Math.Max(VertexCount + vertices, (IndexCount + indices + 1) / 2));
+        if (size <= Capacity || VertexCount + vertices > size || IndexCount + indices > IndicesFor(size))
+            return false;
+        Capacity = size;
+        mesh.Vertices = (float*)Rl.MemRealloc(mesh.Vertices, (uint)(size * 3 * sizeof(float)));
+        mesh.TexCoords = (float*)Rl.MemRealloc(mesh.TexCoords, (uint)(size * 2 * sizeof(float)));
+        mesh.Normals = (float*)Rl.MemRealloc(mesh.Normals, (uint)(size * 3 * sizeof(float)));
+        mesh.Colors = (byte*)Rl.MemRealloc(mesh.Colors, (uint)(size * 4));
+        mesh.Indices = (ushort*)Rl.MemRealloc(mesh.Indices, (uint)(IndicesFor(size) * sizeof(ushort)));
+        // The GPU buffers are made again at their new size before the next draw.
+        stale = true;
+        return true;
+    }
 
     public void Reset(Texture2D texture)
     {
@@ -56,6 +92,11 @@ internal sealed unsafe class BatchChunk : IDisposable
     {
         if (IndexCount == 0)
             return;
+        if (stale)
+        {
+            ReleaseBuffers();
+            Upload();
+        }
         Rl.UpdateMeshBuffer(mesh, Mesh.VboIdIndexVertices, mesh.Vertices, VertexCount * 3 * sizeof(float), 0);
         Rl.UpdateMeshBuffer(mesh, Mesh.VboIdIndexTexCoords, mesh.TexCoords, VertexCount * 2 * sizeof(float), 0);
         Rl.UpdateMeshBuffer(mesh, Mesh.VboIdIndexNormals, mesh.Normals, VertexCount * 3 * sizeof(float), 0);
@@ -66,6 +107,18 @@ internal sealed unsafe class BatchChunk : IDisposable
         drawn.TriangleCount = IndexCount / 3;
         material.Maps[(int)MaterialMapIndex.Albedo].Texture = Texture;
         Rl.DrawMesh(drawn, material, System.Numerics.Matrix4x4.Identity);
+    }
+
+    // The vertex array and buffers only; UploadMesh makes them and their id table anew.
+    private void ReleaseBuffers()
+    {
+        Rlgl.UnloadVertexArray(mesh.VaoId);
+        for (var i = 0; i <= Mesh.VboIdIndexIndices; i++)
+            if (mesh.VboId[i] != 0)
+                Rlgl.UnloadVertexBuffer(mesh.VboId[i]);
+        Rl.MemFree(mesh.VboId);
+        mesh.VboId = null;
+        mesh.VaoId = 0;
     }
 
     public void Dispose()

@@ -7,24 +7,32 @@ namespace Bayline.Engine.Raylib;
 /// <summary>
 /// Gathers a camera pass's shapes as world-space indexed triangles grouped by texture, so a thousand boxes cost
 /// a few draw calls. Chunks are pooled and each is used once per frame (no rewriting a buffer the GPU may
-/// still read).
+/// still read); <see cref="ChunkShelf"/> keeps each texture in a chunk of its own size.
 /// </summary>
 internal sealed unsafe class MeshBatcher : IDisposable
 {
-    private readonly List<BatchChunk> pool = new();
+    private readonly ChunkShelf<BatchChunk> shelf = new();
+    private readonly List<BatchChunk> expired = new();
     private readonly List<BatchChunk> opaque = new();
     private readonly List<BatchChunk> transparent = new();
-    private int nextFree;
+    private int pass;
 
-    /// <summary>A new frame: every chunk may be written again.</summary>
+    /// <summary>Chunks kept, and the vertices they hold between them.</summary>
+    public (int Chunks, int Vertices) Kept => (shelf.Count, shelf.Items.Sum(c => c.Capacity));
+
+    /// <summary>A new frame: every chunk may be written again; those unused for a while are let go.</summary>
     public void BeginFrame()
     {
-        nextFree = 0;
+        pass = 0;
+        shelf.BeginFrame(expired);
+        foreach (var chunk in expired)
+            chunk.Dispose();
     }
 
     /// <summary>A new camera pass.</summary>
     public void BeginPass()
     {
+        pass++;
         opaque.Clear();
         transparent.Clear();
     }
@@ -32,7 +40,7 @@ internal sealed unsafe class MeshBatcher : IDisposable
     /// <summary>Writes a mesh's triangles through <paramref name="world"/>; an unlit surface gets a zero normal.</summary>
     public void Add(UnitMesh mesh, in Matrix4x4 world, Color color, Vector2 uvScale, Vector2 uvOffset, Texture2D texture, bool lit)
     {
-        var chunk = ChunkFor(color.A < 0.999f ? transparent : opaque, texture, mesh.VertexCount, mesh.Indices.Length);
+        var chunk = ChunkFor(color.A < 0.999f ? transparent : opaque, texture, mesh.VertexCount, mesh.Indices.Length, color.A < 0.999f);
         var normalMatrix = Matrix4x4.Invert(world, out var inverse) ? Matrix4x4.Transpose(inverse) : world;
         byte r = ToByte(color.R), g = ToByte(color.G), b = ToByte(color.B), a = ToByte(color.A);
         var first = chunk.VertexCount;
@@ -64,7 +72,7 @@ internal sealed unsafe class MeshBatcher : IDisposable
     /// <summary>A two-sided textured quad in the object's x-y plane, facing its +z (sprites).</summary>
     public void AddQuad(in Matrix4x4 world, Vector2 size, Rectangle uv, Color color, Texture2D texture)
     {
-        var chunk = ChunkFor(transparent, texture, 4, 12);
+        var chunk = ChunkFor(transparent, texture, 4, 12, seeThrough: true);
         float hx = size.X / 2, hy = size.Y / 2;
         var first = chunk.VertexCount;
         // Seen from the front (+z toward the viewer) the object's right is -x.
@@ -117,21 +125,27 @@ internal sealed unsafe class MeshBatcher : IDisposable
         chunk.Draw(material);
     }
 
-    private BatchChunk ChunkFor(List<BatchChunk> group, Texture2D texture, int vertices, int indices)
+    private BatchChunk ChunkFor(List<BatchChunk> group, Texture2D texture, int vertices, int indices, bool seeThrough)
     {
         for (var i = group.Count - 1; i >= 0; i--)
         {
             var c = group[i];
             if (c.Texture.Id != texture.Id)
                 continue;
-            if (c.Fits(vertices, indices))
+            if (c.Fits(vertices, indices) || c.Grow(vertices, indices))
                 return c;
             break;
         }
-        if (nextFree == pool.Count)
-            pool.Add(new BatchChunk());
-        var chunk = pool[nextFree++];
+        var key = new ChunkKey(texture.Id, pass, seeThrough);
+        var chunk = shelf.Take(key);
+        if (chunk == null)
+        {
+            chunk = new BatchChunk(vertices);
+            shelf.Add(chunk, key);
+        }
         chunk.Reset(texture);
+        if (!chunk.Fits(vertices, indices))
+            chunk.Grow(vertices, indices);
         group.Add(chunk);
         return chunk;
     }
@@ -140,8 +154,8 @@ internal sealed unsafe class MeshBatcher : IDisposable
 
     public void Dispose()
     {
-        foreach (var c in pool)
+        foreach (var c in shelf.Items)
             c.Dispose();
-        pool.Clear();
+        shelf.Clear();
     }
 }
