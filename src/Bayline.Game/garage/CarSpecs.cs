@@ -4,7 +4,7 @@ using Bayline.Game.Garage;
 
 namespace Bayline.Game;
 
-/// <summary>The specification card of one bus: four bars scaled to their values and the bus's four upgrade rows, refreshed whenever the card is shown.</summary>
+/// <summary>The card of one bus: four bars scaled to their values and the bus's four upgrade rows, refreshed whenever the card is shown.</summary>
 public sealed class CarSpecs : Component
 {
     public GameObject top = null!;

@@ -73,7 +73,7 @@ public class UpgradeTests
 
         Assert.Equal("Lvl 10", Label(g, row, "Level"));
         Assert.Equal("Max", Label(g, row, "Price"));
-        var card = g.Host.Find("upgradePannal").Find(row + "Spec")!;
+        var card = g.Host.Find("upgradePannal").Find(row + "CardRow")!;
         Assert.Equal("Max", card.Find("Price")!.RequireComponent<Text>().Value);
     }
 
@@ -91,7 +91,7 @@ public class UpgradeTests
         card.carNumb = 1;
         card.GameObject.SetActive(false);
         card.GameObject.SetActive(true);
-        var engine = card.upgradePannal.Find("EngineSpec")!;
+        var engine = card.upgradePannal.Find("EngineCardRow")!;
         Assert.Equal("Lvl 7", engine.Find("Level")!.RequireComponent<Text>().Value);
         Assert.Equal("$7000", engine.Find("Price")!.RequireComponent<Text>().Value);
 

@@ -53,7 +53,7 @@ public static class GarageScreen
             Size(garage, catalogue);
 
         var back = Button(root, "GarageBackBtn", "Menu", TopLeft, GarageLayout.BackOffset, new Vector2(214, 56), Palette.Neutral, 28, Key.Escape);
-        var card = SpecCard.Build(root, MainMenu.carNumber);
+        var card = BusCard.Build(root, MainMenu.carNumber);
         var body = FrontUi.Card(root, "Shop", TopRight, GarageLayout.PanelOffset, GarageLayout.PanelSize);
         var menu = Group(body, "ShopMenu");
         GarageLayout.Heading(menu, "Garage");

@@ -7,8 +7,8 @@ using static Bayline.Game.Prefabs.UiKit;
 
 namespace Bayline.Game.Scenes.Garage;
 
-/// <summary>The bus's specification card: its four bars, scaled by their values, and its four upgrade rows.</summary>
-public static class SpecCard
+/// <summary>The bus card: its four bars, scaled by their values, and its four upgrade rows.</summary>
+public static class BusCard
 {
     private const float BarWidth = 150f;
 
@@ -33,7 +33,7 @@ public static class SpecCard
         Place(rows, TopLeft, new Vector2(0, 162), new Vector2(GarageLayout.CardSize.X, 96));
         foreach (var kind in UpgradeKind.All)
         {
-            var row = rows.Scene.CreateObject(kind.Name + "Spec", rows);
+            var row = rows.Scene.CreateObject(kind.Name + "CardRow", rows);
             Place(row, TopLeft, new Vector2(0, kind.Row * 24), new Vector2(GarageLayout.CardSize.X, 24));
             Label(row, "Level", "Lvl 0", 20, TopLeft, new Vector2(118, 0), new Vector2(70, 24), Palette.TextMain, TextAlign.Left);
             Label(row, "Price", "$0", 20, TopLeft, new Vector2(190, 0), new Vector2(84, 24), Palette.Title, TextAlign.Left);
