@@ -78,6 +78,19 @@ public class UpgradeTests
     }
 
     [Fact]
+    public void The_card_beside_the_upgrades_shows_each_purchase_at_once()
+    {
+        using var g = new GarageWorld(p => p.SetInt(Keys.Coins, 5000));
+        g.Open("Upgrades");
+        g.Click("EngineUpgradeBtn");
+        g.Click("EngineUpgradeBtn");
+
+        var engine = g.Host.Find("upgradePannal").Find("EngineCardRow")!;
+        Assert.Equal("Lvl 2", engine.Find("Level")!.RequireComponent<Text>().Value);
+        Assert.Equal("$2000", engine.Find("Price")!.RequireComponent<Text>().Value);
+    }
+
+    [Fact]
     public void A_card_for_another_bus_shows_that_bus_and_its_bars_scaled_across()
     {
         using var g = new GarageWorld(p =>

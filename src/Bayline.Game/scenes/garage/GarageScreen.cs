@@ -66,9 +66,13 @@ public static class GarageScreen
         Bind(upgrades.Upgrades[UpgradeKind.Nitro.Row], garage.NitroUpgrade);
         Bind(upgrades.Upgrades[UpgradeKind.Handling.Row], garage.HandlingUpgrade);
         Bind(upgrades.Upgrades[UpgradeKind.Speed.Row], garage.SpeedUpgrade);
-        // The card reads the upgrades each time it is shown: show it afresh on the way back from buying them.
-        upgrades.Back.OnClick(() => card.GameObject.SetActive(false), "hide CarSpecs");
-        upgrades.Back.OnClick(() => card.GameObject.SetActive(true), "show CarSpecs");
+        // The card reads the upgrades each time it is shown: show it afresh after each purchase, which it stands
+        // beside, and on the way back from them.
+        foreach (var button in upgrades.Upgrades.Append(upgrades.Back))
+        {
+            button.OnClick(() => card.GameObject.SetActive(false), "hide CarSpecs");
+            button.OnClick(() => card.GameObject.SetActive(true), "show CarSpecs");
+        }
         sections.Add(("Upgrades", upgrades.Root, upgrades.Back, null));
         foreach (var catalogue in Catalogues.All)
         {
