@@ -194,19 +194,15 @@ public sealed class UiEventSystem(GameRuntime runtime)
     // The wheel scrolls the nearest scroll view around what the pointer is on.
     private void WheelOver(Vector2 pointer, float notches)
     {
-        for (var i = elements.Count - 1; i >= 0; i--)
-        {
-            var o = elements[i];
-            if (!TakesPointer(o) || o.GetComponent<UiRect>() is not { } rect || !rect.Reaches(pointer))
-                continue;
-            for (var up = o; up != null; up = up.Parent)
-                if (up.GetComponent<ScrollView>() is { Enabled: true } view)
-                {
-                    view.ScrollBy(-notches * view.WheelStep);
-                    return;
-                }
+        var top = TopElement(elements, pointer);
+        if (top < 0)
             return;
-        }
+        for (var up = elements[top]; up != null; up = up.Parent)
+            if (up.GetComponent<ScrollView>() is { Enabled: true } view)
+            {
+                view.ScrollBy(-notches * view.WheelStep);
+                return;
+            }
     }
 
     private static bool TakesPointer(GameObject o)
