@@ -29,6 +29,9 @@ public sealed class BayViewAim : Component
     /// <summary>The share of the way from the bus that the camera stands at: below 1, nothing clear was found.</summary>
     public float Reach { get; private set; } = 1f;
 
+    // The eye and look point of Choice, kept so a frame only checks it instead of working out every view again.
+    private (Vector3 Eye, Vector3 Look) chosen;
+
     /// <summary>
     /// The views in the order they are tried: each given view and its image from the other end of the door,
     /// then the same from the other side of the bus.
@@ -45,7 +48,7 @@ public sealed class BayViewAim : Component
 
     protected override void LateUpdate()
     {
-        var (eye, look) = Views(Given)[Choice];
+        var (eye, look) = chosen;
         if (Reach < 1f || Seen(eye, look) < 1f)
             Choose();
     }
@@ -60,7 +63,8 @@ public sealed class BayViewAim : Component
         var best = Best(seen, 0, doorSide, 1f) ?? Best(seen, 0, doorSide, DoorSideReach) ?? Best(seen, doorSide, doorSide, 1f) ?? Best(seen, 0, views.Count, 0f) ?? 0;
         Choice = best;
         Reach = seen[best];
-        var (eye, look) = views[best];
+        chosen = views[best];
+        var (eye, look) = chosen;
         var at = look + (eye - look) * MathF.Max(Reach, 0.2f);
         Transform.LocalPosition = at;
         Transform.LocalRotation = Shapes.Facing(look - at);
