@@ -6,12 +6,14 @@ namespace Bayline.Game.Garage;
 public sealed class CellTicks : Component
 {
     public GameObject[] Ticks = [];
-    public Func<PrefStore, int, bool> Shows = (_, _) => false;
+
+    /// <summary>Asked once a frame: from the store as it is now, which cells show their tick.</summary>
+    public Func<PrefStore, Func<int, bool>> Shows = _ => _ => false;
 
     protected override void LateUpdate()
     {
-        var prefs = Runtime.Platform.Prefs;
+        var shows = Shows(Runtime.Platform.Prefs);
         for (var i = 0; i < Ticks.Length; i++)
-            Ticks[i].SetActive(Shows(prefs, i));
+            Ticks[i].SetActive(shows(i));
     }
 }

@@ -103,4 +103,29 @@ public class GarageScreenTests
         Assert.All(g.Garage.rimRenderer, r => Assert.Same(g.Garage.rims[3], r.Sprite));
         Assert.Equal(3, VehicleSelection.selectrim);
     }
+    // Ticks follow the store: the one applied item of a catalogue (none when its mode is off or nothing is owned), every owned design.
+    [Theory]
+    [InlineData("Skins", "SkinCell", new[] { Keys.SetSkin + "=1", Keys.SkinZ + "=3" }, new[] { 3 })]
+    [InlineData("Skins", "SkinCell", new[] { Keys.SetSkin + "=0", Keys.SkinZ + "=3" }, new int[0])]
+    [InlineData("Colours", "ColorCell", new[] { Keys.SetColor + "=1", Keys.ColorZ + "=5" }, new[] { 5 })]
+    [InlineData("Logos", "LogoCell", new[] { Keys.LogoSprite + "=2" }, new int[0])]
+    [InlineData("Logos", "LogoCell", new[] { Keys.LogoPrefix + "4=1", Keys.LogoSprite + "=2" }, new[] { 2 })]
+    [InlineData("Designs", "DesignCell", new[] { Keys.DesignPrefix + "1=1", Keys.DesignPrefix + "3=1" }, new[] { 0, 2 })]
+    public void A_section_ticks_exactly_the_cells_the_store_says_are_applied(string section, string cell, string[] stored, int[] ticked)
+    {
+        using var g = new GarageWorld(p =>
+        {
+            foreach (var pair in stored)
+            {
+                var (key, value) = (pair.Split('=')[0], pair.Split('=')[1]);
+                p.SetInt(key, int.Parse(value, System.Globalization.CultureInfo.InvariantCulture));
+            }
+        });
+        g.Open(section);
+        g.Host.Frames(1);
+        var cells = g.Host.Scene.AllObjects.Where(o => o.Name.StartsWith(cell, StringComparison.Ordinal) && int.TryParse(o.Name[cell.Length..], out _)).ToList();
+        var shown = cells.Where(c => c.Find("Tick")!.ActiveInHierarchy).Select(c => int.Parse(c.Name[cell.Length..], System.Globalization.CultureInfo.InvariantCulture)).Order();
+        Assert.NotEmpty(cells);
+        Assert.Equal(ticked, shown);
+    }
 }

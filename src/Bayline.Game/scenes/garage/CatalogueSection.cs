@@ -26,7 +26,13 @@ public static class CatalogueSection
         for (var item = 0; item < catalogue.Items; item++)
             ticks[item] = Cell(list.Content, garage, catalogue, item, buy, unlock);
         list.Grid.Arrange();
-        root.AddComponent(new CellTicks { Ticks = ticks, Shows = (prefs, i) => catalogue.Applied(prefs) == i });
+        // The applied item is read from the store once a frame, not once a cell.
+        Func<int, bool> AppliedIs(PrefStore prefs)
+        {
+            var applied = catalogue.Applied(prefs);
+            return i => i == applied;
+        }
+        root.AddComponent(new CellTicks { Ticks = ticks, Shows = AppliedIs });
 
         var back = Button(root, catalogue.Singular + "BackBtn", "Back", Bottom, new Vector2(0, -14), GarageLayout.SectionBack, Palette.Neutral, 28, Key.Escape);
         var backHandler = catalogue.BackHandler(garage);

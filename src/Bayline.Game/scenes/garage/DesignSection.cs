@@ -49,7 +49,7 @@ public static class DesignSection
             garage.BuyDesignButton[k] = buy.GameObject;
         }
         list.Grid.Arrange();
-        root.AddComponent(new CellTicks { Ticks = ticks, Shows = (prefs, k) => prefs.GetInt(Keys.Design(k + 1)) == 1 });
+        root.AddComponent(new CellTicks { Ticks = ticks, Shows = prefs => k => prefs.GetInt(Keys.Design(k + 1)) == 1 });
         Label(root, "DesignNote", "Every design you own shows at once, over any skin or paint.", 20, Top, new Vector2(0, GarageLayout.ListOffset.Y + 2 * GarageLayout.Cell.Y + 30), new Vector2(360, 52), Palette.TextSoft);
         var back = Button(root, "DesignBackBtn", "Back", Bottom, new Vector2(0, -14), GarageLayout.SectionBack, Palette.Neutral, 28, Key.Escape);
         back.OnClick(garage.PersonalizeBack, "VehicleSelection." + nameof(VehicleSelection.PersonalizeBack));
