@@ -1,6 +1,7 @@
 using System.Numerics;
 using Bayline.Engine;
 using Bayline.Game;
+using Bayline.Game.Autopilot;
 using Bayline.Game.Content;
 
 namespace Bayline;
@@ -9,7 +10,7 @@ namespace Bayline;
 /// Plays a level for the bench as a player at the keyboard would: engine on, throttle held, steering along the
 /// level's route, braking before sharp corners, opening the door when a stop asks for it.
 /// </summary>
-internal sealed class BenchDriver
+public sealed class BenchDriver
 {
     private const float LookAhead = 9f;
     private const float CornerSpeed = 7f;
@@ -17,6 +18,9 @@ internal sealed class BenchDriver
 
     // Keys are all or nothing: inside this share of a turn the wheel is left straight.
     private const float SteerDeadband = 0.05f;
+
+    // Longer than any simulated ad plays before its close button shows.
+    private const int AdPatienceFrames = 60 * 60;
 
     private static readonly Key[] Keys = [Key.W, Key.S, Key.A, Key.D];
 
@@ -40,9 +44,19 @@ internal sealed class BenchDriver
     /// <summary>The scene list index the level is played in.</summary>
     public int SceneIndex { get; }
 
-    /// <summary>On a level scene that has run its first frame: finds the bus and starts the engine.</summary>
+    /// <summary>
+    /// On a level scene that has run its first frame: closes an ad the level opened with, as a player would once
+    /// it can be closed, then finds the bus and starts the engine.
+    /// </summary>
     public void Start()
     {
+        for (var frames = 0; host.Runtime.Input.Blocked && frames < AdPatienceFrames; frames++)
+        {
+            _ = host.TryPress(BusAutopilot.AdCloseButton);
+            host.Frames(1);
+        }
+        if (host.Runtime.Input.Blocked)
+            throw new InvalidOperationException("an ad over the level could not be closed");
         segment = 0;
         var vehicle = host.Scene.FindComponents<VehicleController>().FirstOrDefault()
             ?? throw new InvalidOperationException("the level scene has no driven bus");
@@ -60,6 +74,13 @@ internal sealed class BenchDriver
         {
             ReleaseKeys();
             return false;
+        }
+        // An ad that opens during the drive is closed once it can be, as a player would.
+        if (input.Blocked)
+        {
+            ReleaseKeys();
+            _ = host.TryPress(BusAutopilot.AdCloseButton);
+            return true;
         }
         // A door button under a panel is tried again next frame, as a player would.
         if (door is { IsActiveAndEnabled: true, Interactable: true })

@@ -80,6 +80,7 @@ public static class BenchMode
             output.WriteLine("frame.headless.busiest: skipped (no scene ran a measured frame)");
         LevelPlayBench.Run(host, session.Content, output);
         TrafficBench.Run(host, session.Content, output);
+        CacheRefillBench.Run(output);
         // Figures taken while the game was failing say little; the count makes that visible.
         output.WriteLine($"log.errors.headless: {runtime.Log.ErrorCount} lines");
     }

@@ -85,7 +85,10 @@ internal static class LevelPlayBench
         try
         {
             MainMenu.LevelNumber = level.Number;
+            // The same frames back to back first, so the two lines differ only in the idle time between frames.
+            var backToBack = Play(host, driver, PacedFrames, paced: false).MeanMicros;
             var paced = Play(host, driver, PacedFrames, paced: true).MeanMicros;
+            BenchMode.Figure(output, $"{name}.paced.back_to_back", backToBack, "us");
             BenchMode.Figure(output, $"{name}.paced", paced, "us");
             BenchMode.Figure(output, $"{name}.paced.share", 100.0 * paced / BenchMode.FrameBudgetMicros, "%");
         }
