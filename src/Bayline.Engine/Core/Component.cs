@@ -35,6 +35,7 @@ public abstract class Component
             if (enabled == value)
                 return;
             enabled = value;
+            gameObject?.Scene.ShownChanged();
             if (gameObject != null && gameObject.Scene.IsLoaded)
                 Runtime.ActiveChanged(this);
         }

@@ -89,6 +89,7 @@ public sealed class GameObject
         else
             Scene.AddRoot(this);
         Transform.MarkDirty();
+        Scene.ShownChanged();
         if (keepWorldPose)
         {
             Transform.Position = worldPosition;
@@ -178,6 +179,7 @@ public sealed class GameObject
         if (now == ActiveInHierarchy)
             return;
         ActiveInHierarchy = now;
+        Scene.ShownChanged();
         if (Scene.IsLoaded)
         {
             foreach (var c in components)

@@ -7,6 +7,7 @@ public sealed class Scene
     private readonly List<GameObject> all = new();
     private readonly List<Canvas> canvases = new();
     private int structure;
+    private int shown;
     private int canvasesAt = -1;
 
     internal Scene(GameRuntime runtime, int index, string name)
@@ -68,6 +69,15 @@ public sealed class Scene
 
     /// <summary>Objects or components were added or removed.</summary>
     internal void StructureChanged() => structure++;
+
+    /// <summary>An object was shown, hidden or moved to another parent, or a component was switched on or off.</summary>
+    internal void ShownChanged() => shown++;
+
+    /// <summary>
+    /// Differs from an earlier reading whenever what the UI draws and in what order may have changed since: both
+    /// counts only go up, so their pair never comes back to a value it had.
+    /// </summary>
+    internal (int Structure, int Shown) DrawOrderVersion => (structure, shown);
 
     internal void Adopt(GameObject o)
     {

@@ -14,14 +14,40 @@ public sealed class Canvas : Component
     /// </summary>
     public const int DialogSortOrder = 920;
 
+    private int sortOrder;
+    private bool ownsInput;
+    private bool isAd;
+
     /// <summary>Higher orders draw on top and take the pointer first; a canvas inside another draws on its own by its order.</summary>
-    public int SortOrder { get; set; }
+    public int SortOrder
+    {
+        get => sortOrder;
+        set => Changed(ref sortOrder, value);
+    }
 
     /// <summary>Set on a full-screen overlay's canvas: while input is blocked, only such canvases get the pointer and keys.</summary>
-    public bool OwnsInput { get; set; }
+    public bool OwnsInput
+    {
+        get => ownsInput;
+        set => Changed(ref ownsInput, value);
+    }
 
     /// <summary>Set on the canvases an ad network draws (banners, full-screen ads), so a picture of the game's own layout can leave them out.</summary>
-    public bool IsAd { get; set; }
+    public bool IsAd
+    {
+        get => isAd;
+        set => Changed(ref isAd, value);
+    }
+
+    // The UI's draw order and who takes the pointer depend on these, so the scene hears of each change.
+    private void Changed<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value))
+            return;
+        field = value;
+        if (Attached)
+            GameObject.Scene.ShownChanged();
+    }
 
     /// <summary>Scale and letterbox offset that map reference units to window pixels.</summary>
     public static (float Scale, Vector2 Offset) Fit(Vector2 screen)

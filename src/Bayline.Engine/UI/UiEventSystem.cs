@@ -25,6 +25,9 @@ public sealed class UiEventSystem(GameRuntime runtime)
     private int edgesDone;
     private int typedDone;
     private bool wheelDone;
+    private Scene? gatheredScene;
+    private (int, int) gatheredAt;
+    private bool gatheredBlocked;
 
     /// <summary>
     /// Handles the frame's input; the host calls it before the runtime steps. Called again within the same frame
@@ -44,7 +47,7 @@ public sealed class UiEventSystem(GameRuntime runtime)
         }
         if (scene == null)
             return;
-        Gather(scene, input.Blocked, canvases, elements, owners);
+        GatherIfChanged(scene, input.Blocked);
         // Each press and release is handled where it happened, in order, so a click that began and ended
         // between two frames still counts; what a press or click changed is seen by the next edge.
         var edges = input.PointerEdges;
@@ -64,7 +67,7 @@ public sealed class UiEventSystem(GameRuntime runtime)
                     Drag(dragged, at);
                 PointerUp(hit);
             }
-            Gather(scene, input.Blocked, canvases, elements, owners);
+            GatherIfChanged(scene, input.Blocked);
         }
         var pointer = Canvas.ScreenToReference(input.PointerPosition, input.ScreenSize);
         var target = HitTarget(pointer);
@@ -126,6 +129,19 @@ public sealed class UiEventSystem(GameRuntime runtime)
         Gather(scene, runtime.Input.Blocked, aimCanvases, aimElements, aimOwners);
         var top = TopElement(aimElements, reference);
         return top < 0 ? null : PathOf(aimElements[top], aimOwners[top].GameObject);
+    }
+
+    // PERF: walking every shown UI object each frame cost a sixth of a level's frame; the walk is kept until the
+    // scene says something shown, hidden, added, removed or reordered could have changed it.
+    private void GatherIfChanged(Scene scene, bool blocked)
+    {
+        var at = scene.DrawOrderVersion;
+        if (scene == gatheredScene && at == gatheredAt && blocked == gatheredBlocked)
+            return;
+        Gather(scene, blocked, canvases, elements, owners);
+        gatheredScene = scene;
+        gatheredAt = at;
+        gatheredBlocked = blocked;
     }
 
     private static void Gather(Scene scene, bool blocked, List<Canvas> canvases, List<GameObject> elements, List<Canvas> owners)
