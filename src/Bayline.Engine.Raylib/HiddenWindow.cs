@@ -26,7 +26,8 @@ public sealed class HiddenWindow : IDisposable
     internal string? Unhooked { get; }
 
     /// <summary>
-    /// Opens the window hidden at the options' size and title, with the fonts under their content root; null,
+    /// Opens the window hidden at the options' size and title, with the fonts under their content root (the
+    /// host's own options set its size and frame rate when it shows the window); null,
     /// with the display message in <paramref name="why"/>, when the window did not come up. Ask
     /// <see cref="DisplayCheck.WhyNoDisplay"/> first: asked for a display that does not answer, raylib crashes.
     /// </summary>
@@ -49,7 +50,6 @@ public sealed class HiddenWindow : IDisposable
         var unhooked = MouseButtonHook.Install();
         // Escape belongs to the game (pause, back), not to closing the window.
         Rl.SetExitKey(KeyboardKey.Null);
-        Rl.SetTargetFPS(options.TargetFps);
         try
         {
             return new HiddenWindow(new SceneRenderer(fonts), unhooked);
@@ -63,8 +63,11 @@ public sealed class HiddenWindow : IDisposable
         }
     }
 
-    /// <summary>Sizes the window as asked, centred where it opened, and shows it; the host owns the renderer from now on.</summary>
-    internal SceneRenderer Show(int width, int height)
+    /// <summary>
+    /// Sizes the window as asked, centred where it opened, holds it to the frame rate asked, and shows it; the host
+    /// owns the renderer from now on.
+    /// </summary>
+    internal SceneRenderer Show(int width, int height, int targetFps)
     {
         var taken = renderer ?? throw new InvalidOperationException("the window was already shown or closed");
         renderer = null;
@@ -72,6 +75,7 @@ public sealed class HiddenWindow : IDisposable
         height = Math.Max(180, height);
         if (Rl.GetScreenWidth() != width || Rl.GetScreenHeight() != height)
             Resize(width, height);
+        Rl.SetTargetFPS(targetFps);
         Rl.ClearWindowState(ConfigFlags.HiddenWindow);
         return taken;
     }

@@ -92,7 +92,7 @@ public sealed class RaylibHost
             if (window == null)
                 return why;
         }
-        renderer = window.Show(options.Width, options.Height);
+        renderer = window.Show(options.Width, options.Height, options.TargetFps);
         if (renderer.FontProblems.Count > 0)
             runtime.Log.Warning($"{string.Join("; ", renderer.FontProblems)}; using raylib's built-in font instead");
         if (window.Unhooked is { } unhooked)
