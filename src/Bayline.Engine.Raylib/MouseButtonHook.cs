@@ -22,6 +22,9 @@ internal static unsafe class MouseButtonHook
     private static nint window;
     private static delegate* unmanaged<nint, int, int, int, void> chained;
     private static delegate* unmanaged<nint, delegate* unmanaged<nint, int, int, int, void>, delegate* unmanaged<nint, int, int, int, void>> setter;
+    private static readonly Lock gate = new();
+    private static string? notFound;
+    private static bool looked;
 
     public static bool IsInstalled => window != 0;
 
@@ -32,7 +35,7 @@ internal static unsafe class MouseButtonHook
             return null;
         if (!OperatingSystem.IsLinux())
             return "mouse buttons are read once a frame on this platform";
-        if (FindSetter() is { } why)
+        if (Prepare() is { } why)
             return why;
         var handle = (nint)Rl.GetWindowHandle();
         if (handle == 0)
@@ -76,10 +79,25 @@ internal static unsafe class MouseButtonHook
         edges[count++] = new PointerEdge(Rl.GetMousePosition(), action != Release);
     }
 
+    /// <summary>
+    /// Finds raylib's callback setter, which needs no window, so it can be done on a worker while the window opens;
+    /// returns why the hook cannot be installed, or null.
+    /// </summary>
+    public static string? Prepare()
+    {
+        lock (gate)
+        {
+            if (!looked)
+            {
+                notFound = FindSetter();
+                looked = true;
+            }
+            return notFound;
+        }
+    }
+
     private static string? FindSetter()
     {
-        if (setter != null)
-            return null;
         if (!NativeLibrary.TryLoad("raylib", typeof(Rl).Assembly, null, out var raylib)
             || !NativeLibrary.TryGetExport(raylib, "GetWindowHandle", out var exported))
             return "the raylib library cannot be inspected";

@@ -13,10 +13,13 @@ public sealed class RaylibFrameDriver : IFrameDriver, IDisposable
 
     private RaylibFrameDriver(RaylibHost host) => this.host = host;
 
-    /// <summary>Opens the window without loading a scene; throws with the display message when none can open.</summary>
-    public static RaylibFrameDriver Open(GameRuntime runtime, WindowOptions options)
+    /// <summary>
+    /// Opens the window (or shows <paramref name="opened"/>) without loading a scene; throws with the display
+    /// message when none can open.
+    /// </summary>
+    public static RaylibFrameDriver Open(GameRuntime runtime, WindowOptions options, HiddenWindow? opened = null)
     {
-        var host = new RaylibHost(runtime, options with { Autodrive = null });
+        var host = new RaylibHost(runtime, options with { Autodrive = null }, opened);
         if (host.Open() is { } why)
             throw new NoDisplayException(why);
         return new RaylibFrameDriver(host);

@@ -19,6 +19,7 @@ public sealed class RaylibHost
     private readonly TextWriter output;
     private readonly Queue<string> screenshots = new();
     private SceneRenderer? renderer;
+    private HiddenWindow? opened;
     private RaylibAudioDevice? audio;
     private IAudioDevice? replacedAudio;
     private Action? replacedQuit;
@@ -27,10 +28,12 @@ public sealed class RaylibHost
     private bool quitRequested;
     private bool escaped;
 
-    public RaylibHost(GameRuntime runtime, WindowOptions options)
+    /// <summary>A host for <paramref name="runtime"/>; it shows <paramref name="opened"/> if given, else opens a window of its own.</summary>
+    public RaylibHost(GameRuntime runtime, WindowOptions options, HiddenWindow? opened = null)
     {
         this.runtime = runtime;
         this.options = options;
+        this.opened = opened;
         output = options.Output ?? Console.Error;
     }
 
@@ -76,26 +79,24 @@ public sealed class RaylibHost
 
     // ---- Initialise ----
 
-    /// <summary>Opens the window, renderer and audio; returns why not when there is no display.</summary>
+    /// <summary>Opens the window, renderer and audio (or shows the window it was given); returns why not when there is no display.</summary>
     internal string? Open()
     {
-        if (DisplayCheck.WhyNoDisplay() is { } why)
-            return why;
-        Rl.SetTraceLogLevel(TraceLogLevel.Warning);
-        Rl.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Rl.InitWindow(Math.Max(320, options.Width), Math.Max(180, options.Height), options.Title);
-        if (DisplayCheck.AfterOpen() is { } failed)
-            return failed;
-        Rl.SetWindowMinSize(320, 180);
-        if (MouseButtonHook.Install() is { } unhooked)
-            runtime.Log.Info($"{unhooked}; a click pressed and released between two frames is not seen");
-        // Escape belongs to the game (pause, back), not to closing the window.
-        Rl.SetExitKey(KeyboardKey.Null);
-        Rl.SetTargetFPS(options.TargetFps);
-        var content = ContentPaths.Find(options.ContentRoot);
-        renderer = new SceneRenderer(content);
+        var window = opened;
+        opened = null;
+        if (window == null)
+        {
+            if (DisplayCheck.WhyNoDisplay() is { } none)
+                return none;
+            window = HiddenWindow.Open(options, out var why);
+            if (window == null)
+                return why;
+        }
+        renderer = window.Show(options.Width, options.Height, options.TargetFps);
         if (renderer.FontProblems.Count > 0)
             runtime.Log.Warning($"{string.Join("; ", renderer.FontProblems)}; using raylib's built-in font instead");
+        if (window.Unhooked is { } unhooked)
+            runtime.Log.Info($"{unhooked}; a click pressed and released between two frames is not seen");
         OpenAudio();
         replacedQuit = runtime.Platform.Quit;
         runtime.Platform.Quit = () => quitRequested = true;

@@ -26,6 +26,10 @@ public sealed class GameSession : IDisposable
     public string? StoreNotice { get; }
 
     public static GameSession Create(LaunchOptions options, StoreKind kind, TextWriter? logEcho = null)
+        => Create(options, Locate(options), kind, logEcho);
+
+    /// <summary>The content folder the options name, or the one beside the game; a launch failure when there is none.</summary>
+    public static GameContent Locate(LaunchOptions options)
     {
         GameContent content;
         try
@@ -38,7 +42,12 @@ public sealed class GameSession : IDisposable
         }
         if (options.ContentDirectory != null && !Directory.Exists(content.LevelsFolder))
             throw new LaunchException($"--content {options.ContentDirectory}: there is no levels folder in it");
+        return content;
+    }
 
+    /// <summary>The session over <paramref name="content"/> (see <see cref="Locate"/>); safe to make on a worker thread.</summary>
+    public static GameSession Create(LaunchOptions options, GameContent content, StoreKind kind, TextWriter? logEcho = null)
+    {
         var runtime = new GameRuntime();
         if (logEcho != null)
             runtime.Log.Written += line =>
@@ -52,7 +61,7 @@ public sealed class GameSession : IDisposable
             runtime.Platform.Clock = options.Mode is RunMode.Scenario or RunMode.Autoplay
                 ? SettableClock.FollowingRealTime(runtime, start)
                 : SettableClock.FollowingWall(start);
-        // Read and check every level now: a broken file is named before any window opens, and the first level
+        // Read and check every level now: a broken file is named before any window shows, and the first level
         // the player starts does not wait for the files. They are read while the store opens.
         var levels = Task.Run(() => LevelCatalog.Load(content));
 

@@ -91,9 +91,9 @@ internal static class WindowBench
     }
 
     /// <summary>A fresh copy of the game started by the bench: process start to the first drawn frame, and nothing else.</summary>
-    public static void StartupOnly(GameSession session, WindowOptions window, TextWriter output)
+    public static void StartupOnly(GameSession session, WindowOptions window, HiddenWindow opened, TextWriter output)
     {
-        using var frames = RaylibFrameDriver.Open(session.Runtime, window);
+        using var frames = RaylibFrameDriver.Open(session.Runtime, window, opened);
         session.Runtime.Scenes.LoadNow(BaylineGame.LaunchScene);
         frames.Frame();
         BenchMode.Figure(output, "startup.first_frame", SinceStart(), "ms");

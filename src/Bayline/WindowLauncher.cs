@@ -8,17 +8,38 @@ namespace Bayline;
 /// <summary>The modes that open the real window: play, the smoke tour, scenario and autopilot runs, and the window's figures.</summary>
 public static class WindowLauncher
 {
+    private const string Title = "Bayline";
+
     public static int Play(LaunchOptions options, TextWriter errors)
     {
         if (NoDisplay(errors) is { } code)
             return code;
         // A store notice reaches the terminal once, through the log's echo, and the screen through the notice board.
-        using var session = GameSession.Create(options, StoreKind.Saved, errors);
-        session.Runtime.Platform.Urls = new SystemBrowser(session.Runtime.Log);
-        var start = StartScene(session.Runtime.Scenes, options.StartScene);
-        if (options.StartScene != null)
-            LevelChoice.EnsureChosen();
-        return new RaylibHost(session.Runtime, Window(session) with { StartScene = start }).Run();
+        var (session, hidden) = OpenHidden(options, StoreKind.Saved, errors);
+        using (session)
+        using (hidden)
+        {
+            session.Runtime.Platform.Urls = new SystemBrowser(session.Runtime.Log);
+            var start = StartScene(session.Runtime.Scenes, options.StartScene);
+            if (options.StartScene != null)
+                LevelChoice.EnsureChosen();
+            return new RaylibHost(session.Runtime, Window(session) with { StartScene = start }, hidden).Run();
+        }
+    }
+
+    /// <summary>
+    /// The session, made on a worker, and the window, opened hidden meanwhile at the first size the settings offer;
+    /// the host shows it at the stored size. A broken level or an unusable save closes it unseen. The caller has
+    /// asked <see cref="NoDisplay"/> first.
+    /// </summary>
+    public static (GameSession Session, HiddenWindow Window) OpenHidden(LaunchOptions options, StoreKind kind, TextWriter errors)
+    {
+        var content = GameSession.Locate(options);
+        var first = DesktopWindow.Sizes[0];
+        var window = new WindowOptions { Title = Title, Width = first.Width, Height = first.Height, ContentRoot = content.Root };
+        return HiddenStart.Open(
+            () => GameSession.Create(options, content, kind, errors),
+            () => HiddenWindow.Open(window, out var why) ?? throw new NoDisplayException(why!));
     }
 
     /// <summary>The scene list index of --scene, given as a name or an index; the launch scene without one.</summary>
@@ -40,10 +61,14 @@ public static class WindowLauncher
     {
         if (NoDisplay(errors) is { } code)
             return code;
-        using var session = GameSession.Create(options, StoreKind.Scratch, errors);
-        var folder = Path.GetFullPath(options.SmokeDirectory!);
-        LevelChoice.EnsureChosen();
-        return new RaylibHost(session.Runtime, Window(session) with { SmokeDirectory = folder, Output = errors, SmokeViews = FrontSmokeViews.All }).Run();
+        var (session, hidden) = OpenHidden(options, StoreKind.Scratch, errors);
+        using (session)
+        using (hidden)
+        {
+            var folder = Path.GetFullPath(options.SmokeDirectory!);
+            LevelChoice.EnsureChosen();
+            return new RaylibHost(session.Runtime, Window(session) with { SmokeDirectory = folder, Output = errors, SmokeViews = FrontSmokeViews.All }, hidden).Run();
+        }
     }
 
     /// <summary>Runs a scenario in the window, 1/60 s of game time a drawn frame, so screenshot steps write pictures.</summary>
@@ -79,15 +104,18 @@ public static class WindowLauncher
             output.WriteLine("window.fps.1280x720: skipped (no display; run under xvfb-run)");
             return null;
         }
-        using var session = GameSession.Create(options, StoreKind.Scratch, errors);
-        var window = Window(session) with { Output = errors };
         windowOpened = true;
         if (Environment.GetEnvironmentVariable(BenchChild.StartupOnlyVariable) == "1")
         {
-            WindowBench.StartupOnly(session, window, output);
+            // Opened as play opens it, so the figure is the player's wait.
+            var (started, hidden) = OpenHidden(options, StoreKind.Scratch, errors);
+            using (started)
+            using (hidden)
+                WindowBench.StartupOnly(started, Window(started) with { Output = errors }, hidden, output);
             return null;
         }
-        return WindowBench.Run(session, window, options, output, errors);
+        using var session = GameSession.Create(options, StoreKind.Scratch, errors);
+        return WindowBench.Run(session, Window(session) with { Output = errors }, options, output, errors);
     }
 
     // The window opens as the player left it in the settings.
@@ -96,7 +124,7 @@ public static class WindowLauncher
         var (fullScreen, size) = DesktopWindow.Stored(session.Runtime.Platform.Prefs, session.Runtime.Log);
         return new()
         {
-            Title = "Bayline",
+            Title = Title,
             Width = DesktopWindow.Sizes[size].Width,
             Height = DesktopWindow.Sizes[size].Height,
             FullScreen = fullScreen,

@@ -22,29 +22,15 @@ internal sealed class SceneRenderer : IDisposable
 
     private long frame;
 
-    public SceneRenderer(string? contentRoot)
+    /// <summary>Made on the GL thread once the window is open; uploads the fonts the workers made ready.</summary>
+    public SceneRenderer(PreparedFonts fonts)
     {
-        var fonts = contentRoot == null ? null : Path.Combine(contentRoot, "fonts");
-        regular = Font(fonts, "DejaVuSans.ttf");
-        bold = Font(fonts, "DejaVuSans-Bold.ttf");
+        (regular, bold) = fonts.Upload(FontProblems);
         ui = new UiRenderer(textures, regular, bold);
     }
 
     /// <summary>Why a TrueType font could not be used (raylib's small built-in font stands in for it), one entry a font.</summary>
     public List<string> FontProblems { get; } = new();
-
-    private UiFont Font(string? folder, string name)
-    {
-        if (folder == null)
-        {
-            FontProblems.Add($"fonts/{name} cannot be used: no content folder was found");
-            return UiFont.BuiltIn();
-        }
-        var font = UiFont.Load(Path.Combine(folder, name), out var problem);
-        if (problem != null)
-            FontProblems.Add($"{Path.Combine(folder, name)} cannot be used: {problem}");
-        return font;
-    }
 
     /// <summary>Everything drawn before the window's own frame begins: the cameras that draw into textures.</summary>
     public void DrawTargets(Scene? scene)

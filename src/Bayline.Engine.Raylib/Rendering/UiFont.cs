@@ -2,6 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
 using RlColor = Raylib_cs.Color;
+using RlImage = Raylib_cs.Image;
 
 namespace Bayline.Engine.Raylib;
 
@@ -38,58 +39,27 @@ internal sealed unsafe class UiFont : IDisposable
     public const float LineSpacing = 1.15f;
 
     /// <summary>
-    /// The TrueType font at <paramref name="path"/>, or raylib's built-in font with the reason in
-    /// <paramref name="problem"/>. The file is checked before raylib sees it: its rasteriser trusts every offset,
-    /// and a damaged font would crash the process.
+    /// The font <paramref name="atlas"/> was made for, its atlas uploaded with every mipmap level; raylib's built-in
+    /// font when the atlas could not be made. Call on the GL thread; the atlas's glyphs pass to the font.
     /// </summary>
-    public static UiFont Load(string path, out string? problem)
+    public static UiFont From(FontAtlas atlas)
     {
-        problem = FontFileCheck.Read(path, out var data) ?? FontFileCheck.Problem(data);
-        if (problem == null)
-        {
-            var codepoints = Codepoints();
-            var font = Rl.LoadFontFromMemory(".ttf", data, BaseSize, codepoints, codepoints.Length);
-            if (font.GlyphCount > 0 && font.Texture.Id != 0)
-            {
-                font.Texture = Mipmapped(font.Texture);
-                Rl.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-                return new UiFont(font, owned: true);
-            }
-            if (font.GlyphCount > 0)
-                Rl.UnloadFont(font);
-            problem = "raylib could not make glyphs of it";
-        }
-        return BuiltIn();
+        if (atlas.Problem != null)
+            return BuiltIn();
+        var texture = Rl.LoadTextureFromImage(new RlImage { Data = atlas.Pixels, Width = atlas.Width, Height = atlas.Height, Mipmaps = atlas.Levels, Format = atlas.Format });
+        // GL's own first mipmap generation of a run costs about a tenth of a second under software GL; the atlas
+        // brings its levels made on the CPU unless its size would not halve evenly.
+        if (atlas.Levels == 1)
+            Rl.GenTextureMipmaps(ref texture);
+        Rl.SetTextureFilter(texture, TextureFilter.Trilinear);
+        return new UiFont(atlas.TakeFont(texture, BaseSize), owned: true);
     }
 
     /// <summary>raylib's small built-in font.</summary>
     public static UiFont BuiltIn() => new(Rl.GetFontDefault(), owned: false);
 
-    // The atlas read back and given its mipmaps on the CPU: GL's own first mipmap generation of a run costs about
-    // a tenth of a second under software GL, before the first frame.
-    private static Texture2D Mipmapped(Texture2D atlas)
-    {
-        var image = Rl.LoadImageFromTexture(atlas);
-        try
-        {
-            var bytes = image.Format == PixelFormat.UncompressedGrayAlpha ? 2 : image.Format == PixelFormat.UncompressedR8G8B8A8 ? 4 : 0;
-            if (image.Data == null || !MipChain.Fits(image.Width, image.Height, bytes))
-            {
-                Rl.GenTextureMipmaps(ref atlas);
-                return atlas;
-            }
-            var texture = MipChain.Upload((byte*)image.Data, image.Width, image.Height, bytes, image.Format);
-            Rl.UnloadTexture(atlas);
-            return texture;
-        }
-        finally
-        {
-            Rl.UnloadImage(image);
-        }
-    }
-
-    // Latin-1 and the punctuation and signs a game's texts use.
-    private static int[] Codepoints()
+    /// <summary>Latin-1 and the punctuation and signs a game's texts use.</summary>
+    public static int[] Codepoints()
     {
         var list = new List<int>();
         for (var c = 32; c < 127; c++) list.Add(c);

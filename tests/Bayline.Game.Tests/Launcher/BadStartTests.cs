@@ -109,6 +109,21 @@ public sealed class BadStartTests : IDisposable
         Assert.Equal([$"Bayline: a level file cannot be used, so the game cannot start: {third}: (file): cannot be read: it is a named pipe, not a file"], ErrorLines);
     }
 
+    [DisplayFact]
+    public async Task A_broken_level_closes_the_hidden_window_and_stops_play_with_the_same_line()
+    {
+        var content = Repository.CopyOfLevels(folder);
+        var third = Path.Combine(content, "levels", "level03.toml");
+        File.Delete(third);
+        Directory.CreateDirectory(third);
+
+        var code = await Run("--content", content, "--data", Path.Combine(folder, "data"));
+
+        Assert.Equal(ExitCodes.Failed, code);
+        Assert.Equal([$"Bayline: a level file cannot be used, so the game cannot start: {third}: (file): missing; the game has levels 1..20"], ErrorLines);
+        Assert.Equal("", output.ToString());
+    }
+
     [Fact]
     public async Task A_store_notice_reaches_the_terminal_once()
     {
