@@ -5,8 +5,8 @@ using Rl = Raylib_cs.Raylib;
 namespace Bayline.Engine.Raylib;
 
 /// <summary>
-/// Draws a frame: cameras with a target texture first (the minimap), then the main camera's view with its
-/// sky, then the UI. World shapes are culled per camera, sorted, and batched by texture.
+/// Draws a frame: cameras with a target texture first (the minimap), when what they show changed, then the main
+/// camera's view with its sky, then the UI. World shapes are culled per camera, sorted, and batched by texture.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -15,6 +15,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly LitShader shader = new();
     private readonly DrawList drawList = new();
     private readonly List<Camera> cameras = new();
+    private readonly TargetRedraw redraw = new();
     private readonly UiFont regular;
     private readonly UiFont bold;
     private readonly UiRenderer ui;
@@ -60,16 +61,24 @@ internal sealed class SceneRenderer : IDisposable
         {
             if (camera.TargetTexture is not { IsRenderTarget: true } target)
                 continue;
-            // PERF: a view into a texture (the minimap) changes little from one frame to the next; drawing it
-            // every second frame saves a third of a crowded frame under software GL.
-            var fresh = textures.HasTarget(target);
+            var holds = textures.HasTarget(target);
             var rt = textures.Target(target);
-            if (fresh && (frame & 1) == 1)
+            if (!TargetRedraw.MayDraw(holds, frame))
                 continue;
+            var view = new ViewVolume(camera, target.Width / (float)target.Height);
+            var before = ObjectsDrawn;
+            Collect(scene, camera, view, target.Height);
+            var print = ViewPrint.Of(view, camera.Background, drawList);
+            if (!redraw.Needs(target, holds, print))
+            {
+                ObjectsDrawn = before;
+                continue;
+            }
             Rl.BeginTextureMode(rt);
             Rl.ClearBackground(UiRenderer.ToRl(camera.Background));
-            DrawWorld(scene, camera, new ViewVolume(camera, target.Width / (float)target.Height), target.Height, fog: false, lowerSky: null);
+            DrawWorld(camera, view, fog: false, lowerSky: null);
             Rl.EndTextureMode();
+            redraw.Drawn(target, print);
         }
     }
 
@@ -92,7 +101,8 @@ internal sealed class SceneRenderer : IDisposable
             // The horizon's row less one, for the rasteriser's rounding; any row gives the same picture.
             var skyRows = (int)MathF.Max(0f, MathF.Floor(view.HorizonRow(screen.Y)) - 1f);
             Sky(main.Background, screen, 0, skyRows, behindWorld: false);
-            DrawWorld(scene, main, view, screen.Y, fog: true, (int)screen.Y > skyRows ? (skyRows, (int)screen.Y, screen) : null);
+            Collect(scene, main, view, screen.Y);
+            DrawWorld(main, view, fog: true, (int)screen.Y > skyRows ? (skyRows, (int)screen.Y, screen) : null);
         }
         if (scene != null)
             ui.Draw(scene, screen, realTime, withAds);
@@ -158,7 +168,8 @@ internal sealed class SceneRenderer : IDisposable
 
     private static Color Horizon(Color background) => background.Lerp(Color.White, 0.35f) with { A = 1f };
 
-    private void DrawWorld(Scene scene, Camera camera, in ViewVolume view, float pixelsHigh, bool fog, (int From, int To, Vector2 Screen)? lowerSky)
+    // Draws the shapes collected for the camera.
+    private void DrawWorld(Camera camera, in ViewVolume view, bool fog, (int From, int To, Vector2 Screen)? lowerSky)
     {
         var cam = new Camera3D
         {
@@ -175,7 +186,6 @@ internal sealed class SceneRenderer : IDisposable
             shader.SetView(view.Position, Horizon(camera.Background), view.Far * 0.35f, view.Far * 0.98f);
         else
             shader.SetView(view.Position, camera.Background, 1e8f, 2e8f);
-        Collect(scene, camera, view, pixelsHigh);
         drawList.Sort();
         batcher.BeginPass();
         for (var i = 0; i < drawList.Count; i++)
