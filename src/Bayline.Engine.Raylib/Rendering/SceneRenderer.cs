@@ -76,7 +76,7 @@ internal sealed class SceneRenderer : IDisposable
             }
             Rl.BeginTextureMode(rt);
             Rl.ClearBackground(UiRenderer.ToRl(camera.Background));
-            DrawWorld(camera, view, fog: false, lowerSky: null);
+            DrawWorld(camera, view, fog: false, skyOver: null);
             Rl.EndTextureMode();
             redraw.Drawn(target, print);
         }
@@ -98,11 +98,8 @@ internal sealed class SceneRenderer : IDisposable
         {
             var view = new ViewVolume(main, screen.X / MathF.Max(1f, screen.Y));
             Rl.ClearBackground(UiRenderer.ToRl(main.Background));
-            // The horizon's row less one, for the rasteriser's rounding; any row gives the same picture.
-            var skyRows = (int)MathF.Max(0f, MathF.Floor(view.HorizonRow(screen.Y)) - 1f);
-            Sky(main.Background, screen, 0, skyRows, behindWorld: false);
             Collect(scene, main, view, screen.Y);
-            DrawWorld(main, view, fog: true, (int)screen.Y > skyRows ? (skyRows, (int)screen.Y, screen) : null);
+            DrawWorld(main, view, fog: true, skyOver: screen);
         }
         if (scene != null)
             ui.Draw(scene, screen, realTime, withAds);
@@ -139,37 +136,30 @@ internal sealed class SceneRenderer : IDisposable
         }
     }
 
-    // PERF: under software GL a full-screen fill is a sixth of a level's frame, and below the horizon the ground
-    // covers nearly all of the sky. So the rows above the horizon get the sky first, as a backdrop; the rows below
-    // get it after the solid world, at the far depth, where the depth test leaves only the pixels nothing covers.
-    // Both are the same full-screen gradient cut by a scissor, so every pixel comes out as it would drawn whole.
-    private static void Sky(Color background, Vector2 screen, int fromRow, int toRow, bool behindWorld)
+    // PERF: under software GL a full-screen fill is a sixth of a level's frame, and the solid world covers most of
+    // the sky. So the sky comes after the solid world, at the far depth, where the depth test leaves only the pixels
+    // nothing covers: a pixel the test refuses costs a fraction of one painted twice. It is one full-screen gradient,
+    // so every pixel it paints comes out as it would drawn first as a backdrop.
+    private static void Sky(Color background, Vector2 screen)
     {
-        if (toRow <= fromRow)
-            return;
         var top = new Color(background.R * 0.72f, background.G * 0.8f, background.B * 0.95f, 1f);
         Rlgl.DrawRenderBatchActive();
-        Rl.BeginScissorMode(0, fromRow, (int)screen.X, toRow - fromRow);
-        if (behindWorld)
-        {
-            // 2D shapes start a batch at the far end of the depth range; nearer world pixels fail the test.
-            Rlgl.EnableDepthTest();
-            Rlgl.DisableDepthMask();
-        }
+        // 2D shapes start a batch at the far end of the depth range; nearer world pixels fail the test. The
+        // gradient is opaque: nothing to blend.
+        Rlgl.EnableDepthTest();
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableColorBlend();
         Rl.DrawRectangleGradientV(0, 0, (int)screen.X, (int)screen.Y, UiRenderer.ToRl(top), UiRenderer.ToRl(Horizon(background)));
         Rlgl.DrawRenderBatchActive();
-        if (behindWorld)
-        {
-            Rlgl.EnableDepthMask();
-            Rlgl.DisableDepthTest();
-        }
-        Rl.EndScissorMode();
+        Rlgl.EnableColorBlend();
+        Rlgl.EnableDepthMask();
+        Rlgl.DisableDepthTest();
     }
 
     private static Color Horizon(Color background) => background.Lerp(Color.White, 0.35f) with { A = 1f };
 
     // Draws the shapes collected for the camera.
-    private void DrawWorld(Camera camera, in ViewVolume view, bool fog, (int From, int To, Vector2 Screen)? lowerSky)
+    private void DrawWorld(Camera camera, in ViewVolume view, bool fog, Vector2? skyOver)
     {
         var cam = new Camera3D
         {
@@ -197,10 +187,10 @@ internal sealed class SceneRenderer : IDisposable
                 AddSprite(sprite, entry.World);
         }
         batcher.DrawOpaque(shader.Solid);
-        if (lowerSky is { } rows)
+        if (skyOver is { } screen)
         {
             Rl.EndMode3D();
-            Sky(camera.Background, rows.Screen, rows.From, rows.To, behindWorld: true);
+            Sky(camera.Background, screen);
             Rlgl.SetClipPlanes(ViewVolume.Near, view.Far);
             Rl.BeginMode3D(cam);
         }
