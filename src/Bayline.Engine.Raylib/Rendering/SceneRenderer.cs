@@ -118,11 +118,12 @@ internal sealed class SceneRenderer : IDisposable
 
     private void FindCameras(Scene scene)
     {
-        var all = scene.AllObjects;
+        var all = scene.AllCameras();
         for (var i = 0; i < all.Count; i++)
         {
-            var o = all[i];
-            if (o.ActiveInHierarchy && !o.IsDestroyed && o.GetComponent<Camera>() is { Enabled: true } camera)
+            var camera = all[i];
+            var o = camera.GameObject;
+            if (camera.Enabled && o.ActiveInHierarchy && !o.IsDestroyed)
                 cameras.Add(camera);
         }
         // Lower depth first, as views stack; insertion sort keeps scene order for equal depths.
@@ -201,26 +202,23 @@ internal sealed class SceneRenderer : IDisposable
     private void Collect(Scene scene, Camera camera, in ViewVolume view, float pixelsHigh)
     {
         drawList.Clear();
-        var all = scene.AllObjects;
-        for (var i = 0; i < all.Count; i++)
+        var shapes = scene.AllShapes();
+        for (var i = 0; i < shapes.Count; i++)
         {
-            var o = all[i];
+            var shape = shapes[i];
+            var o = shape.GameObject;
             if (!o.ActiveInHierarchy || o.IsDestroyed || !camera.Draws(o))
                 continue;
-            var components = o.Components;
-            for (var k = 0; k < components.Count; k++)
+            switch (shape)
             {
-                switch (components[k])
-                {
-                    case MeshRenderer { Enabled: true } mesh when mesh.SharedMaterial.DrawnColor.A > 0.001f:
-                        var world = Matrix4x4.CreateScale(mesh.Size) * Matrix4x4.CreateTranslation(mesh.Offset) * mesh.Transform.LocalToWorld;
-                        Consider(mesh, world, PrimitiveMeshes.Get(mesh.Shape).Radius * Reach(world), mesh.SharedMaterial.DrawnColor.A < 0.999f, view, pixelsHigh);
-                        break;
-                    case SpriteRenderer { Enabled: true, Sprite: not null } sprite:
-                        var at = sprite.Transform.LocalToWorld;
-                        Consider(sprite, at, MathF.Max(sprite.Size.X, sprite.Size.Y) * Reach(at), seeThrough: true, view, pixelsHigh);
-                        break;
-                }
+                case MeshRenderer { Enabled: true } mesh when mesh.SharedMaterial.DrawnColor.A > 0.001f:
+                    var world = Matrix4x4.CreateScale(mesh.Size) * Matrix4x4.CreateTranslation(mesh.Offset) * mesh.Transform.LocalToWorld;
+                    Consider(mesh, world, PrimitiveMeshes.Get(mesh.Shape).Radius * Reach(world), mesh.SharedMaterial.DrawnColor.A < 0.999f, view, pixelsHigh);
+                    break;
+                case SpriteRenderer { Enabled: true, Sprite: not null } sprite:
+                    var at = sprite.Transform.LocalToWorld;
+                    Consider(sprite, at, MathF.Max(sprite.Size.X, sprite.Size.Y) * Reach(at), seeThrough: true, view, pixelsHigh);
+                    break;
             }
         }
     }
