@@ -98,11 +98,17 @@ internal sealed unsafe class MeshBatcher : IDisposable
         chunk.Colors[i * 4 + 2] = ToByte(color.B); chunk.Colors[i * 4 + 3] = ToByte(color.A);
     }
 
-    /// <summary>Draws the pass's opaque chunks.</summary>
+    /// <summary>Draws the pass's opaque chunks, which replace what is behind them: with no blending to pay for.</summary>
     public void DrawOpaque(RlMaterial solid)
     {
+        if (opaque.Count == 0)
+            return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
         foreach (var chunk in opaque)
             DrawChunk(chunk, solid);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
     }
 
     /// <summary>Draws the pass's see-through chunks (with their own material) over what is drawn, without writing depth.</summary>

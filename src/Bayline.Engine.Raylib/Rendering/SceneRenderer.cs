@@ -5,8 +5,8 @@ using Rl = Raylib_cs.Raylib;
 namespace Bayline.Engine.Raylib;
 
 /// <summary>
-/// Draws a frame: cameras with a target texture first (the minimap), then the main camera's view with its
-/// sky, then the UI. World shapes are culled per camera, sorted, and batched by texture.
+/// Draws a frame: cameras with a target texture first (the minimap), when what they show changed, then the main
+/// camera's view with its sky, then the UI. World shapes are culled per camera, sorted, and batched by texture.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -15,6 +15,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly LitShader shader = new();
     private readonly DrawList drawList = new();
     private readonly List<Camera> cameras = new();
+    private readonly TargetRedraw redraw = new();
     private readonly UiFont regular;
     private readonly UiFont bold;
     private readonly UiRenderer ui;
@@ -46,16 +47,24 @@ internal sealed class SceneRenderer : IDisposable
         {
             if (camera.TargetTexture is not { IsRenderTarget: true } target)
                 continue;
-            // PERF: a view into a texture (the minimap) changes little from one frame to the next; drawing it
-            // every second frame saves a third of a crowded frame under software GL.
-            var fresh = textures.HasTarget(target);
+            var holds = textures.HasTarget(target);
             var rt = textures.Target(target);
-            if (fresh && (frame & 1) == 1)
+            if (!TargetRedraw.MayDraw(holds, frame))
                 continue;
+            var view = new ViewVolume(camera, target.Width / (float)target.Height);
+            var before = ObjectsDrawn;
+            Collect(scene, camera, view, target.Height);
+            var print = ViewPrint.Of(view, camera.Background, drawList);
+            if (!redraw.Needs(target, holds, print))
+            {
+                ObjectsDrawn = before;
+                continue;
+            }
             Rl.BeginTextureMode(rt);
             Rl.ClearBackground(UiRenderer.ToRl(camera.Background));
-            DrawWorld(scene, camera, new ViewVolume(camera, target.Width / (float)target.Height), target.Height, fog: false, lowerSky: null);
+            DrawWorld(camera, view, fog: false, skyOver: null);
             Rl.EndTextureMode();
+            redraw.Drawn(target, print);
         }
     }
 
@@ -75,10 +84,8 @@ internal sealed class SceneRenderer : IDisposable
         {
             var view = new ViewVolume(main, screen.X / MathF.Max(1f, screen.Y));
             Rl.ClearBackground(UiRenderer.ToRl(main.Background));
-            // The horizon's row less one, for the rasteriser's rounding; any row gives the same picture.
-            var skyRows = (int)MathF.Max(0f, MathF.Floor(view.HorizonRow(screen.Y)) - 1f);
-            Sky(main.Background, screen, 0, skyRows, behindWorld: false);
-            DrawWorld(scene, main, view, screen.Y, fog: true, (int)screen.Y > skyRows ? (skyRows, (int)screen.Y, screen) : null);
+            Collect(scene, main, view, screen.Y);
+            DrawWorld(main, view, fog: true, skyOver: screen);
         }
         if (scene != null)
             ui.Draw(scene, screen, realTime, withAds);
@@ -97,11 +104,12 @@ internal sealed class SceneRenderer : IDisposable
 
     private void FindCameras(Scene scene)
     {
-        var all = scene.AllObjects;
+        var all = scene.AllCameras();
         for (var i = 0; i < all.Count; i++)
         {
-            var o = all[i];
-            if (o.ActiveInHierarchy && !o.IsDestroyed && o.GetComponent<Camera>() is { Enabled: true } camera)
+            var camera = all[i];
+            var o = camera.GameObject;
+            if (camera.Enabled && o.ActiveInHierarchy && !o.IsDestroyed)
                 cameras.Add(camera);
         }
         // Lower depth first, as views stack; insertion sort keeps scene order for equal depths.
@@ -115,36 +123,30 @@ internal sealed class SceneRenderer : IDisposable
         }
     }
 
-    // PERF: under software GL a full-screen fill is a sixth of a level's frame, and below the horizon the ground
-    // covers nearly all of the sky. So the rows above the horizon get the sky first, as a backdrop; the rows below
-    // get it after the solid world, at the far depth, where the depth test leaves only the pixels nothing covers.
-    // Both are the same full-screen gradient cut by a scissor, so every pixel comes out as it would drawn whole.
-    private static void Sky(Color background, Vector2 screen, int fromRow, int toRow, bool behindWorld)
+    // PERF: under software GL a full-screen fill is a sixth of a level's frame, and the solid world covers most of
+    // the sky. So the sky comes after the solid world, at the far depth, where the depth test leaves only the pixels
+    // nothing covers: a pixel the test refuses costs a fraction of one painted twice. It is one full-screen gradient,
+    // so every pixel it paints comes out as it would drawn first as a backdrop.
+    private static void Sky(Color background, Vector2 screen)
     {
-        if (toRow <= fromRow)
-            return;
         var top = new Color(background.R * 0.72f, background.G * 0.8f, background.B * 0.95f, 1f);
         Rlgl.DrawRenderBatchActive();
-        Rl.BeginScissorMode(0, fromRow, (int)screen.X, toRow - fromRow);
-        if (behindWorld)
-        {
-            // 2D shapes start a batch at the far end of the depth range; nearer world pixels fail the test.
-            Rlgl.EnableDepthTest();
-            Rlgl.DisableDepthMask();
-        }
+        // 2D shapes start a batch at the far end of the depth range; nearer world pixels fail the test. The
+        // gradient is opaque: nothing to blend.
+        Rlgl.EnableDepthTest();
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableColorBlend();
         Rl.DrawRectangleGradientV(0, 0, (int)screen.X, (int)screen.Y, UiRenderer.ToRl(top), UiRenderer.ToRl(Horizon(background)));
         Rlgl.DrawRenderBatchActive();
-        if (behindWorld)
-        {
-            Rlgl.EnableDepthMask();
-            Rlgl.DisableDepthTest();
-        }
-        Rl.EndScissorMode();
+        Rlgl.EnableColorBlend();
+        Rlgl.EnableDepthMask();
+        Rlgl.DisableDepthTest();
     }
 
     private static Color Horizon(Color background) => background.Lerp(Color.White, 0.35f) with { A = 1f };
 
-    private void DrawWorld(Scene scene, Camera camera, in ViewVolume view, float pixelsHigh, bool fog, (int From, int To, Vector2 Screen)? lowerSky)
+    // Draws the shapes collected for the camera.
+    private void DrawWorld(Camera camera, in ViewVolume view, bool fog, Vector2? skyOver)
     {
         var cam = new Camera3D
         {
@@ -161,7 +163,6 @@ internal sealed class SceneRenderer : IDisposable
             shader.SetView(view.Position, Horizon(camera.Background), view.Far * 0.35f, view.Far * 0.98f);
         else
             shader.SetView(view.Position, camera.Background, 1e8f, 2e8f);
-        Collect(scene, camera, view, pixelsHigh);
         drawList.Sort();
         batcher.BeginPass();
         for (var i = 0; i < drawList.Count; i++)
@@ -173,10 +174,10 @@ internal sealed class SceneRenderer : IDisposable
                 AddSprite(sprite, entry.World);
         }
         batcher.DrawOpaque(shader.Solid);
-        if (lowerSky is { } rows)
+        if (skyOver is { } screen)
         {
             Rl.EndMode3D();
-            Sky(camera.Background, rows.Screen, rows.From, rows.To, behindWorld: true);
+            Sky(camera.Background, screen);
             Rlgl.SetClipPlanes(ViewVolume.Near, view.Far);
             Rl.BeginMode3D(cam);
         }
@@ -187,26 +188,23 @@ internal sealed class SceneRenderer : IDisposable
     private void Collect(Scene scene, Camera camera, in ViewVolume view, float pixelsHigh)
     {
         drawList.Clear();
-        var all = scene.AllObjects;
-        for (var i = 0; i < all.Count; i++)
+        var shapes = scene.AllShapes();
+        for (var i = 0; i < shapes.Count; i++)
         {
-            var o = all[i];
+            var shape = shapes[i];
+            var o = shape.GameObject;
             if (!o.ActiveInHierarchy || o.IsDestroyed || !camera.Draws(o))
                 continue;
-            var components = o.Components;
-            for (var k = 0; k < components.Count; k++)
+            switch (shape)
             {
-                switch (components[k])
-                {
-                    case MeshRenderer { Enabled: true } mesh when mesh.SharedMaterial.DrawnColor.A > 0.001f:
-                        var world = Matrix4x4.CreateScale(mesh.Size) * Matrix4x4.CreateTranslation(mesh.Offset) * mesh.Transform.LocalToWorld;
-                        Consider(mesh, world, PrimitiveMeshes.Get(mesh.Shape).Radius * Reach(world), mesh.SharedMaterial.DrawnColor.A < 0.999f, view, pixelsHigh);
-                        break;
-                    case SpriteRenderer { Enabled: true, Sprite: not null } sprite:
-                        var at = sprite.Transform.LocalToWorld;
-                        Consider(sprite, at, MathF.Max(sprite.Size.X, sprite.Size.Y) * Reach(at), seeThrough: true, view, pixelsHigh);
-                        break;
-                }
+                case MeshRenderer { Enabled: true } mesh when mesh.SharedMaterial.DrawnColor.A > 0.001f:
+                    var world = Matrix4x4.CreateScale(mesh.Size) * Matrix4x4.CreateTranslation(mesh.Offset) * mesh.Transform.LocalToWorld;
+                    Consider(mesh, world, PrimitiveMeshes.Get(mesh.Shape).Radius * Reach(world), mesh.SharedMaterial.DrawnColor.A < 0.999f, view, pixelsHigh);
+                    break;
+                case SpriteRenderer { Enabled: true, Sprite: not null } sprite:
+                    var at = sprite.Transform.LocalToWorld;
+                    Consider(sprite, at, MathF.Max(sprite.Size.X, sprite.Size.Y) * Reach(at), seeThrough: true, view, pixelsHigh);
+                    break;
             }
         }
     }

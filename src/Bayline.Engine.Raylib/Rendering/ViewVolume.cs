@@ -36,24 +36,6 @@ internal readonly struct ViewVolume
     public float FieldOfView { get; }
     public float OrthographicSize => halfHeight;
 
-    /// <summary>
-    /// The screen row of the horizon (world directions level with the ground) where it is highest in a view
-    /// <paramref name="pixelsHigh"/> tall: rows above it show sky unless something stands in front; below it the
-    /// ground mostly covers the view. The horizon is a straight line, so its highest point is at one side.
-    /// </summary>
-    public float HorizonRow(float pixelsHigh)
-    {
-        if (Orthographic || Up.Y < 0.05f)
-            return pixelsHigh;
-        var highest = pixelsHigh;
-        for (var side = -1; side <= 1; side += 2)
-        {
-            var y = -(Forward.Y + Right.Y * side * tanX) / Up.Y;
-            highest = MathF.Min(highest, (1f - y / tanY) / 2f * pixelsHigh);
-        }
-        return Math.Clamp(highest, 0f, pixelsHigh);
-    }
-
     /// <summary>Roughly how many pixels the sphere's radius spans on a view <paramref name="pixelsHigh"/> pixels tall.</summary>
     public float PixelRadius(Vector3 center, float radius, float pixelsHigh)
     {

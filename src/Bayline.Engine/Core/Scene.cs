@@ -6,9 +6,12 @@ public sealed class Scene
     private readonly List<GameObject> roots = new();
     private readonly List<GameObject> all = new();
     private readonly List<Canvas> canvases = new();
+    private readonly List<Camera> cameras = new();
+    private readonly List<Component> shapes = new();
     private int structure;
     private int shown;
     private int canvasesAt = -1;
+    private int drawnAt = -1;
 
     internal Scene(GameRuntime runtime, int index, string name)
     {
@@ -65,6 +68,39 @@ public sealed class Scene
                 canvases.Add(canvas);
         canvasesAt = structure;
         return canvases;
+    }
+
+    // PERF: the renderer looks for cameras and shapes every frame, and most of a level's objects have neither.
+    /// <summary>Every camera of the scene, shown or not, in scene order.</summary>
+    internal IReadOnlyList<Camera> AllCameras()
+    {
+        FindDrawn();
+        return cameras;
+    }
+
+    /// <summary>Every mesh and sprite renderer of the scene, shown or not, in scene order and each object's component order.</summary>
+    internal IReadOnlyList<Component> AllShapes()
+    {
+        FindDrawn();
+        return shapes;
+    }
+
+    private void FindDrawn()
+    {
+        if (drawnAt == structure)
+            return;
+        cameras.Clear();
+        shapes.Clear();
+        foreach (var o in all)
+        {
+            // An object's first camera is the one it looks through.
+            if (o.GetComponent<Camera>() is { } camera)
+                cameras.Add(camera);
+            foreach (var c in o.ComponentList)
+                if (c is MeshRenderer or SpriteRenderer)
+                    shapes.Add(c);
+        }
+        drawnAt = structure;
     }
 
     /// <summary>Objects or components were added or removed.</summary>

@@ -21,22 +21,28 @@ public class ViewVolumeTests
         return new ViewVolume(camera!, 16f / 9f);
     }
 
-    // Pitched down by p the horizon rises tan(p)/tan(30°) of half the view above the middle, up and off the top
-    // when looking at the ground; rolled, one side of it is higher than the middle.
+    // The eye is 4 m up looking along +z (yaw 0), 60° high on a 16:9 view: at 10 m ahead it sees ±5.77 m up and
+    // down and ±10.26 m to the sides.
     [Theory]
-    [InlineData(0f, 0f, 360f)]
-    [InlineData(10f, 0f, 250.0f)]
-    [InlineData(-10f, 0f, 470.0f)]
-    [InlineData(80f, 0f, 0f)]
-    [InlineData(0f, 5f, 304.0f)]
-    public void The_horizon_row_is_where_level_directions_meet_the_view_at_its_highest_side(float pitch, float roll, float row)
+    [InlineData(0f, 4f, 10f, 0.5f, true)]
+    [InlineData(0f, 4f, -10f, 0.5f, false)]
+    [InlineData(12f, 4f, 10f, 0.5f, false)]
+    [InlineData(12f, 4f, 10f, 2f, true)]
+    [InlineData(0f, 11f, 10f, 0.5f, false)]
+    [InlineData(0f, 4f, 1300f, 5f, false)]
+    public void A_shape_is_drawn_unless_its_bounds_lie_wholly_outside_the_view(float x, float y, float z, float radius, bool seen)
     {
-        Assert.Equal(row, View(new Vector3(pitch, 30f, roll)).HorizonRow(720f), 0.6f);
+        Assert.Equal(seen, View(Vector3.Zero).Sees(new Vector3(x, y, z), radius));
     }
 
     [Fact]
-    public void A_view_without_a_horizon_counts_every_row_as_sky()
+    public void A_shape_shrinks_on_screen_with_its_distance()
     {
-        Assert.Equal(720f, View(new Vector3(90f, 0f, 0f), orthographic: true).HorizonRow(720f));
+        var view = View(Vector3.Zero);
+        // Half of 720 rows spans tan(30°) × distance.
+        Assert.Equal(1f / (10f * MathF.Tan(MathF.PI / 6f)) * 360f, view.PixelRadius(new Vector3(0, 4, 10), 1f, 720f), 0.01f);
+        Assert.Equal(view.PixelRadius(new Vector3(0, 4, 10), 1f, 720f) / 2f, view.PixelRadius(new Vector3(0, 4, 20), 1f, 720f), 0.01f);
+        // Bounds round the eye cover the view.
+        Assert.Equal(float.MaxValue, view.PixelRadius(new Vector3(0, 4, 0.5f), 1f, 720f));
     }
 }
