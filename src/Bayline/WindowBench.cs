@@ -105,7 +105,8 @@ internal static class WindowBench
         {
             return RaylibFrameDriver.Open(runtime, window with { Width = width, Height = height, TargetFps = 0 });
         }
-        catch (InvalidOperationException e)
+        // A display that answered the first window may refuse a later one: the rest of the bench still runs.
+        catch (Exception e) when (e is InvalidOperationException or NoDisplayException)
         {
             output.WriteLine($"window.{width}x{height}: skipped ({e.Message})");
             return null;
