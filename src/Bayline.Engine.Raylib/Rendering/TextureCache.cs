@@ -93,12 +93,12 @@ internal sealed unsafe class TextureCache : IDisposable
         Rl.SetTextureWrap(t, texture.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
     }
 
-    /// <summary>Once a frame: lets go of textures nothing has drawn for a while.</summary>
-    public void EndFrame()
+    /// <summary>Once a frame: lets go of textures nothing has drawn for a while; true when it did.</summary>
+    public bool EndFrame()
     {
         frame++;
         if (frame % 120 != 0)
-            return;
+            return false;
         foreach (var (texture, e) in entries)
             if (frame - e.LastUsed > ForgetAfterFrames)
                 expired.Add(texture);
@@ -107,7 +107,9 @@ internal sealed unsafe class TextureCache : IDisposable
             Unload(entries[texture]);
             entries.Remove(texture);
         }
+        var released = expired.Count > 0;
         expired.Clear();
+        return released;
     }
 
     private static void Unload(Entry e)

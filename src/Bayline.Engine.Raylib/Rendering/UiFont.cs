@@ -53,6 +53,7 @@ internal sealed unsafe class UiFont : IDisposable
             {
                 font.Texture = Mipmapped(font.Texture);
                 Rl.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+                DropGlyphImages(font);
                 return new UiFont(font, owned: true);
             }
             if (font.GlyphCount > 0)
@@ -85,6 +86,16 @@ internal sealed unsafe class UiFont : IDisposable
         finally
         {
             Rl.UnloadImage(image);
+        }
+    }
+
+    // raylib keeps a CPU copy of every glyph beside the atlas for drawing text into images, which we never do.
+    private static void DropGlyphImages(Font font)
+    {
+        for (var i = 0; i < font.GlyphCount; i++)
+        {
+            Rl.UnloadImage(font.Glyphs[i].Image);
+            font.Glyphs[i].Image = default;
         }
     }
 
