@@ -106,6 +106,7 @@ public sealed class RaylibHost
         runtime.Platform.Display = new RaylibDisplay { FullScreen = options.FullScreen };
         runtime.MakeCurrent();
         DeviceInput.ReadScreen(runtime.Input);
+        runtime.Scenes.Loaded += CompactAfterLoad;
         return null;
     }
 
@@ -121,6 +122,10 @@ public sealed class RaylibHost
         replacedAudio = runtime.Platform.Audio;
         runtime.Platform.Audio = audio;
     }
+
+    // A load leaves the previous scene's objects in the oldest generation, which is seldom collected, so each
+    // route played kept the last one's room. Collected and compacted here, in a frame that is long anyway.
+    private static void CompactAfterLoad(Scene scene) => GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
 
     internal void LoadStartScene()
     {
@@ -273,6 +278,8 @@ public sealed class RaylibHost
         {
             Rl.EndDrawing();
         }
+        if (renderer!.Released)
+            NativeHeap.Trim();
     }
 
     // Read before EndDrawing: after the swap the back buffer holds nothing reliable.
@@ -316,6 +323,7 @@ public sealed class RaylibHost
             Rl.CloseAudioDevice();
         renderer.Dispose();
         renderer = null;
+        runtime.Scenes.Loaded -= CompactAfterLoad;
         if (replacedQuit != null)
             runtime.Platform.Quit = replacedQuit;
         if (replacedClipboard != null)
@@ -324,5 +332,7 @@ public sealed class RaylibHost
             runtime.Platform.Display = replacedDisplay;
         MouseButtonHook.Remove();
         Rl.CloseWindow();
+        // The window's buffers go with it; a window opened next (another size) would otherwise sit beside them.
+        NativeHeap.Trim();
     }
 }

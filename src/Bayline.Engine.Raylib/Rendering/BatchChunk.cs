@@ -16,6 +16,7 @@ internal sealed unsafe class BatchChunk : ISized, IDisposable
 
     private Mesh mesh;
     private bool stale;
+    private int mostHeld;
 
     public BatchChunk(int vertices)
     {
@@ -62,6 +63,16 @@ internal sealed unsafe class BatchChunk : ISized, IDisposable
     public byte* Colors => mesh.Colors;
     public ushort* Indices => mesh.Indices;
 
+    /// <summary>
+    /// The smaller capacity for a chunk that has held at most <paramref name="held"/> vertices (or half as many
+    /// indices) lately: twice the size that holds them, when that is no more than half what it has; else null.
+    /// </summary>
+    public static int? ShrunkSize(int capacity, int held)
+    {
+        var roomy = SizeFor(held) * 2;
+        return roomy * 2 <= capacity ? roomy : null;
+    }
+
     public bool Fits(int vertices, int indices) => VertexCount + vertices <= Capacity && IndexCount + indices <= IndicesFor(Capacity);
 
     /// <summary>Makes room for more triangles, keeping those written; false when it is as large as a chunk gets.</summary>
@@ -70,6 +81,20 @@ internal sealed unsafe class BatchChunk : ISized, IDisposable
         var size = SizeFor(Math.Max(VertexCount + vertices, (IndexCount + indices + 1) / 2));
         if (size <= Capacity || VertexCount + vertices > size || IndexCount + indices > IndicesFor(size))
             return false;
+        Resize(size);
+        return true;
+    }
+
+    /// <summary>Gives back what it has not needed since the last time it was asked; between frames, never while written.</summary>
+    public void ShrinkToUse()
+    {
+        if (ShrunkSize(Capacity, mostHeld) is { } size)
+            Resize(size);
+        mostHeld = 0;
+    }
+
+    private void Resize(int size)
+    {
         Capacity = size;
         mesh.Vertices = (float*)Rl.MemRealloc(mesh.Vertices, (uint)(size * 3 * sizeof(float)));
         mesh.TexCoords = (float*)Rl.MemRealloc(mesh.TexCoords, (uint)(size * 2 * sizeof(float)));
@@ -78,7 +103,6 @@ internal sealed unsafe class BatchChunk : ISized, IDisposable
         mesh.Indices = (ushort*)Rl.MemRealloc(mesh.Indices, (uint)(IndicesFor(size) * sizeof(ushort)));
         // The GPU buffers are made again at their new size before the next draw.
         stale = true;
-        return true;
     }
 
     public void Reset(Texture2D texture)
@@ -92,6 +116,7 @@ internal sealed unsafe class BatchChunk : ISized, IDisposable
     {
         if (IndexCount == 0)
             return;
+        mostHeld = Math.Max(mostHeld, Math.Max(VertexCount, (IndexCount + 1) / 2));
         if (stale)
         {
             ReleaseBuffers();

@@ -16,17 +16,30 @@ internal sealed unsafe class MeshBatcher : IDisposable
     private readonly List<BatchChunk> opaque = new();
     private readonly List<BatchChunk> transparent = new();
     private int pass;
+    private long frame;
 
     /// <summary>Chunks kept, and the vertices they hold between them.</summary>
     public (int Chunks, int Vertices) Kept => (shelf.Count, shelf.Items.Sum(c => c.Capacity));
 
-    /// <summary>A new frame: every chunk may be written again; those unused for a while are let go.</summary>
-    public void BeginFrame()
+    /// <summary>
+    /// A new frame: every chunk may be written again; those unused for a while are let go, and those much larger
+    /// than they have lately needed are made smaller. True when memory was given back.
+    /// </summary>
+    public bool BeginFrame()
     {
         pass = 0;
         shelf.BeginFrame(expired);
         foreach (var chunk in expired)
             chunk.Dispose();
+        var released = expired.Count > 0;
+        if (++frame % ChunkShelf<BatchChunk>.ForgetAfterFrames == 0)
+            foreach (var chunk in shelf.Items)
+            {
+                var before = chunk.Capacity;
+                chunk.ShrinkToUse();
+                released |= chunk.Capacity < before;
+            }
+        return released;
     }
 
     /// <summary>A new camera pass.</summary>

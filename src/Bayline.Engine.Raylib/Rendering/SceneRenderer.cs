@@ -36,7 +36,7 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Everything drawn before the window's own frame begins: the cameras that draw into textures.</summary>
     public void DrawTargets(Scene? scene)
     {
-        batcher.BeginFrame();
+        Released = batcher.BeginFrame();
         ObjectsDrawn = 0;
         cameras.Clear();
         if (scene == null)
@@ -90,8 +90,11 @@ internal sealed class SceneRenderer : IDisposable
         if (scene != null)
             ui.Draw(scene, screen, realTime, withAds);
         Rlgl.DrawRenderBatchActive();
-        textures.EndFrame();
+        Released |= textures.EndFrame();
     }
+
+    /// <summary>True when the last frame let go of GPU buffers or textures (a scene's that is gone, room unused).</summary>
+    public bool Released { get; private set; }
 
     private Camera? MainCamera()
     {

@@ -14,7 +14,6 @@ internal sealed unsafe class TextureCache : IDisposable
 
     private readonly Dictionary<Texture, Entry> entries = new(ReferenceEqualityComparer.Instance);
     private readonly List<Texture> expired = new();
-    private byte[] staging = [];
     private long frame;
 
     public TextureCache()
@@ -68,9 +67,8 @@ internal sealed unsafe class TextureCache : IDisposable
     // repeating texture is uploaded whole each time.
     private void Upload(Entry e, Texture texture)
     {
-        Fill(texture);
         var mipmapped = texture.Repeat && MipChain.Fits(texture.Width, texture.Height, 4);
-        fixed (byte* data = staging)
+        fixed (byte* data = texture.Rgba)
         {
             if (mipmapped || e.Texture.Id == 0)
             {
@@ -95,29 +93,12 @@ internal sealed unsafe class TextureCache : IDisposable
         Rl.SetTextureWrap(t, texture.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
     }
 
-    private void Fill(Texture texture)
-    {
-        var pixels = texture.Pixels;
-        if (staging.Length < pixels.Length * 4)
-            staging = new byte[pixels.Length * 4];
-        for (var i = 0; i < pixels.Length; i++)
-        {
-            var c = pixels[i];
-            staging[i * 4] = ToByte(c.R);
-            staging[i * 4 + 1] = ToByte(c.G);
-            staging[i * 4 + 2] = ToByte(c.B);
-            staging[i * 4 + 3] = ToByte(c.A);
-        }
-    }
-
-    private static byte ToByte(float v) => (byte)Math.Clamp((int)(v * 255f + 0.5f), 0, 255);
-
-    /// <summary>Once a frame: lets go of textures nothing has drawn for a while.</summary>
-    public void EndFrame()
+    /// <summary>Once a frame: lets go of textures nothing has drawn for a while; true when it did.</summary>
+    public bool EndFrame()
     {
         frame++;
         if (frame % 120 != 0)
-            return;
+            return false;
         foreach (var (texture, e) in entries)
             if (frame - e.LastUsed > ForgetAfterFrames)
                 expired.Add(texture);
@@ -126,7 +107,9 @@ internal sealed unsafe class TextureCache : IDisposable
             Unload(entries[texture]);
             entries.Remove(texture);
         }
+        var released = expired.Count > 0;
         expired.Clear();
+        return released;
     }
 
     private static void Unload(Entry e)

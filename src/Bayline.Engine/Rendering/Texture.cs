@@ -1,8 +1,8 @@
 namespace Bayline.Engine;
 
 /// <summary>
-/// An image made by code (RGBA pixels), or a render target that a camera draws into. The renderer uploads
-/// it on first use and again whenever Version changes.
+/// An image made by code, or a render target that a camera draws into. The renderer uploads it on first use and
+/// again whenever Version changes.
 /// </summary>
 public sealed class Texture
 {
@@ -14,20 +14,41 @@ public sealed class Texture
         Width = width;
         Height = height;
         IsRenderTarget = renderTarget;
-        Pixels = renderTarget ? Array.Empty<Color>() : new Color[width * height];
+        Rgba = renderTarget ? Array.Empty<byte>() : new byte[width * height * 4];
     }
 
     public string Name { get; }
     public int Width { get; }
     public int Height { get; }
     public bool IsRenderTarget { get; }
-    public Color[] Pixels { get; }
+
+    /// <summary>
+    /// The pixels, row after row from the top, four bytes each (red, green, blue, alpha): as the GPU takes them, and
+    /// a quarter of what colours in floats would hold for the whole session.
+    /// </summary>
+    public byte[] Rgba { get; }
+
     public bool Repeat { get; set; } = true;
     public int Version { get; private set; }
 
-    public void SetPixel(int x, int y, Color c) => Pixels[y * Width + x] = c;
-    public Color GetPixel(int x, int y) => Pixels[y * Width + x];
+    /// <summary>Sets a pixel, each component rounded to the nearest of 256 steps and held to 0..1.</summary>
+    public void SetPixel(int x, int y, Color c)
+    {
+        var i = (y * Width + x) * 4;
+        Rgba[i] = ToByte(c.R);
+        Rgba[i + 1] = ToByte(c.G);
+        Rgba[i + 2] = ToByte(c.B);
+        Rgba[i + 3] = ToByte(c.A);
+    }
+
+    public Color GetPixel(int x, int y)
+    {
+        var i = (y * Width + x) * 4;
+        return new Color(Rgba[i] / 255f, Rgba[i + 1] / 255f, Rgba[i + 2] / 255f, Rgba[i + 3] / 255f);
+    }
 
     /// <summary>Tells the renderer the pixels changed.</summary>
     public void Apply() => Version++;
+
+    private static byte ToByte(float v) => (byte)Math.Clamp((int)(v * 255f + 0.5f), 0, 255);
 }

@@ -199,8 +199,8 @@ public class ProfileTests
 
         Assert.True(profile.CompanyPicture.Length >= 8);
         Assert.True(profile.AvatarPicture.Length >= 8);
-        Assert.Equal(profile.CompanyPicture.Length, profile.CompanyPicture.Select(s => s.Texture.Pixels.Sum(p => p.R + 2 * p.G + 3 * p.B)).Distinct().Count());
-        Assert.Equal(profile.AvatarPicture.Length, profile.AvatarPicture.Select(t => t.Pixels.Sum(p => p.R + 2 * p.G + 3 * p.B)).Distinct().Count());
+        Assert.Equal(profile.CompanyPicture.Length, profile.CompanyPicture.Select(s => Convert.ToHexString(s.Texture.Rgba)).Distinct().Count());
+        Assert.Equal(profile.AvatarPicture.Length, profile.AvatarPicture.Select(t => Convert.ToHexString(t.Rgba)).Distinct().Count());
         for (var i = 0; i < profile.CompanyPicture.Length; i++)
             world.Host.FindButton("LogoPick" + i);
     }

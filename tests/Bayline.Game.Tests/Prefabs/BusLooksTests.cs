@@ -117,7 +117,7 @@ public class BusLooksTests
         Assert.True(tyre.GetPixel(tyre.Width / 2, 4).A > 0.9f, "the tread reaches the top edge");
         Assert.True(rim.GetPixel(rim.Width / 2, rim.Height / 2).A > 0.9f, "the hub is solid");
         var other = WheelArt.Rim((i + 1) % WheelArt.Count).Texture;
-        Assert.NotEqual(rim.Pixels, other.Pixels);
+        Assert.NotEqual(rim.Rgba, other.Rgba);
     }
 
     [Fact]
