@@ -15,16 +15,23 @@ public static class WindowLauncher
         if (NoDisplay(errors) is { } code)
             return code;
         // A store notice reaches the terminal once, through the log's echo, and the screen through the notice board.
-        var (session, hidden) = OpenHidden(options, StoreKind.Saved, errors);
-        using (session)
-        using (hidden)
+        return InHiddenWindow(options, StoreKind.Saved, errors, (session, hidden) =>
         {
             session.Runtime.Platform.Urls = new SystemBrowser(session.Runtime.Log);
             var start = StartScene(session.Runtime.Scenes, options.StartScene);
             if (options.StartScene != null)
                 LevelChoice.EnsureChosen();
             return new RaylibHost(session.Runtime, Window(session) with { StartScene = start }, hidden).Run();
-        }
+        });
+    }
+
+    // The session and its hidden window, both closed once the run is over.
+    private static int InHiddenWindow(LaunchOptions options, StoreKind kind, TextWriter errors, Func<GameSession, HiddenWindow, int> run)
+    {
+        var (session, hidden) = OpenHidden(options, kind, errors);
+        using (session)
+        using (hidden)
+            return run(session, hidden);
     }
 
     /// <summary>
@@ -32,7 +39,7 @@ public static class WindowLauncher
     /// the host shows it at the stored size. A broken level or an unusable save closes it unseen. The caller has
     /// asked <see cref="NoDisplay"/> first.
     /// </summary>
-    public static (GameSession Session, HiddenWindow Window) OpenHidden(LaunchOptions options, StoreKind kind, TextWriter errors)
+    private static (GameSession Session, HiddenWindow Window) OpenHidden(LaunchOptions options, StoreKind kind, TextWriter errors)
     {
         var content = GameSession.Locate(options);
         var first = DesktopWindow.Sizes[0];
@@ -61,14 +68,12 @@ public static class WindowLauncher
     {
         if (NoDisplay(errors) is { } code)
             return code;
-        var (session, hidden) = OpenHidden(options, StoreKind.Scratch, errors);
-        using (session)
-        using (hidden)
+        return InHiddenWindow(options, StoreKind.Scratch, errors, (session, hidden) =>
         {
             var folder = Path.GetFullPath(options.SmokeDirectory!);
             LevelChoice.EnsureChosen();
             return new RaylibHost(session.Runtime, Window(session) with { SmokeDirectory = folder, Output = errors, SmokeViews = FrontSmokeViews.All }, hidden).Run();
-        }
+        });
     }
 
     /// <summary>Runs a scenario in the window, 1/60 s of game time a drawn frame, so screenshot steps write pictures.</summary>
@@ -108,10 +113,11 @@ public static class WindowLauncher
         if (Environment.GetEnvironmentVariable(BenchChild.StartupOnlyVariable) == "1")
         {
             // Opened as play opens it, so the figure is the player's wait.
-            var (started, hidden) = OpenHidden(options, StoreKind.Scratch, errors);
-            using (started)
-            using (hidden)
+            InHiddenWindow(options, StoreKind.Scratch, errors, (started, hidden) =>
+            {
                 WindowBench.StartupOnly(started, Window(started) with { Output = errors }, hidden, output);
+                return ExitCodes.Ok;
+            });
             return null;
         }
         using var session = GameSession.Create(options, StoreKind.Scratch, errors);

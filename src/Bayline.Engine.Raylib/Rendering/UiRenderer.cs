@@ -226,7 +226,5 @@ internal sealed class UiRenderer(TextureCache textures, UiFont regular, UiFont b
         Rl.DrawRectangleRounded(r, roundness, Math.Clamp((int)(radius / 2), 4, 16), c);
     }
 
-    public static RlColor ToRl(Color c) => new(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
-
-    private static byte ToByte(float v) => (byte)Math.Clamp((int)(v * 255f + 0.5f), 0, 255);
+    public static RlColor ToRl(Color c) => new(Color.ToByte(c.R), Color.ToByte(c.G), Color.ToByte(c.B), Color.ToByte(c.A));
 }

@@ -10,8 +10,7 @@ public sealed class Scene
     private readonly List<Component> shapes = new();
     private int structure;
     private int shown;
-    private int canvasesAt = -1;
-    private int drawnAt = -1;
+    private int indexedAt = -1;
 
     internal Scene(GameRuntime runtime, int index, string name)
     {
@@ -56,51 +55,48 @@ public sealed class Scene
                     yield return t;
     }
 
-    // PERF: the UI looks for canvases every frame, so the scene's objects are walked only when they changed.
+    // PERF: the UI and the renderer look for canvases, cameras and shapes every frame, and most of a level's
+    // objects have none of them: the scene's objects are walked for all three only when they changed.
     /// <summary>Every canvas of the scene, shown or not, in scene order.</summary>
     internal IReadOnlyList<Canvas> AllCanvases()
     {
-        if (canvasesAt == structure)
-            return canvases;
-        canvases.Clear();
-        foreach (var o in all)
-            if (o.GetComponent<Canvas>() is { } canvas)
-                canvases.Add(canvas);
-        canvasesAt = structure;
+        IndexParts();
         return canvases;
     }
 
-    // PERF: the renderer looks for cameras and shapes every frame, and most of a level's objects have neither.
     /// <summary>Every camera of the scene, shown or not, in scene order.</summary>
     internal IReadOnlyList<Camera> AllCameras()
     {
-        FindDrawn();
+        IndexParts();
         return cameras;
     }
 
     /// <summary>Every mesh and sprite renderer of the scene, shown or not, in scene order and each object's component order.</summary>
     internal IReadOnlyList<Component> AllShapes()
     {
-        FindDrawn();
+        IndexParts();
         return shapes;
     }
 
-    private void FindDrawn()
+    private void IndexParts()
     {
-        if (drawnAt == structure)
+        if (indexedAt == structure)
             return;
+        canvases.Clear();
         cameras.Clear();
         shapes.Clear();
         foreach (var o in all)
         {
-            // An object's first camera is the one it looks through.
+            // An object's first canvas or camera is the one that counts.
+            if (o.GetComponent<Canvas>() is { } canvas)
+                canvases.Add(canvas);
             if (o.GetComponent<Camera>() is { } camera)
                 cameras.Add(camera);
             foreach (var c in o.ComponentList)
                 if (c is MeshRenderer or SpriteRenderer)
                     shapes.Add(c);
         }
-        drawnAt = structure;
+        indexedAt = structure;
     }
 
     /// <summary>Objects or components were added or removed.</summary>

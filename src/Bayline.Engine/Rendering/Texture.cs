@@ -35,10 +35,10 @@ public sealed class Texture
     public void SetPixel(int x, int y, Color c)
     {
         var i = (y * Width + x) * 4;
-        Rgba[i] = ToByte(c.R);
-        Rgba[i + 1] = ToByte(c.G);
-        Rgba[i + 2] = ToByte(c.B);
-        Rgba[i + 3] = ToByte(c.A);
+        Rgba[i] = Color.ToByte(c.R);
+        Rgba[i + 1] = Color.ToByte(c.G);
+        Rgba[i + 2] = Color.ToByte(c.B);
+        Rgba[i + 3] = Color.ToByte(c.A);
     }
 
     public Color GetPixel(int x, int y)
@@ -49,6 +49,4 @@ public sealed class Texture
 
     /// <summary>Tells the renderer the pixels changed.</summary>
     public void Apply() => Version++;
-
-    private static byte ToByte(float v) => (byte)Math.Clamp((int)(v * 255f + 0.5f), 0, 255);
 }
