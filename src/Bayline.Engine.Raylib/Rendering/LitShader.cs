@@ -24,13 +24,14 @@ internal sealed class LitShader : IDisposable
         uniform vec3 groundAmbient;
         out vec2 fragTexCoord;
         out vec4 fragColor;
+        uniform vec3 viewPosition;
         out vec3 fragLight;
-        out vec3 fragPosition;
+        out vec3 fragFromEye;
         void main()
         {
             fragTexCoord = vertexTexCoord;
             fragColor = vertexColor;
-            fragPosition = vertexPosition;
+            fragFromEye = vertexPosition - viewPosition;
             vec3 light = vec3(1.0);
             if (dot(vertexNormal, vertexNormal) > 0.25)
             {
@@ -47,18 +48,16 @@ internal sealed class LitShader : IDisposable
         in vec2 fragTexCoord;
         in vec4 fragColor;
         in vec3 fragLight;
-        in vec3 fragPosition;
+        in vec3 fragFromEye;
         uniform sampler2D texture0;
-        uniform vec4 colDiffuse;
-        uniform vec3 viewPosition;
         uniform vec3 fogColor;
-        uniform vec2 fogRange;
+        uniform vec2 fogLine;
         out vec4 finalColor;
         void main()
         {
-            vec4 c = texture(texture0, fragTexCoord) * fragColor * colDiffuse;
+            vec4 c = texture(texture0, fragTexCoord) * fragColor;
             CUTOUT
-            float fog = clamp((distance(fragPosition, viewPosition) - fogRange.x) / (fogRange.y - fogRange.x), 0.0, 1.0);
+            float fog = clamp(length(fragFromEye) * fogLine.x + fogLine.y, 0.0, 1.0);
             finalColor = vec4(mix(c.rgb * fragLight, fogColor, fog), c.a);
         }
         """;
@@ -95,7 +94,7 @@ internal sealed class LitShader : IDisposable
 
     private sealed unsafe class Variant : IDisposable
     {
-        private readonly int viewPosition, fogColor, fogRange;
+        private readonly int viewPosition, fogColor, fogLine;
 
         public Variant(string fragment)
         {
@@ -106,7 +105,7 @@ internal sealed class LitShader : IDisposable
             Set(shader, "groundAmbient", new Vector3(0.34f, 0.32f, 0.30f));
             viewPosition = Rl.GetShaderLocation(shader, "viewPosition");
             fogColor = Rl.GetShaderLocation(shader, "fogColor");
-            fogRange = Rl.GetShaderLocation(shader, "fogRange");
+            fogLine = Rl.GetShaderLocation(shader, "fogLine");
             Material = Rl.LoadMaterialDefault();
             Material.Shader = shader;
         }
@@ -118,7 +117,9 @@ internal sealed class LitShader : IDisposable
             var shader = Material.Shader;
             Rl.SetShaderValue(shader, viewPosition, eye, ShaderUniformDataType.Vec3);
             Rl.SetShaderValue(shader, fogColor, new Vector3(fog.R, fog.G, fog.B), ShaderUniformDataType.Vec3);
-            Rl.SetShaderValue(shader, fogRange, new Vector2(fogStart, MathF.Max(fogEnd, fogStart + 1f)), ShaderUniformDataType.Vec2);
+            // Fog grows linearly from nothing at the start to full at the end: distance * x + y.
+            var span = MathF.Max(fogEnd, fogStart + 1f) - fogStart;
+            Rl.SetShaderValue(shader, fogLine, new Vector2(1f / span, -fogStart / span), ShaderUniformDataType.Vec2);
         }
 
         public void Dispose()

@@ -129,8 +129,10 @@ internal sealed class SceneRenderer : IDisposable
     // PERF: under software GL a full-screen fill is a sixth of a level's frame, and the solid world covers most of
     // the sky. So the sky comes after the solid world, at the far depth, where the depth test leaves only the pixels
     // nothing covers: a pixel the test refuses costs a fraction of one painted twice. It is one full-screen gradient,
-    // so every pixel it paints comes out as it would drawn first as a backdrop.
-    private static void Sky(Color background, Vector2 screen)
+    // so every pixel it paints comes out as it would drawn first as a backdrop. A pixel the test refuses still costs
+    // about half a painted one: where the camera knows the ground covers the picture, a scissor stops the gradient at
+    // the lowest row the sky can show on, and the rows above come out as the whole gradient paints them.
+    private static void Sky(Color background, Vector2 screen, in ViewVolume view)
     {
         var top = new Color(background.R * 0.72f, background.G * 0.8f, background.B * 0.95f, 1f);
         Rlgl.DrawRenderBatchActive();
@@ -139,8 +141,14 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.EnableDepthTest();
         Rlgl.DisableDepthMask();
         Rlgl.DisableColorBlend();
+        var depth = view.SkyDepth(screen.Y);
+        var cut = depth < screen.Y;
+        if (cut)
+            Rl.BeginScissorMode(0, 0, (int)screen.X, (int)depth);
         Rl.DrawRectangleGradientV(0, 0, (int)screen.X, (int)screen.Y, UiRenderer.ToRl(top), UiRenderer.ToRl(Horizon(background)));
         Rlgl.DrawRenderBatchActive();
+        if (cut)
+            Rl.EndScissorMode();
         Rlgl.EnableColorBlend();
         Rlgl.EnableDepthMask();
         Rlgl.DisableDepthTest();
@@ -180,7 +188,7 @@ internal sealed class SceneRenderer : IDisposable
         if (skyOver is { } screen)
         {
             Rl.EndMode3D();
-            Sky(camera.Background, screen);
+            Sky(camera.Background, screen, view);
             Rlgl.SetClipPlanes(ViewVolume.Near, view.Far);
             Rl.BeginMode3D(cam);
         }

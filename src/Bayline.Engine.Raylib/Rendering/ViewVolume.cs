@@ -21,6 +21,7 @@ internal readonly struct ViewVolume
         halfHeight = camera.OrthographicSize;
         halfWidth = halfHeight * aspect;
         FieldOfView = Math.Clamp(camera.FieldOfView, 1f, 179f);
+        GroundLevel = camera.GroundLevel;
         tanY = MathF.Tan(FieldOfView * MathF.PI / 360f);
         tanX = tanY * aspect;
         cosX = 1f / MathF.Sqrt(1f + tanX * tanX);
@@ -35,6 +36,27 @@ internal readonly struct ViewVolume
     public bool Orthographic { get; }
     public float FieldOfView { get; }
     public float OrthographicSize => halfHeight;
+    public float? GroundLevel { get; }
+
+    /// <summary>
+    /// How far down a view <paramref name="pixelsHigh"/> pixels tall the sky can show: the lower end, on either side
+    /// of the picture, of the line where the ground meets the far plane. The whole height without a ground level,
+    /// for a map view, from below the ground, or when the view is turned so far that the line is not a row.
+    /// </summary>
+    public float SkyDepth(float pixelsHigh)
+    {
+        if (GroundLevel is not { } ground || Orthographic || Position.Y <= ground || Up.Y < 0.05f)
+            return pixelsHigh;
+        var lowest = float.MinValue;
+        foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
+        {
+            // The far plane's point at this side of the picture, raised or lowered along Up onto the ground.
+            var across = side * Far * tanX;
+            var up = (ground - Position.Y - Forward.Y * Far - Right.Y * across) / Up.Y;
+            lowest = MathF.Max(lowest, (1f - up / (Far * tanY)) / 2f * pixelsHigh);
+        }
+        return Math.Clamp(MathF.Ceiling(lowest) + 1f, 0f, pixelsHigh);
+    }
 
     /// <summary>Roughly how many pixels the sphere's radius spans on a view <paramref name="pixelsHigh"/> pixels tall.</summary>
     public float PixelRadius(Vector3 center, float radius, float pixelsHigh)

@@ -14,6 +14,12 @@ public sealed class Camera : Component
     public Color Background { get; set; } = Color.FromHex("#9fd3f0");
     public float Far { get; set; } = 1200f;
 
+    /// <summary>
+    /// The height of an opaque ground the world lays out to beyond the far plane, when it has one: below the line
+    /// where that height meets the far plane every pixel shows ground, so the sky is painted only above it.
+    /// </summary>
+    public float? GroundLevel { get; set; }
+
     /// <summary>Bit n set: objects on layer n are drawn. Layer 0 is the world; the minimap uses its own layer.</summary>
     public uint CullingMask { get; set; } = 1u;
 

@@ -37,6 +37,9 @@ public static class LevelSceneBuilder
         WorldBuilder.Build(scene, map, levels.SelectMany(LevelContentBuilder.Reserved).ToList());
 
         var bus = BusPrefab.Build(scene);
+        // The ground reaches past the far end of the views on every side, so no sky shows below it.
+        bus.MainCamera.GroundLevel = GroundBuilder.Lowest;
+        bus.PickCamera.GroundLevel = GroundBuilder.Lowest;
         var hud = LevelHud.Build(scene);
         var trafficWalls = new List<Collider>();
         var contents = levels.Select(level => LevelContentBuilder.Build(scene, level, map, PassengerMaker(scene, bus), LeaverMaker(scene, bus), trafficWalls, full: level.Number == played)).ToList();

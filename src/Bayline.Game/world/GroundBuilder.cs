@@ -5,10 +5,19 @@ using Bayline.Game.Prefabs;
 
 namespace Bayline.Game.World;
 
-/// <summary>Grass slabs over the world with the water bodies cut out, quay walls along the shores.</summary>
+/// <summary>
+/// Grass slabs over the world with the water bodies cut out, quay walls along the shores, and grass beyond the
+/// world's edge out past where any view from inside it ends.
+/// </summary>
 public static class GroundBuilder
 {
     public const float Depth = 2.5f;
+
+    /// <summary>How far the grass reaches beyond the world's edge: past the far end of every view from inside it.</summary>
+    public const float Apron = 1400f;
+
+    /// <summary>Nothing of the ground is lower than this: the water beds' underside.</summary>
+    public const float Lowest = -Depth;
 
     public static void Build(GameObject parent, WorldMap map)
     {
@@ -17,6 +26,11 @@ public static class GroundBuilder
         var rects = new List<WaterArea> { new(map.Bounds.Centre.X, map.Bounds.Centre.Y, map.Bounds.Width, map.Bounds.Length) };
         foreach (var w in map.Water)
             rects = rects.SelectMany(r => Subtract(r, w)).ToList();
+        var b = map.Bounds;
+        rects.Add(FromBounds(b.MinX - Apron, b.MinX, b.MinZ - Apron, b.MaxZ + Apron));
+        rects.Add(FromBounds(b.MaxX, b.MaxX + Apron, b.MinZ - Apron, b.MaxZ + Apron));
+        rects.Add(FromBounds(b.MinX, b.MaxX, b.MinZ - Apron, b.MinZ));
+        rects.Add(FromBounds(b.MinX, b.MaxX, b.MaxZ, b.MaxZ + Apron));
         var i = 0;
         foreach (var r in rects)
         {
