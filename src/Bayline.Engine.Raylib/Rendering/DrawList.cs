@@ -17,7 +17,7 @@ internal sealed class DrawList
 
     public void Clear() => Count = 0;
 
-    public void Add(Component renderer, in Matrix4x4 world, float distance, float radius, float pixelRadius, bool seeThrough)
+    public void Add(Component renderer, ShapePlacement placement, float distance, float radius, float pixelRadius, bool seeThrough)
     {
         if (Count == entries.Length)
         {
@@ -26,11 +26,15 @@ internal sealed class DrawList
         }
         // The far side of the bounds: a wide ground plane sorts after the boxes standing on it.
         keys[Count] = seeThrough ? 1e9f - distance : distance + radius;
-        entries[Count] = new Entry(renderer, world, pixelRadius);
+        entries[Count] = new Entry(renderer, placement, pixelRadius);
         Count++;
     }
 
     public void Sort() => Array.Sort(keys, entries, 0, Count);
 
-    public readonly record struct Entry(Component Renderer, Matrix4x4 World, float PixelRadius);
+    /// <summary>A shape to draw; it points at its placement rather than holding the matrix, so sorting moves little.</summary>
+    public readonly record struct Entry(Component Renderer, ShapePlacement Placement, float PixelRadius)
+    {
+        public Matrix4x4 World => Placement.World;
+    }
 }

@@ -50,11 +50,13 @@ internal sealed unsafe class MeshBatcher : IDisposable
         transparent.Clear();
     }
 
-    /// <summary>Writes a mesh's triangles through <paramref name="world"/>; an unlit surface gets a zero normal.</summary>
-    public void Add(UnitMesh mesh, in Matrix4x4 world, Color color, Vector2 uvScale, Vector2 uvOffset, Texture2D texture, bool lit)
+    /// <summary>
+    /// Writes a mesh's triangles through <paramref name="world"/>, its normals through <paramref name="normalMatrix"/>;
+    /// an unlit surface gets a zero normal.
+    /// </summary>
+    public void Add(UnitMesh mesh, in Matrix4x4 world, in Matrix4x4 normalMatrix, Color color, Vector2 uvScale, Vector2 uvOffset, Texture2D texture, bool lit)
     {
         var chunk = ChunkFor(color.A < 0.999f ? transparent : opaque, texture, mesh.VertexCount, mesh.Indices.Length, color.A < 0.999f);
-        var normalMatrix = Matrix4x4.Invert(world, out var inverse) ? Matrix4x4.Transpose(inverse) : world;
         byte r = ToByte(color.R), g = ToByte(color.G), b = ToByte(color.B), a = ToByte(color.A);
         var first = chunk.VertexCount;
         var p = chunk.Positions + first * 3;
@@ -64,13 +66,20 @@ internal sealed unsafe class MeshBatcher : IDisposable
         var positions = mesh.Positions;
         var normals = mesh.Normals;
         var uvs = mesh.Uvs;
+        // Flat faces hand the same normal to each of their corners in a row: it is turned once for them all.
+        var last = new Vector3(float.NaN);
+        var wn = Vector3.Zero;
         for (var i = 0; i < positions.Length; i++)
         {
             var wp = Vector3.Transform(positions[i], world);
             *p++ = wp.X; *p++ = wp.Y; *p++ = wp.Z;
             var uv = uvs[i] * uvScale + uvOffset;
             *t++ = uv.X; *t++ = uv.Y;
-            var wn = lit ? Vector3.Normalize(Vector3.TransformNormal(normals[i], normalMatrix)) : Vector3.Zero;
+            if (lit && normals[i] != last)
+            {
+                last = normals[i];
+                wn = Vector3.Normalize(Vector3.TransformNormal(last, normalMatrix));
+            }
             *n++ = wn.X; *n++ = wn.Y; *n++ = wn.Z;
             *c++ = r; *c++ = g; *c++ = b; *c++ = a;
         }

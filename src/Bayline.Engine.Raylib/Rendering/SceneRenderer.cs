@@ -180,7 +180,7 @@ internal sealed class SceneRenderer : IDisposable
         {
             ref var entry = ref drawList[i];
             if (entry.Renderer is MeshRenderer mesh)
-                AddMesh(mesh, entry.World, entry.PixelRadius);
+                AddMesh(mesh, entry.Placement, entry.PixelRadius);
             else if (entry.Renderer is SpriteRenderer sprite)
                 AddSprite(sprite, entry.World);
         }
@@ -199,50 +199,46 @@ internal sealed class SceneRenderer : IDisposable
     private void Collect(Scene scene, Camera camera, in ViewVolume view, float pixelsHigh)
     {
         drawList.Clear();
-        var shapes = scene.AllShapes();
+        var shapes = scene.ShownShapes();
         for (var i = 0; i < shapes.Count; i++)
         {
             var shape = shapes[i];
             var o = shape.GameObject;
-            if (!o.ActiveInHierarchy || o.IsDestroyed || !camera.Draws(o))
+            if (!shape.Enabled || !o.ActiveInHierarchy || o.IsDestroyed || !camera.Draws(o))
                 continue;
             switch (shape)
             {
-                case MeshRenderer { Enabled: true } mesh when mesh.SharedMaterial.DrawnColor.A > 0.001f:
-                    var world = Matrix4x4.CreateScale(mesh.Size) * Matrix4x4.CreateTranslation(mesh.Offset) * mesh.Transform.LocalToWorld;
-                    Consider(mesh, world, PrimitiveMeshes.Get(mesh.Shape).Radius * Reach(world), mesh.SharedMaterial.DrawnColor.A < 0.999f, view, pixelsHigh);
+                case MeshRenderer mesh when mesh.SharedMaterial.DrawnColor.A > 0.001f:
+                    var placed = ShapePlacement.Of(mesh);
+                    Consider(mesh, placed, mesh.SharedMaterial.DrawnColor.A < 0.999f, view, pixelsHigh);
                     break;
-                case SpriteRenderer { Enabled: true, Sprite: not null } sprite:
-                    var at = sprite.Transform.LocalToWorld;
-                    Consider(sprite, at, MathF.Max(sprite.Size.X, sprite.Size.Y) * Reach(at), seeThrough: true, view, pixelsHigh);
+                case SpriteRenderer { Sprite: not null } sprite:
+                    var at = ShapePlacement.Of(sprite);
+                    Consider(sprite, at, seeThrough: true, view, pixelsHigh);
                     break;
             }
         }
     }
 
-    private void Consider(Component renderer, in Matrix4x4 world, float radius, bool seeThrough, in ViewVolume view, float pixelsHigh)
+    private void Consider(Component renderer, ShapePlacement placement, bool seeThrough, in ViewVolume view, float pixelsHigh)
     {
-        var center = world.Translation;
+        var center = placement.World.Translation;
+        var radius = placement.Radius;
         // PERF: a shape smaller than a pixel costs its full vertex work under software GL and shows nothing.
         var pixels = view.Sees(center, radius) ? view.PixelRadius(center, radius, pixelsHigh) : 0f;
         if (pixels < MinimumPixelRadius)
             return;
         ObjectsDrawn++;
-        drawList.Add(renderer, world, Vector3.Distance(center, view.Position), radius, pixels, seeThrough);
+        drawList.Add(renderer, placement, Vector3.Distance(center, view.Position), radius, pixels, seeThrough);
     }
 
-    // The longest axis of a transform: how much it stretches a unit sphere.
-    private static float Reach(in Matrix4x4 m) => MathF.Sqrt(MathF.Max(
-        new Vector3(m.M11, m.M12, m.M13).LengthSquared(),
-        MathF.Max(new Vector3(m.M21, m.M22, m.M23).LengthSquared(), new Vector3(m.M31, m.M32, m.M33).LengthSquared())));
-
-    private void AddMesh(MeshRenderer renderer, in Matrix4x4 world, float pixelRadius)
+    private void AddMesh(MeshRenderer renderer, ShapePlacement placement, float pixelRadius)
     {
         var material = renderer.SharedMaterial;
         // The renderer's piece of the texture first, then the material's own tiling.
         var scale = renderer.TextureScale * material.MainTextureScale;
         var offset = renderer.TextureOffset * material.MainTextureScale + material.MainTextureOffset;
-        batcher.Add(PrimitiveMeshes.Get(renderer.Shape, pixelRadius), world, material.DrawnColor, scale, offset,
+        batcher.Add(PrimitiveMeshes.Get(renderer.Shape, pixelRadius), placement.World, placement.NormalMatrix, material.DrawnColor, scale, offset,
             textures.Get(material.MainTexture), lit: !material.Unlit);
     }
 

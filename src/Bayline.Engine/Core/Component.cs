@@ -26,6 +26,9 @@ public abstract class Component
     internal bool IsEnabledNotified { get; set; }
     internal Hooks Hooks { get; set; }
 
+    /// <summary>What the drawing layer worked out about this component last time it drew it, kept for the next time.</summary>
+    internal object? DrawState { get; set; }
+
     /// <summary>The component's own switch; a disabled component gets no per-frame work.</summary>
     public bool Enabled
     {

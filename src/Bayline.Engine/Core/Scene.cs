@@ -11,6 +11,8 @@ public sealed class Scene
     private int structure;
     private int shown;
     private int indexedAt = -1;
+    private readonly List<Component> shownShapes = new();
+    private (int, int) shownShapesAt = (-1, -1);
 
     internal Scene(GameRuntime runtime, int index, string name)
     {
@@ -76,6 +78,23 @@ public sealed class Scene
     {
         IndexParts();
         return shapes;
+    }
+
+    /// <summary>
+    /// The shapes that are switched on, on shown objects, as of the last time something was shown, hidden, added or
+    /// removed. Nothing joins them without such a change; one can leave without (destroyed, say): check each still.
+    /// </summary>
+    internal IReadOnlyList<Component> ShownShapes()
+    {
+        var at = DrawOrderVersion;
+        if (at == shownShapesAt)
+            return shownShapes;
+        shownShapes.Clear();
+        foreach (var c in AllShapes())
+            if (c.IsActiveAndEnabled)
+                shownShapes.Add(c);
+        shownShapesAt = at;
+        return shownShapes;
     }
 
     private void IndexParts()

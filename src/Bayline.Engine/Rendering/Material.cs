@@ -11,7 +11,9 @@ public sealed class Material(string name)
     public const string MainColor = "_Color";
     public const string MainTextureName = "_MainTex";
 
-    private readonly Dictionary<string, Color> colors = new() { [MainColor] = Color.White };
+    // The main colour is read for every shape drawn each frame: it has a field of its own, the rest a table.
+    private readonly Dictionary<string, Color> colors = new();
+    private Color mainColor = Color.White;
 
     public string Name { get; } = name;
     public Texture? MainTexture { get; set; }
@@ -29,13 +31,19 @@ public sealed class Material(string name)
 
     public Color Color
     {
-        get => colors[MainColor];
-        set => colors[MainColor] = value;
+        get => mainColor;
+        set => mainColor = value;
     }
 
-    public void SetColor(string property, Color value) => colors[property] = value;
+    public void SetColor(string property, Color value)
+    {
+        if (property == MainColor)
+            mainColor = value;
+        else
+            colors[property] = value;
+    }
 
-    public Color GetColor(string property) => colors.TryGetValue(property, out var c) ? c : Color.Black;
+    public Color GetColor(string property) => property == MainColor ? mainColor : colors.TryGetValue(property, out var c) ? c : Color.Black;
 
     public void SetTextureOffset(string property, Vector2 offset)
     {
@@ -54,6 +62,7 @@ public sealed class Material(string name)
             Unlit = Unlit,
             Opaque = Opaque,
         };
+        m.mainColor = mainColor;
         foreach (var (k, v) in colors)
             m.colors[k] = v;
         return m;

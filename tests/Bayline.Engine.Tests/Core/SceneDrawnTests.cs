@@ -40,4 +40,54 @@ public class SceneDrawnTests
         road.GameObject.SetActive(false);
         Assert.Equal<Component>([road], scene.AllShapes());
     }
+
+    public static TheoryData<string, string[]> ShownChanges => new()
+    {
+        { "show the hidden street", ["road", "kerb", "lamp"] },
+        { "hide the road", ["lamp"] },
+        { "switch the lamp off", [] },
+        { "switch the hidden kerb on", ["road", "lamp"] },
+        { "move the kerb out of the hidden street", ["road", "lamp", "kerb"] },
+        { "give the road a second shape", ["road", "lamp", "road"] },
+        { "destroy the road", ["lamp"] },
+        { "add a house", ["road", "lamp", "house"] },
+    };
+
+    // The renderer walks the shown shapes, kept between frames: whatever shows or hides a shape must reach them.
+    [Theory]
+    [MemberData(nameof(ShownChanges))]
+    public void The_shown_shapes_follow_every_way_a_shape_comes_or_goes(string change, string[] shown)
+    {
+        var host = TestWorld.With(_ => { });
+        var scene = host.Runtime.Scenes.Active!;
+        var street = scene.CreateObject("street");
+        var road = scene.CreateObject("road", street).AddComponent(new MeshRenderer());
+        var kerb = scene.CreateObject("kerb", street).AddComponent(new MeshRenderer { Enabled = false });
+        var lamp = scene.CreateObject("lamp").AddComponent(new SpriteRenderer());
+        var hidden = scene.CreateObject("hidden street");
+        hidden.SetActive(false);
+        if (change is "show the hidden street" or "switch the hidden kerb on" or "move the kerb out of the hidden street")
+        {
+            road.GameObject.SetParent(hidden);
+            kerb.GameObject.SetParent(hidden);
+        }
+        string[] Shown() => scene.ShownShapes().Select(c => c.GameObject.Name).Order().ToArray();
+        var before = Shown();
+
+        switch (change)
+        {
+            case "show the hidden street": hidden.SetActive(true); kerb.Enabled = true; break;
+            case "hide the road": road.GameObject.SetActive(false); break;
+            case "switch the lamp off": lamp.Enabled = false; road.GameObject.SetActive(false); break;
+            case "switch the hidden kerb on": kerb.Enabled = true; road.GameObject.SetParent(street); break;
+            case "move the kerb out of the hidden street": kerb.Enabled = true; road.GameObject.SetParent(street); kerb.GameObject.SetParent(null); break;
+            case "give the road a second shape": road.GameObject.AddComponent(new MeshRenderer()); break;
+            case "destroy the road": host.Runtime.Destroy(road.GameObject); host.Frames(1); break;
+            case "add a house": scene.CreateObject("house").AddComponent(new MeshRenderer()); break;
+            default: throw new ArgumentException(change);
+        }
+
+        Assert.NotEqual(before, shown.Order());
+        Assert.Equal(shown.Order(), Shown());
+    }
 }

@@ -40,11 +40,9 @@ public class TargetRedrawTests
         {
             var view = new ViewVolume(Camera, 1f);
             var list = new DrawList();
+            // Through the placements the renderer keeps on the shapes: a change they miss would go unseen here too.
             foreach (var r in new[] { Road, House })
-            {
-                var world = Matrix4x4.CreateScale(r.Size) * Matrix4x4.CreateTranslation(r.Offset) * r.Transform.LocalToWorld;
-                list.Add(r, world, 75f, 1f, 20f, seeThrough: false);
-            }
+                list.Add(r, ShapePlacement.Of(r), 75f, 1f, 20f, seeThrough: false);
             return ViewPrint.Of(view, Camera.Background, list);
         }
     }
