@@ -94,7 +94,9 @@ internal static class WindowBench
     public static void StartupOnly(GameSession session, WindowOptions window, HiddenWindow opened, TextWriter output)
     {
         using var frames = RaylibFrameDriver.Open(session.Runtime, window, opened);
-        session.Runtime.Scenes.LoadNow(BaylineGame.LaunchScene);
+        // Play builds the launch scene while its window opens; so does this copy.
+        if (session.Runtime.Scenes.Active?.Index != BaylineGame.LaunchScene)
+            session.Runtime.Scenes.LoadNow(BaylineGame.LaunchScene);
         frames.Frame();
         BenchMode.Figure(output, "startup.first_frame", SinceStart(), "ms");
     }

@@ -15,7 +15,7 @@ public static class WindowLauncher
         if (NoDisplay(errors) is { } code)
             return code;
         // A store notice reaches the terminal once, through the log's echo, and the screen through the notice board.
-        return InHiddenWindow(options, StoreKind.Saved, errors, (session, hidden) =>
+        return InHiddenWindow(options, StoreKind.Saved, errors, preloadLaunch: options.StartScene == null, (session, hidden) =>
         {
             session.Runtime.Platform.Urls = new SystemBrowser(session.Runtime.Log);
             var start = StartScene(session.Runtime.Scenes, options.StartScene);
@@ -27,8 +27,11 @@ public static class WindowLauncher
 
     // The session and its hidden window, both closed once the run is over.
     private static int InHiddenWindow(LaunchOptions options, StoreKind kind, TextWriter errors, Func<GameSession, HiddenWindow, int> run)
+        => InHiddenWindow(options, kind, errors, preloadLaunch: false, run);
+
+    private static int InHiddenWindow(LaunchOptions options, StoreKind kind, TextWriter errors, bool preloadLaunch, Func<GameSession, HiddenWindow, int> run)
     {
-        var (session, hidden) = OpenHidden(options, kind, errors);
+        var (session, hidden) = OpenHidden(options, kind, errors, preloadLaunch);
         using (session)
         using (hidden)
             return run(session, hidden);
@@ -37,15 +40,23 @@ public static class WindowLauncher
     /// <summary>
     /// The session, made on a worker, and the window, opened hidden meanwhile at the first size the settings offer;
     /// the host shows it at the stored size. A broken level or an unusable save closes it unseen. The caller has
-    /// asked <see cref="NoDisplay"/> first.
+    /// asked <see cref="NoDisplay"/> first. With <paramref name="preloadLaunch"/> the worker also builds the launch
+    /// scene, which needs no window, while the window is still opening; the host then finds it loaded.
     /// </summary>
-    private static (GameSession Session, HiddenWindow Window) OpenHidden(LaunchOptions options, StoreKind kind, TextWriter errors)
+    private static (GameSession Session, HiddenWindow Window) OpenHidden(LaunchOptions options, StoreKind kind, TextWriter errors, bool preloadLaunch)
     {
         var content = GameSession.Locate(options);
         var first = DesktopWindow.Sizes[0];
         var window = new WindowOptions { Title = Title, Width = first.Width, Height = first.Height, ContentRoot = content.Root };
         return HiddenStart.Open(
-            () => GameSession.Create(options, content, kind, errors),
+            () =>
+            {
+                var session = GameSession.Create(options, content, kind, errors);
+                // A fault while building it is the game's own, reported as any other (exit 1), the window unseen.
+                if (preloadLaunch)
+                    session.Runtime.Scenes.LoadNow(BaylineGame.LaunchScene);
+                return session;
+            },
             () => HiddenWindow.Open(window, out var why) ?? throw new NoDisplayException(why!));
     }
 
@@ -113,7 +124,7 @@ public static class WindowLauncher
         if (Environment.GetEnvironmentVariable(BenchChild.StartupOnlyVariable) == "1")
         {
             // Opened as play opens it, so the figure is the player's wait.
-            InHiddenWindow(options, StoreKind.Scratch, errors, (started, hidden) =>
+            InHiddenWindow(options, StoreKind.Scratch, errors, preloadLaunch: true, (started, hidden) =>
             {
                 WindowBench.StartupOnly(started, Window(started) with { Output = errors }, hidden, output);
                 return ExitCodes.Ok;

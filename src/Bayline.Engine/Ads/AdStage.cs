@@ -19,7 +19,6 @@ public sealed class AdStage
     {
         Runtime = runtime;
         Art = art ?? PlainHouseAdArt.Instance;
-        MainThreadId = Environment.CurrentManagedThreadId;
         CreatePersistent("AdNetworks").AddComponent(new AdPump(this));
     }
 
@@ -28,8 +27,8 @@ public sealed class AdStage
     /// <summary>What the house ads on this stage show.</summary>
     public IHouseAdArt Art { get; }
 
-    /// <summary>The thread that built the stage and runs the frames; every callback runs on it.</summary>
-    public int MainThreadId { get; }
+    /// <summary>The thread that runs the frames; every callback runs on it.</summary>
+    public int MainThreadId => Runtime.MainThreadId;
 
     /// <summary>The overlay while an interstitial or video is on screen, otherwise null.</summary>
     public AdOverlay? OpenOverlay => overlay is { IsShowing: true } ? overlay : null;

@@ -28,7 +28,14 @@ public sealed class GameRuntime
         Delays = new DelayedCalls(this);
         Physics = new PhysicsWorld(this);
         Current = this;
+        MainThreadId = Environment.CurrentManagedThreadId;
     }
+
+    /// <summary>
+    /// The thread that runs the frames: the one that made the runtime, until a host that takes it on another
+    /// (the window's, once a worker has made the game ready) calls <see cref="MakeCurrent"/> there.
+    /// </summary>
+    public int MainThreadId { get; private set; }
 
     /// <summary>The runtime most recently created; for the few game statics that outlive scenes.</summary>
     public static GameRuntime? Current { get; private set; }
@@ -57,8 +64,12 @@ public sealed class GameRuntime
     /// </summary>
     public bool Suspended { get; set; }
 
-    /// <summary>Makes this the runtime that game statics reach.</summary>
-    public void MakeCurrent() => Current = this;
+    /// <summary>Makes this the runtime that game statics reach, run by the calling thread.</summary>
+    public void MakeCurrent()
+    {
+        Current = this;
+        MainThreadId = Environment.CurrentManagedThreadId;
+    }
 
     /// <summary>Everything of one frame before drawing.</summary>
     public void Step(float realDelta)

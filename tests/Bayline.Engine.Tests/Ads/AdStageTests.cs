@@ -48,6 +48,32 @@ public class AdStageTests
         Assert.NotEqual(mainThread, worker.ManagedThreadId);
     }
 
+    // The window opens on this thread while a worker makes the game ready, launch scene and ad set-up included.
+    [Fact]
+    public void AStageMadeOnAWorkerRunsItsTimersOnTheThreadThatTakesTheGameOn()
+    {
+        var ranOn = new List<int>();
+        AdWorld? world = null;
+        var worker = new Thread(() =>
+        {
+            world = new AdWorld();
+            world.Stage.After(1, 0, () => ranOn.Add(Environment.CurrentManagedThreadId));
+        });
+        worker.Start();
+        worker.Join();
+
+        var host = new HeadlessHost(world!.Host.Runtime);
+        world.Stage.After(1, 0, () => ranOn.Add(Environment.CurrentManagedThreadId));
+        host.Frames(2);
+
+        var here = Environment.CurrentManagedThreadId;
+        Assert.Equal(new[] { here, here }, ranOn);
+        Assert.Equal(here, world.Stage.MainThreadId);
+        var late = new Thread(() => Assert.Throws<InvalidOperationException>(() => world.Stage.After(1, 0, () => { })));
+        late.Start();
+        late.Join();
+    }
+
     [Fact]
     public void TimerWaitsForItsFramesAndItsRealSeconds()
     {
