@@ -52,43 +52,73 @@ internal sealed unsafe class MeshBatcher : IDisposable
 
     /// <summary>
     /// Writes a mesh's triangles through <paramref name="world"/>, its normals through <paramref name="normalMatrix"/>;
-    /// an unlit surface gets a zero normal.
+    /// an unlit surface gets a zero normal. Of a mesh with flat faces only those in <paramref name="faces"/> (a bit
+    /// each) are written.
     /// </summary>
-    public void Add(UnitMesh mesh, in Matrix4x4 world, in Matrix4x4 normalMatrix, Color color, Vector2 uvScale, Vector2 uvOffset, Texture2D texture, bool lit)
+    public void Add(UnitMesh mesh, in Matrix4x4 world, in Matrix4x4 normalMatrix, Color color, Vector2 uvScale, Vector2 uvOffset, Texture2D texture, bool lit, ulong faces = FaceCull.All)
     {
         var chunk = ChunkFor(color.A < 0.999f ? transparent : opaque, texture, mesh.VertexCount, mesh.Indices.Length, color.A < 0.999f);
-        byte r = ToByte(color.R), g = ToByte(color.G), b = ToByte(color.B), a = ToByte(color.A);
+        var corners = new Corners(mesh, world, normalMatrix, color, uvScale, uvOffset, lit);
+        if (mesh.Faces is not { } flat || faces == FaceCull.All)
+        {
+            Write(chunk, corners, 0, mesh.VertexCount, 0, mesh.Indices.Length);
+            return;
+        }
+        for (var f = 0; f < flat.Length; f++)
+            if ((faces & (1UL << f)) != 0)
+            {
+                var face = flat[f];
+                Write(chunk, corners, face.FirstCorner, face.Corners, face.FirstIndex, face.Indices);
+            }
+    }
+
+    // Corners [from, from + count) and the indices [fromIndex, fromIndex + indexCount) that use only them.
+    private static void Write(BatchChunk chunk, in Corners k, int from, int count, int fromIndex, int indexCount)
+    {
         var first = chunk.VertexCount;
         var p = chunk.Positions + first * 3;
         var t = chunk.TexCoords + first * 2;
         var n = chunk.Normals + first * 3;
         var c = chunk.Colors + first * 4;
-        var positions = mesh.Positions;
-        var normals = mesh.Normals;
-        var uvs = mesh.Uvs;
+        var positions = k.Mesh.Positions;
+        var normals = k.Mesh.Normals;
+        var uvs = k.Mesh.Uvs;
         // Flat faces hand the same normal to each of their corners in a row: it is turned once for them all.
         var last = new Vector3(float.NaN);
         var wn = Vector3.Zero;
-        for (var i = 0; i < positions.Length; i++)
+        for (var i = from; i < from + count; i++)
         {
-            var wp = Vector3.Transform(positions[i], world);
+            var wp = Vector3.Transform(positions[i], k.World);
             *p++ = wp.X; *p++ = wp.Y; *p++ = wp.Z;
-            var uv = uvs[i] * uvScale + uvOffset;
+            var uv = uvs[i] * k.UvScale + k.UvOffset;
             *t++ = uv.X; *t++ = uv.Y;
-            if (lit && normals[i] != last)
+            if (k.Lit && normals[i] != last)
             {
                 last = normals[i];
-                wn = Vector3.Normalize(Vector3.TransformNormal(last, normalMatrix));
+                wn = Vector3.Normalize(Vector3.TransformNormal(last, k.NormalMatrix));
             }
             *n++ = wn.X; *n++ = wn.Y; *n++ = wn.Z;
-            *c++ = r; *c++ = g; *c++ = b; *c++ = a;
+            *c++ = k.R; *c++ = k.G; *c++ = k.B; *c++ = k.A;
         }
-        var indices = mesh.Indices;
+        var indices = k.Mesh.Indices;
         var ix = chunk.Indices + chunk.IndexCount;
-        for (var i = 0; i < indices.Length; i++)
-            *ix++ = (ushort)(first + indices[i]);
-        chunk.VertexCount += positions.Length;
-        chunk.IndexCount += indices.Length;
+        var shift = first - from;
+        for (var i = fromIndex; i < fromIndex + indexCount; i++)
+            *ix++ = (ushort)(shift + indices[i]);
+        chunk.VertexCount += count;
+        chunk.IndexCount += indexCount;
+    }
+
+    // What every corner of one shape is written with.
+    private readonly struct Corners(UnitMesh mesh, Matrix4x4 world, Matrix4x4 normalMatrix, Color color, Vector2 uvScale, Vector2 uvOffset, bool lit)
+    {
+        public readonly UnitMesh Mesh = mesh;
+        public readonly Matrix4x4 World = world;
+        public readonly Matrix4x4 NormalMatrix = normalMatrix;
+        public readonly Vector2 UvScale = uvScale;
+        public readonly Vector2 UvOffset = uvOffset;
+        public readonly bool Lit = lit;
+        public readonly byte R = ToByte(color.R), G = ToByte(color.G), B = ToByte(color.B), A = ToByte(color.A);
     }
 
     /// <summary>A two-sided textured quad in the object's x-y plane, facing its +z (sprites).</summary>

@@ -22,6 +22,7 @@ internal sealed class SceneRenderer : IDisposable
     private const float MinimumPixelRadius = 0.75f;
 
     private long frame;
+    private ViewVolume passView;
 
     /// <summary>Made on the GL thread once the window is open; uploads the fonts the workers made ready.</summary>
     public SceneRenderer(PreparedFonts fonts)
@@ -175,6 +176,7 @@ internal sealed class SceneRenderer : IDisposable
         else
             shader.SetView(view.Position, camera.Background, 1e8f, 2e8f);
         drawList.Sort();
+        passView = view;
         batcher.BeginPass();
         for (var i = 0; i < drawList.Count; i++)
         {
@@ -238,8 +240,9 @@ internal sealed class SceneRenderer : IDisposable
         // The renderer's piece of the texture first, then the material's own tiling.
         var scale = renderer.TextureScale * material.MainTextureScale;
         var offset = renderer.TextureOffset * material.MainTextureScale + material.MainTextureOffset;
-        batcher.Add(PrimitiveMeshes.Get(renderer.Shape, pixelRadius), placement.World, placement.NormalMatrix, material.DrawnColor, scale, offset,
-            textures.Get(material.MainTexture), lit: !material.Unlit);
+        var mesh = PrimitiveMeshes.Get(renderer.Shape, pixelRadius);
+        batcher.Add(mesh, placement.World, placement.NormalMatrix, material.DrawnColor, scale, offset,
+            textures.Get(material.MainTexture), lit: !material.Unlit, FaceCull.Facing(mesh, placement, passView));
     }
 
     private void AddSprite(SpriteRenderer renderer, in Matrix4x4 world)

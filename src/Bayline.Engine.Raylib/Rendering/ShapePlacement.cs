@@ -21,6 +21,9 @@ internal sealed class ShapePlacement
 
     public float Radius { get; private set; }
 
+    /// <summary>True when the world matrix turns the shape inside out (a negative scale on one axis).</summary>
+    public bool Mirrored { get; private set; }
+
     public static ShapePlacement Of(MeshRenderer mesh)
     {
         var p = Kept(mesh);
@@ -30,6 +33,7 @@ internal sealed class ShapePlacement
             var world = Matrix4x4.CreateScale(mesh.Size) * Matrix4x4.CreateTranslation(mesh.Offset) * t.LocalToWorld;
             p.World = world;
             p.NormalMatrix = Matrix4x4.Invert(world, out var inverse) ? Matrix4x4.Transpose(inverse) : world;
+            p.Mirrored = world.GetDeterminant() < 0f;
             p.Radius = PrimitiveMeshes.Get(mesh.Shape).Radius * Reach(world);
             (p.version, p.size, p.offset, p.form) = (t.Version, mesh.Size, mesh.Offset, mesh.Shape);
         }

@@ -21,6 +21,12 @@ internal sealed class UnitMesh
     /// <summary>Radius of the sphere about the origin that holds every corner.</summary>
     public float Radius { get; private set; }
 
+    /// <summary>
+    /// The flat faces, each its own run of corners and of indices, for a mesh made of nothing else (a box, a
+    /// wedge, a plane); null when corners are shared between faces or a surface is curved.
+    /// </summary>
+    public MeshFace[]? Faces { get; private set; }
+
     /// <summary>A triangle facing <paramref name="outward"/>; its winding is turned counter-clockwise as seen from there.</summary>
     public void Triangle(Vector3 a, Vector3 b, Vector3 c, Vector2 ua, Vector2 ub, Vector2 uc, Vector3 outward)
     {
@@ -88,6 +94,33 @@ internal sealed class UnitMesh
         Uvs = uv.ToArray();
         Indices = indices.ToArray();
         Radius = Positions.Length == 0 ? 0f : Positions.Max(v => v.Length());
+        Faces = FlatFaces();
         return this;
+    }
+
+    // Consecutive triangles with one normal and one plane make a face; every corner must belong to one face only.
+    private MeshFace[]? FlatFaces()
+    {
+        var faces = new List<MeshFace>();
+        var nextCorner = 0;
+        var t = 0;
+        while (t < Indices.Length)
+        {
+            var normal = Normals[Indices[t]];
+            var point = Positions[Indices[t]];
+            var end = t;
+            var (low, high) = (int.MaxValue, int.MinValue);
+            while (end < Indices.Length && Normals[Indices[end]] == normal && MathF.Abs(Vector3.Dot(Positions[Indices[end]] - point, normal)) < 1e-5f)
+            {
+                (low, high) = (Math.Min(low, Indices[end]), Math.Max(high, Indices[end]));
+                end++;
+            }
+            if (end == t || (end - t) % 3 != 0 || low != nextCorner)
+                return null;
+            faces.Add(new MeshFace(normal, point, low, high - low + 1, t, end - t));
+            nextCorner = high + 1;
+            t = end;
+        }
+        return faces.Count <= 64 && nextCorner == Positions.Length ? faces.ToArray() : null;
     }
 }
