@@ -51,6 +51,12 @@ internal static unsafe class MipChain
     public static void Build(ReadOnlySpan<byte> pixels, int width, int height, int bytesPerPixel, Span<byte> chain)
     {
         pixels[..(width * height * bytesPerPixel)].CopyTo(chain);
+        BuildLevels(chain, width, height, bytesPerPixel);
+    }
+
+    /// <summary>Writes each smaller level after the image already at the start of <paramref name="chain"/>.</summary>
+    public static void BuildLevels(Span<byte> chain, int width, int height, int bytesPerPixel)
+    {
         fixed (byte* all = chain)
         {
             var from = all;

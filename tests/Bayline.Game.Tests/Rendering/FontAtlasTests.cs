@@ -29,6 +29,49 @@ public sealed class FontAtlasTests : IDisposable
     }
 
     [Theory]
+    [InlineData("DejaVuSans.ttf", 1024, 1024)]
+    [InlineData("DejaVuSans-Bold.ttf", 1024, 1024)]
+    public unsafe void Every_glyph_looks_as_in_raylibs_own_atlas_in_an_atlas_no_larger_than_its_glyphs_need(string file, int width, int height)
+    {
+        var codepoints = UiFont.Codepoints();
+        var fonts = Path.Combine(Repository.Content, "fonts");
+        using var atlas = FontAtlas.Prepare(fonts, file, UiFont.BaseSize, codepoints);
+        var data = File.ReadAllBytes(Path.Combine(fonts, file));
+        GlyphInfo* glyphs;
+        fixed (byte* bytes = data)
+        fixed (int* wanted = codepoints)
+            glyphs = Raylib.LoadFontData(bytes, data.Length, UiFont.BaseSize, wanted, codepoints.Length, FontType.Default);
+        Rectangle* recs = null;
+        var theirs = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, UiFont.BaseSize, FontAtlas.GlyphPadding, 0);
+        try
+        {
+            Assert.Equal((width, height), (atlas.Width, atlas.Height));
+            const int pad = FontAtlas.GlyphPadding;
+            for (var i = 0; i < codepoints.Length; i++)
+            {
+                Rectangle mine = atlas.GlyphRect(i), raylibs = recs[i];
+                Assert.Equal((raylibs.Width, raylibs.Height), (mine.Width, mine.Height));
+                // The glyph and the padding drawing reads around it, grey and alpha.
+                for (var row = -pad; row < mine.Height + pad; row++)
+                {
+                    var at = new ReadOnlySpan<byte>(atlas.Pixels + (((int)mine.Y + row) * atlas.Width + (int)mine.X - pad) * 2, ((int)mine.Width + 2 * pad) * 2);
+                    var expected = new ReadOnlySpan<byte>((byte*)theirs.Data + (((int)raylibs.Y + row) * theirs.Width + (int)raylibs.X - pad) * 2, ((int)mine.Width + 2 * pad) * 2);
+                    Assert.True(expected.SequenceEqual(at), $"glyph {codepoints[i]} differs in row {row}");
+                }
+            }
+            // Where raylib's atlas has the same size, it is the same atlas.
+            if (theirs.Width == atlas.Width && theirs.Height == atlas.Height)
+                Assert.True(new ReadOnlySpan<byte>(theirs.Data, width * height * 2).SequenceEqual(new ReadOnlySpan<byte>(atlas.Pixels, width * height * 2)));
+        }
+        finally
+        {
+            Raylib.UnloadImage(theirs);
+            Raylib.MemFree(recs);
+            Raylib.UnloadFontData(glyphs, codepoints.Length);
+        }
+    }
+
+    [Theory]
     [InlineData("missing", "it was not found")]
     [InlineData("empty", "the file is empty")]
     [InlineData("text", "")]
