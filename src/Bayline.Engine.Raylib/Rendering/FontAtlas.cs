@@ -1,7 +1,6 @@
 using System.Runtime.InteropServices;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
-using RlImage = Raylib_cs.Image;
 
 namespace Bayline.Engine.Raylib;
 
@@ -30,7 +29,8 @@ internal sealed unsafe class FontAtlas : IDisposable
 
     /// <summary>Levels in <see cref="Pixels"/>: the atlas and each of its smaller copies.</summary>
     public int Levels { get; private set; }
-    public PixelFormat Format { get; private set; }
+
+    /// <summary>Each glyph's coverage, one byte a pixel, level after level (see <see cref="CoverageTexture"/>).</summary>
     internal byte* Pixels => pixels;
 
     /// <summary>Where glyph <paramref name="index"/> lies in the atlas, until a font takes the glyphs.</summary>
@@ -70,8 +70,8 @@ internal sealed unsafe class FontAtlas : IDisposable
         return atlas;
     }
 
-    // The glyphs laid out in the atlas, grey 255 with their coverage as alpha as raylib makes a font's atlas, its
-    // mipmaps after it in one block of native memory as GL takes them; null when done, else why not.
+    // The glyphs' coverage laid out in the atlas, its mipmaps after it in one block of native memory as GL takes
+    // them; null when done, else why not.
     private string? Pack(int size)
     {
         var widths = new int[GlyphCount];
@@ -91,12 +91,10 @@ internal sealed unsafe class FontAtlas : IDisposable
             return "its glyphs do not fit in one texture";
         Width = width;
         Height = height;
-        Format = PixelFormat.UncompressedGrayAlpha;
-        var chain = MipChain.Size(width, height, 2, out var levels);
+        var chain = MipChain.Size(width, height, 1, out var levels);
         Levels = levels;
-        pixels = (byte*)NativeMemory.Alloc((nuint)chain);
-        var atlas = new Span<byte>(pixels, width * height * 2);
-        MemoryMarshal.Cast<byte, ushort>(atlas).Fill(BitConverter.IsLittleEndian ? (ushort)0x00FF : (ushort)0xFF00);
+        pixels = (byte*)NativeMemory.AllocZeroed((nuint)chain);
+        var atlas = new Span<byte>(pixels, width * height);
         recs = (Rectangle*)Rl.MemAlloc((uint)(GlyphCount * sizeof(Rectangle)));
         for (var i = 0; i < GlyphCount; i++)
         {
@@ -107,13 +105,13 @@ internal sealed unsafe class FontAtlas : IDisposable
             var source = (byte*)image.Data;
             for (var row = 0; row < image.Height; row++)
                 for (var col = 0; col < image.Width; col++)
-                    atlas[(((y[i] + row) * width) + x[i] + col) * 2 + 1] = source[row * image.Width + col];
+                    atlas[((y[i] + row) * width) + x[i] + col] = source[row * image.Width + col];
         }
         // raylib's 3×3 white block in the bottom-right corner, which shapes can be drawn with.
         for (var row = height - 3; row < height; row++)
             for (var col = width - 3; col < width; col++)
-                atlas[(row * width + col) * 2 + 1] = 255;
-        MipChain.BuildLevels(new Span<byte>(pixels, (int)chain), width, height, 2);
+                atlas[row * width + col] = 255;
+        MipChain.BuildLevels(new Span<byte>(pixels, (int)chain), width, height, 1);
         return null;
     }
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
 using RlColor = Raylib_cs.Color;
-using RlImage = Raylib_cs.Image;
 
 namespace Bayline.Engine.Raylib;
 
@@ -48,7 +47,7 @@ internal sealed unsafe class UiFont : IDisposable
             return BuiltIn();
         // GL's own first mipmap generation of a run costs about a tenth of a second under software GL; the atlas
         // brings its levels made on the CPU.
-        var texture = Rl.LoadTextureFromImage(new RlImage { Data = atlas.Pixels, Width = atlas.Width, Height = atlas.Height, Mipmaps = atlas.Levels, Format = atlas.Format });
+        var texture = CoverageTexture.Upload(atlas.Pixels, atlas.Width, atlas.Height, atlas.Levels);
         Rl.SetTextureFilter(texture, TextureFilter.Trilinear);
         return new UiFont(atlas.TakeFont(texture, BaseSize), owned: true);
     }

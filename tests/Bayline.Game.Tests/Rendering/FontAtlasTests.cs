@@ -22,9 +22,8 @@ public sealed class FontAtlasTests : IDisposable
 
         Assert.Null(atlas.Problem);
         Assert.Equal(codepoints.Length, atlas.GlyphCount);
-        Assert.Equal(PixelFormat.UncompressedGrayAlpha, atlas.Format);
-        Assert.True(MipChain.Fits(atlas.Width, atlas.Height, 2), $"{atlas.Width}×{atlas.Height}");
-        MipChain.Size(atlas.Width, atlas.Height, 2, out var levels);
+        Assert.True(MipChain.Fits(atlas.Width, atlas.Height, 1), $"{atlas.Width}×{atlas.Height}");
+        MipChain.Size(atlas.Width, atlas.Height, 1, out var levels);
         Assert.Equal(levels, atlas.Levels);
     }
 
@@ -51,17 +50,22 @@ public sealed class FontAtlasTests : IDisposable
             {
                 Rectangle mine = atlas.GlyphRect(i), raylibs = recs[i];
                 Assert.Equal((raylibs.Width, raylibs.Height), (mine.Width, mine.Height));
-                // The glyph and the padding drawing reads around it, grey and alpha.
+                // The glyph and the padding drawing reads around it: our coverage is raylib's alpha, and its grey is white.
                 for (var row = -pad; row < mine.Height + pad; row++)
-                {
-                    var at = new ReadOnlySpan<byte>(atlas.Pixels + (((int)mine.Y + row) * atlas.Width + (int)mine.X - pad) * 2, ((int)mine.Width + 2 * pad) * 2);
-                    var expected = new ReadOnlySpan<byte>((byte*)theirs.Data + (((int)raylibs.Y + row) * theirs.Width + (int)raylibs.X - pad) * 2, ((int)mine.Width + 2 * pad) * 2);
-                    Assert.True(expected.SequenceEqual(at), $"glyph {codepoints[i]} differs in row {row}");
-                }
+                    for (var col = -pad; col < mine.Width + pad; col++)
+                    {
+                        var at = atlas.Pixels[((int)mine.Y + row) * atlas.Width + (int)mine.X + col];
+                        var expected = (byte*)theirs.Data + (((int)raylibs.Y + row) * theirs.Width + (int)raylibs.X + col) * 2;
+                        Assert.True(expected[0] == 255 && expected[1] == at, $"glyph {codepoints[i]} differs at ({col}, {row})");
+                    }
             }
-            // Where raylib's atlas has the same size, it is the same atlas.
+            // Where raylib's atlas has the same size, it is the same atlas, white block in the corner too.
             if (theirs.Width == atlas.Width && theirs.Height == atlas.Height)
-                Assert.True(new ReadOnlySpan<byte>(theirs.Data, width * height * 2).SequenceEqual(new ReadOnlySpan<byte>(atlas.Pixels, width * height * 2)));
+            {
+                var spread = new byte[width * height * 2];
+                CoverageTexture.SpreadToGreyAlpha(new ReadOnlySpan<byte>(atlas.Pixels, width * height), spread);
+                Assert.True(new ReadOnlySpan<byte>(theirs.Data, spread.Length).SequenceEqual(spread));
+            }
         }
         finally
         {
