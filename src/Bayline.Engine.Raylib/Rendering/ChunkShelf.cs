@@ -2,13 +2,18 @@ namespace Bayline.Engine.Raylib;
 
 /// <summary>
 /// Which pooled batch chunk a texture's triangles go into. A chunk grows to what it holds, so each frame hands a
-/// texture the chunk it had last frame (same camera pass, same side of the opaque/see-through split); a new
-/// texture gets the smallest free one. Chunks left unused for a while (a level's textures gone) are let go.
+/// texture the chunk it had last time (same camera, same side of the opaque/see-through split); a new texture
+/// gets the smallest chunk nothing has used for a few frames. Chunks left unused for a while (a level's textures
+/// gone) are let go.
 /// </summary>
 internal sealed class ChunkShelf<T>
     where T : class, ISized
 {
     public const int ForgetAfterFrames = 600;
+
+    // A camera that draws into a texture skips frames; its chunks stay its own meanwhile, or each texture would
+    // grow every chunk to the largest one's size by turns.
+    public const int HandOverAfterFrames = 4;
 
     private readonly List<Slot> slots = new();
     private long frame;
@@ -36,8 +41,9 @@ internal sealed class ChunkShelf<T>
     }
 
     /// <summary>
-    /// A free chunk for <paramref name="key"/>, taken for this frame: the one that held the key last frame (the
-    /// largest, when it had several), else the smallest free; null when none is free and the caller adds one.
+    /// A free chunk for <paramref name="key"/>, taken for this frame: the one that held the key last time (the
+    /// largest, when it had several), else the smallest left unused for a few frames; null when there is none and
+    /// the caller adds one.
     /// </summary>
     public T? Take(ChunkKey key)
     {
@@ -45,9 +51,9 @@ internal sealed class ChunkShelf<T>
         var bestSame = false;
         foreach (var s in slots)
         {
-            if (s.Taken)
-                continue;
             var same = s.Key == key;
+            if (s.Taken || (!same && frame - s.LastUsed <= HandOverAfterFrames))
+                continue;
             if (best == null || (same && !bestSame)
                 || (same == bestSame && (same ? s.Item.Capacity > best.Item.Capacity : s.Item.Capacity < best.Item.Capacity)))
             {

@@ -1,13 +1,12 @@
 using System.Runtime.InteropServices;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
-using RlImage = Raylib_cs.Image;
 
 namespace Bayline.Engine.Raylib;
 
 /// <summary>
 /// The part of loading a TrueType font that needs no GL: the file read and checked, its glyphs rasterised and
-/// packed into an atlas, and the atlas's mipmaps made. It runs on a worker while the window opens; only the
+/// laid out in an atlas (<see cref="GlyphRows"/>), and the atlas's mipmaps made. It runs on a worker while the window opens; only the
 /// upload (<see cref="UiFont.From"/>) waits for the GL thread.
 /// </summary>
 internal sealed unsafe class FontAtlas : IDisposable
@@ -18,7 +17,6 @@ internal sealed unsafe class FontAtlas : IDisposable
     private GlyphInfo* glyphs;
     private Rectangle* recs;
     private byte* pixels;
-    private bool pixelsFromRaylib;
 
     private FontAtlas(string? problem) => Problem = problem;
 
@@ -29,10 +27,14 @@ internal sealed unsafe class FontAtlas : IDisposable
     public int Width { get; private set; }
     public int Height { get; private set; }
 
-    /// <summary>Levels in <see cref="Pixels"/>: the atlas and its smaller copies, or 1 when GL has to make them.</summary>
+    /// <summary>Levels in <see cref="Pixels"/>: the atlas and each of its smaller copies.</summary>
     public int Levels { get; private set; }
-    public PixelFormat Format { get; private set; }
+
+    /// <summary>Each glyph's coverage, one byte a pixel, level after level (see <see cref="CoverageTexture"/>).</summary>
     internal byte* Pixels => pixels;
+
+    /// <summary>Where glyph <paramref name="index"/> lies in the atlas, until a font takes the glyphs.</summary>
+    internal Rectangle GlyphRect(int index) => recs[index];
 
     /// <summary><paramref name="name"/> in <paramref name="folder"/> made ready for upload, or the reason it cannot be used.</summary>
     public static FontAtlas Prepare(string? folder, string name, int size, int[] codepoints)
@@ -53,39 +55,64 @@ internal sealed unsafe class FontAtlas : IDisposable
             return new FontAtlas($"{path} cannot be used: raylib could not make glyphs of it");
         atlas.glyphs = glyphs;
         atlas.GlyphCount = codepoints.Length;
-        Rectangle* recs = null;
-        var image = Rl.GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, GlyphPadding, 0);
-        atlas.recs = recs;
-        // Each glyph's own bitmap is in the atlas now; drawing reads only the atlas.
+        var packed = atlas.Pack(size);
+        // Each glyph's own bitmap is in the atlas now (or of no use); drawing reads only the atlas.
         for (var i = 0; i < codepoints.Length; i++)
         {
             Rl.UnloadImage(glyphs[i].Image);
             glyphs[i].Image = default;
         }
-        atlas.TakePixels(image);
+        if (packed != null)
+        {
+            atlas.Dispose();
+            return new FontAtlas($"{path} cannot be used: {packed}");
+        }
         return atlas;
     }
 
-    // The atlas with its mipmaps in one block of native memory, as GL takes them; a size MipChain cannot
-    // halve keeps the atlas alone and leaves its levels to GL.
-    private void TakePixels(RlImage image)
+    // The glyphs' coverage laid out in the atlas, its mipmaps after it in one block of native memory as GL takes
+    // them; null when done, else why not.
+    private string? Pack(int size)
     {
-        Width = image.Width;
-        Height = image.Height;
-        Format = image.Format;
-        var bytes = image.Format == PixelFormat.UncompressedGrayAlpha ? 2 : image.Format == PixelFormat.UncompressedR8G8B8A8 ? 4 : 0;
-        if (image.Data == null || !MipChain.Fits(image.Width, image.Height, bytes))
+        var widths = new int[GlyphCount];
+        var x = new int[GlyphCount];
+        var y = new int[GlyphCount];
+        var lineHeight = size;
+        for (var i = 0; i < GlyphCount; i++)
         {
-            pixels = (byte*)image.Data;
-            Levels = 1;
-            pixelsFromRaylib = true;
-            return;
+            var image = glyphs[i].Image;
+            if (image.Data != null && image.Format != PixelFormat.UncompressedGrayscale)
+                return $"raylib made its glyphs as {image.Format}";
+            widths[i] = image.Width;
+            lineHeight = Math.Max(lineHeight, image.Height);
         }
-        var size = MipChain.Size(image.Width, image.Height, bytes, out var levels);
-        pixels = (byte*)NativeMemory.Alloc((nuint)size);
-        MipChain.Build(new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * bytes), image.Width, image.Height, bytes, new Span<byte>(pixels, (int)size));
+        var (width, height) = GlyphRows.Place(widths, lineHeight, GlyphPadding, x, y);
+        if (width == 0)
+            return "its glyphs do not fit in one texture";
+        Width = width;
+        Height = height;
+        var chain = MipChain.Size(width, height, 1, out var levels);
         Levels = levels;
-        Rl.UnloadImage(image);
+        pixels = (byte*)NativeMemory.AllocZeroed((nuint)chain);
+        var atlas = new Span<byte>(pixels, width * height);
+        recs = (Rectangle*)Rl.MemAlloc((uint)(GlyphCount * sizeof(Rectangle)));
+        for (var i = 0; i < GlyphCount; i++)
+        {
+            var image = glyphs[i].Image;
+            recs[i] = new Rectangle(x[i], y[i], image.Width, image.Height);
+            if (image.Data == null)
+                continue;
+            var source = (byte*)image.Data;
+            for (var row = 0; row < image.Height; row++)
+                for (var col = 0; col < image.Width; col++)
+                    atlas[((y[i] + row) * width) + x[i] + col] = source[row * image.Width + col];
+        }
+        // raylib's 3×3 white block in the bottom-right corner, which shapes can be drawn with.
+        for (var row = height - 3; row < height; row++)
+            for (var col = width - 3; col < width; col++)
+                atlas[row * width + col] = 255;
+        MipChain.BuildLevels(new Span<byte>(pixels, (int)chain), width, height, 1);
+        return null;
     }
 
     /// <summary>
@@ -113,10 +140,7 @@ internal sealed unsafe class FontAtlas : IDisposable
     {
         if (pixels != null)
         {
-            if (pixelsFromRaylib)
-                Rl.MemFree(pixels);
-            else
-                NativeMemory.Free(pixels);
+            NativeMemory.Free(pixels);
             pixels = null;
         }
         if (glyphs != null)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Raylib_cs;
 using RlMaterial = Raylib_cs.Material;
 
@@ -15,7 +16,7 @@ internal sealed unsafe class MeshBatcher : IDisposable
     private readonly List<BatchChunk> expired = new();
     private readonly List<BatchChunk> opaque = new();
     private readonly List<BatchChunk> transparent = new();
-    private int pass;
+    private int view;
     private long frame;
 
     /// <summary>Chunks kept, and the vertices they hold between them.</summary>
@@ -27,7 +28,6 @@ internal sealed unsafe class MeshBatcher : IDisposable
     /// </summary>
     public bool BeginFrame()
     {
-        pass = 0;
         shelf.BeginFrame(expired);
         foreach (var chunk in expired)
             chunk.Dispose();
@@ -42,10 +42,14 @@ internal sealed unsafe class MeshBatcher : IDisposable
         return released;
     }
 
-    /// <summary>A new camera pass.</summary>
-    public void BeginPass()
+    /// <summary>
+    /// A new camera pass, drawing into <paramref name="target"/> (null: the screen): its shapes go back into the
+    /// chunks they had when it last drew there. Cameras that draw into textures skip frames, so a pass's place in
+    /// the frame would not say whose it is, and the screen's camera may change while its view goes on.
+    /// </summary>
+    public void BeginPass(object? target)
     {
-        pass++;
+        view = target == null ? 0 : RuntimeHelpers.GetHashCode(target);
         opaque.Clear();
         transparent.Clear();
     }
@@ -194,7 +198,7 @@ internal sealed unsafe class MeshBatcher : IDisposable
                 return c;
             break;
         }
-        var key = new ChunkKey(texture.Id, pass, seeThrough);
+        var key = new ChunkKey(texture.Id, view, seeThrough);
         var chunk = shelf.Take(key);
         if (chunk == null)
         {

@@ -14,7 +14,7 @@ internal static unsafe class MipChain
 {
     /// <summary>True when the levels can be made here; other sizes are left to GL.</summary>
     public static bool Fits(int width, int height, int bytesPerPixel)
-        => width > 1 && height > 1 && bytesPerPixel is 2 or 4 && (width & (width - 1)) == 0 && (height & (height - 1)) == 0;
+        => width > 1 && height > 1 && bytesPerPixel is 1 or 2 or 4 && (width & (width - 1)) == 0 && (height & (height - 1)) == 0;
 
     /// <summary>A texture from <paramref name="pixels"/> with every level down to 1×1; check <see cref="Fits"/> first.</summary>
     public static Texture2D Upload(byte* pixels, int width, int height, int bytesPerPixel, PixelFormat format)
@@ -51,6 +51,12 @@ internal static unsafe class MipChain
     public static void Build(ReadOnlySpan<byte> pixels, int width, int height, int bytesPerPixel, Span<byte> chain)
     {
         pixels[..(width * height * bytesPerPixel)].CopyTo(chain);
+        BuildLevels(chain, width, height, bytesPerPixel);
+    }
+
+    /// <summary>Writes each smaller level after the image already at the start of <paramref name="chain"/>.</summary>
+    public static void BuildLevels(Span<byte> chain, int width, int height, int bytesPerPixel)
+    {
         fixed (byte* all = chain)
         {
             var from = all;

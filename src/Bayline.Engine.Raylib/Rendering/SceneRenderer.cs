@@ -177,7 +177,7 @@ internal sealed class SceneRenderer : IDisposable
             shader.SetView(view.Position, camera.Background, 1e8f, 2e8f);
         drawList.Sort();
         passView = view;
-        batcher.BeginPass();
+        batcher.BeginPass(camera.TargetTexture);
         for (var i = 0; i < drawList.Count; i++)
         {
             ref var entry = ref drawList[i];

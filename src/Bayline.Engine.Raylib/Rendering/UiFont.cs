@@ -2,7 +2,6 @@ using System.Numerics;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
 using RlColor = Raylib_cs.Color;
-using RlImage = Raylib_cs.Image;
 
 namespace Bayline.Engine.Raylib;
 
@@ -46,11 +45,9 @@ internal sealed unsafe class UiFont : IDisposable
     {
         if (atlas.Problem != null)
             return BuiltIn();
-        var texture = Rl.LoadTextureFromImage(new RlImage { Data = atlas.Pixels, Width = atlas.Width, Height = atlas.Height, Mipmaps = atlas.Levels, Format = atlas.Format });
         // GL's own first mipmap generation of a run costs about a tenth of a second under software GL; the atlas
-        // brings its levels made on the CPU unless its size would not halve evenly.
-        if (atlas.Levels == 1)
-            Rl.GenTextureMipmaps(ref texture);
+        // brings its levels made on the CPU.
+        var texture = CoverageTexture.Upload(atlas.Pixels, atlas.Width, atlas.Height, atlas.Levels);
         Rl.SetTextureFilter(texture, TextureFilter.Trilinear);
         return new UiFont(atlas.TakeFont(texture, BaseSize), owned: true);
     }

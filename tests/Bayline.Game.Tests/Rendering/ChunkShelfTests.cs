@@ -11,15 +11,22 @@ public class ChunkShelfTests
     private static readonly ChunkKey RoadOnMinimap = new(7, 2, false);
 
     [Fact]
-    public void A_texture_gets_back_the_chunk_it_had_and_a_new_one_the_smallest_free()
+    public void A_texture_gets_back_the_chunk_it_had_and_a_new_one_the_smallest_unused_for_a_few_frames()
     {
         var shelf = new ChunkShelf<Chunk>();
         var expired = new List<Chunk>();
-        Chunk big = new("big", 16384), small = new("small", 512), middle = new("middle", 4096);
+        Chunk big = new("big", 16384), small = new("small", 512), middle = new("middle", 4096), large = new("large", 8192);
         shelf.BeginFrame(expired);
         shelf.Add(big, Road);
         shelf.Add(small, Signs);
         shelf.Add(middle, RoadOnMinimap);
+        shelf.Add(large, new ChunkKey(3, 2, false));
+        for (var i = 0; i < ChunkShelf<Chunk>.HandOverAfterFrames; i++)
+        {
+            shelf.BeginFrame(expired);
+            Assert.Same(big, shelf.Take(Road));
+            Assert.Same(small, shelf.Take(Signs));
+        }
 
         shelf.BeginFrame(expired);
         // The signs come first this frame, yet the road keeps its large chunk.
@@ -27,7 +34,27 @@ public class ChunkShelfTests
         Assert.Same(big, shelf.Take(Road));
         // Another texture gets the smallest chunk left, and no chunk is handed out twice in a frame.
         Assert.Same(middle, shelf.Take(new ChunkKey(12, 1, true)));
+        Assert.Same(large, shelf.Take(new ChunkKey(13, 1, true)));
         Assert.Null(shelf.Take(Road));
+    }
+
+    [Fact]
+    public void A_chunk_whose_camera_skipped_a_few_frames_stays_its_own()
+    {
+        var shelf = new ChunkShelf<Chunk>();
+        var expired = new List<Chunk>();
+        Chunk minimap = new("minimap", 8192);
+        shelf.BeginFrame(expired);
+        shelf.Add(minimap, RoadOnMinimap);
+        for (var i = 0; i < ChunkShelf<Chunk>.HandOverAfterFrames; i++)
+        {
+            shelf.BeginFrame(expired);
+            // A sign that comes into view while the minimap is not drawn gets a chunk of its own.
+            Assert.Null(shelf.Take(Signs));
+        }
+
+        shelf.BeginFrame(expired);
+        Assert.Same(minimap, shelf.Take(RoadOnMinimap));
     }
 
     [Fact]
@@ -64,7 +91,7 @@ public class ChunkShelfTests
         shelf.BeginFrame(expired);
         Assert.Equal([gone], expired);
         Assert.Equal([kept], shelf.Items);
-        Assert.Same(kept, shelf.Take(Signs));
+        Assert.Same(kept, shelf.Take(Road));
     }
 
     [Theory]

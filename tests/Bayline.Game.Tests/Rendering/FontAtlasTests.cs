@@ -22,10 +22,57 @@ public sealed class FontAtlasTests : IDisposable
 
         Assert.Null(atlas.Problem);
         Assert.Equal(codepoints.Length, atlas.GlyphCount);
-        Assert.Equal(PixelFormat.UncompressedGrayAlpha, atlas.Format);
-        Assert.True(MipChain.Fits(atlas.Width, atlas.Height, 2), $"{atlas.Width}×{atlas.Height}");
-        MipChain.Size(atlas.Width, atlas.Height, 2, out var levels);
+        Assert.True(MipChain.Fits(atlas.Width, atlas.Height, 1), $"{atlas.Width}×{atlas.Height}");
+        MipChain.Size(atlas.Width, atlas.Height, 1, out var levels);
         Assert.Equal(levels, atlas.Levels);
+    }
+
+    [Theory]
+    [InlineData("DejaVuSans.ttf", 1024, 1024)]
+    [InlineData("DejaVuSans-Bold.ttf", 1024, 1024)]
+    public unsafe void Every_glyph_looks_as_in_raylibs_own_atlas_in_an_atlas_no_larger_than_its_glyphs_need(string file, int width, int height)
+    {
+        var codepoints = UiFont.Codepoints();
+        var fonts = Path.Combine(Repository.Content, "fonts");
+        using var atlas = FontAtlas.Prepare(fonts, file, UiFont.BaseSize, codepoints);
+        var data = File.ReadAllBytes(Path.Combine(fonts, file));
+        GlyphInfo* glyphs;
+        fixed (byte* bytes = data)
+        fixed (int* wanted = codepoints)
+            glyphs = Raylib.LoadFontData(bytes, data.Length, UiFont.BaseSize, wanted, codepoints.Length, FontType.Default);
+        Rectangle* recs = null;
+        var theirs = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, UiFont.BaseSize, FontAtlas.GlyphPadding, 0);
+        try
+        {
+            Assert.Equal((width, height), (atlas.Width, atlas.Height));
+            const int pad = FontAtlas.GlyphPadding;
+            for (var i = 0; i < codepoints.Length; i++)
+            {
+                Rectangle mine = atlas.GlyphRect(i), raylibs = recs[i];
+                Assert.Equal((raylibs.Width, raylibs.Height), (mine.Width, mine.Height));
+                // The glyph and the padding drawing reads around it: our coverage is raylib's alpha, and its grey is white.
+                for (var row = -pad; row < mine.Height + pad; row++)
+                    for (var col = -pad; col < mine.Width + pad; col++)
+                    {
+                        var at = atlas.Pixels[((int)mine.Y + row) * atlas.Width + (int)mine.X + col];
+                        var expected = (byte*)theirs.Data + (((int)raylibs.Y + row) * theirs.Width + (int)raylibs.X + col) * 2;
+                        Assert.True(expected[0] == 255 && expected[1] == at, $"glyph {codepoints[i]} differs at ({col}, {row})");
+                    }
+            }
+            // Where raylib's atlas has the same size, it is the same atlas, white block in the corner too.
+            if (theirs.Width == atlas.Width && theirs.Height == atlas.Height)
+            {
+                var spread = new byte[width * height * 2];
+                CoverageTexture.SpreadToGreyAlpha(new ReadOnlySpan<byte>(atlas.Pixels, width * height), spread);
+                Assert.True(new ReadOnlySpan<byte>(theirs.Data, spread.Length).SequenceEqual(spread));
+            }
+        }
+        finally
+        {
+            Raylib.UnloadImage(theirs);
+            Raylib.MemFree(recs);
+            Raylib.UnloadFontData(glyphs, codepoints.Length);
+        }
     }
 
     [Theory]

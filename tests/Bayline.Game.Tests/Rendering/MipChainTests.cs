@@ -27,11 +27,12 @@ public class MipChainTests
 
     [Theory]
     [InlineData(1024, 1024, 2, true)]
+    [InlineData(1024, 1024, 1, true)]
     [InlineData(64, 32, 4, true)]
     [InlineData(96, 64, 4, false)]
     [InlineData(1, 64, 4, false)]
     [InlineData(64, 64, 3, false)]
-    public void Only_power_of_two_sides_in_two_or_four_bytes_a_pixel_are_made_here(int width, int height, int bytes, bool fits)
+    public void Only_power_of_two_sides_in_one_two_or_four_bytes_a_pixel_are_made_here(int width, int height, int bytes, bool fits)
     {
         Assert.Equal(fits, MipChain.Fits(width, height, bytes));
     }
