@@ -26,9 +26,6 @@ public static class WindowLauncher
     }
 
     // The session and its hidden window, both closed once the run is over.
-    private static int InHiddenWindow(LaunchOptions options, StoreKind kind, TextWriter errors, Func<GameSession, HiddenWindow, int> run)
-        => InHiddenWindow(options, kind, errors, preloadLaunch: false, run);
-
     private static int InHiddenWindow(LaunchOptions options, StoreKind kind, TextWriter errors, bool preloadLaunch, Func<GameSession, HiddenWindow, int> run)
     {
         var (session, hidden) = OpenHidden(options, kind, errors, preloadLaunch);
@@ -79,7 +76,7 @@ public static class WindowLauncher
     {
         if (NoDisplay(errors) is { } code)
             return code;
-        return InHiddenWindow(options, StoreKind.Scratch, errors, (session, hidden) =>
+        return InHiddenWindow(options, StoreKind.Scratch, errors, preloadLaunch: false, (session, hidden) =>
         {
             var folder = Path.GetFullPath(options.SmokeDirectory!);
             LevelChoice.EnsureChosen();

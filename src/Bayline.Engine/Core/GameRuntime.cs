@@ -27,8 +27,7 @@ public sealed class GameRuntime
         Coroutines = new CoroutineRunner(this);
         Delays = new DelayedCalls(this);
         Physics = new PhysicsWorld(this);
-        Current = this;
-        MainThreadId = Environment.CurrentManagedThreadId;
+        MakeCurrent();
     }
 
     /// <summary>
