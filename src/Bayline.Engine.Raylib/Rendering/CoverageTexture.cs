@@ -18,20 +18,16 @@ internal static unsafe class CoverageTexture
     private const int One = 1;
     private const int Red = 0x1903;
 
-    private static bool looked;
-    private static delegate* unmanaged<int, uint, void> bindTexture;
-    private static delegate* unmanaged<int, int, int, void> texParameter;
-
     /// <summary>Uploads <paramref name="levels"/> levels of coverage, one byte a pixel, one level after another.</summary>
     public static Texture2D Upload(byte* coverage, int width, int height, int levels)
     {
         if (CanSwizzle() && Rlgl.LoadTexture(coverage, width, height, PixelFormat.UncompressedGrayscale, levels) is var id and not 0)
         {
-            bindTexture(Texture2D, id);
+            GlFunctions.BindTexture(Texture2D, id);
             for (var channel = SwizzleR; channel < SwizzleA; channel++)
-                texParameter(Texture2D, channel, One);
-            texParameter(Texture2D, SwizzleA, Red);
-            bindTexture(Texture2D, 0);
+                GlFunctions.TexParameter(Texture2D, channel, One);
+            GlFunctions.TexParameter(Texture2D, SwizzleA, Red);
+            GlFunctions.BindTexture(Texture2D, 0);
             return new Texture2D { Id = id, Width = width, Height = height, Mipmaps = levels, Format = PixelFormat.UncompressedGrayscale };
         }
         var bytes = (int)MipChain.Size(width, height, 1, out _);
@@ -57,46 +53,7 @@ internal static unsafe class CoverageTexture
         }
     }
 
-    // Swizzling is core from GL 3.3; the two functions come from the GL library the window already loaded.
+    // Swizzling is core from GL 3.3.
     private static bool CanSwizzle()
-    {
-        if (!looked)
-        {
-            looked = true;
-            if (Rlgl.GetVersion() is GlVersion.OpenGl33 or GlVersion.OpenGl43)
-                Find();
-        }
-        return bindTexture != null && texParameter != null;
-    }
-
-    private static void Find()
-    {
-        if (OperatingSystem.IsWindows())
-            FindExported("opengl32.dll");
-        else if (OperatingSystem.IsMacOS())
-            FindExported("/System/Library/Frameworks/OpenGL.framework/OpenGL");
-        else if (NativeLibrary.TryLoad("libGLX.so.0", out var glx) && NativeLibrary.TryGetExport(glx, "glXGetProcAddressARB", out var lookUp))
-        {
-            var find = (delegate* unmanaged<byte*, nint>)lookUp;
-            fixed (byte* bind = "glBindTexture\0"u8)
-            fixed (byte* parameter = "glTexParameteri\0"u8)
-            {
-                bindTexture = (delegate* unmanaged<int, uint, void>)find(bind);
-                texParameter = (delegate* unmanaged<int, int, int, void>)find(parameter);
-            }
-        }
-        else
-            FindExported("libGL.so.1");
-    }
-
-    private static void FindExported(string library)
-    {
-        if (!NativeLibrary.TryLoad(library, out var gl))
-            return;
-        if (NativeLibrary.TryGetExport(gl, "glBindTexture", out var bind) && NativeLibrary.TryGetExport(gl, "glTexParameteri", out var parameter))
-        {
-            bindTexture = (delegate* unmanaged<int, uint, void>)bind;
-            texParameter = (delegate* unmanaged<int, int, int, void>)parameter;
-        }
-    }
+        => Rlgl.GetVersion() is GlVersion.OpenGl33 or GlVersion.OpenGl43 && GlFunctions.HasTextureParameters;
 }

@@ -87,6 +87,10 @@ internal sealed class SceneRenderer : IDisposable
             Rl.ClearBackground(UiRenderer.ToRl(main.Background));
             Collect(scene, main, view, screen.Y);
             DrawWorld(main, view, fog: true, skyOver: screen);
+            // PERF: software GL's rasteriser threads start on a frame's triangles only once they are flushed; the
+            // world handed over now is painted while this thread batches the interface, instead of after it.
+            Rlgl.DrawRenderBatchActive();
+            GlFunctions.Flush();
         }
         if (scene != null)
             ui.Draw(scene, screen, realTime, withAds);
