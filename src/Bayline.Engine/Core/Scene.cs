@@ -97,7 +97,7 @@ public sealed class Scene
         return shownShapes;
     }
 
-    private void IndexParts()
+    internal void IndexParts()
     {
         if (indexedAt == structure)
             return;
@@ -117,6 +117,9 @@ public sealed class Scene
         }
         indexedAt = structure;
     }
+
+    /// <summary>True while the index of canvases, cameras and shapes is up to date: nothing asking for them walks the scene.</summary>
+    internal bool PartsIndexed => indexedAt == structure;
 
     /// <summary>Objects or components were added or removed.</summary>
     internal void StructureChanged() => structure++;

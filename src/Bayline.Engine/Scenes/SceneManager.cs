@@ -92,6 +92,8 @@ public sealed class SceneManager
         list[index].Build(scene);
         runtime.Start(scene);
         runtime.Physics.Prepare();
+        // The scene's index of canvases, cameras and shapes is made now, not by the first frame's UI and drawing.
+        scene.IndexParts();
         Loaded?.Invoke(scene);
         return scene;
     }

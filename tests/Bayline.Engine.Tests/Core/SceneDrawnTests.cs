@@ -32,6 +32,27 @@ public class SceneDrawnTests
     }
 
     [Fact]
+    public void A_loaded_scene_is_indexed_before_its_first_frame_and_reindexed_after_a_change()
+    {
+        var host = TestWorld.With(s =>
+        {
+            s.CreateObject("Eye").AddComponent(new Camera());
+            s.CreateObject("Hud").AddComponent(new Canvas());
+            s.CreateObject("Road").AddComponent(new MeshRenderer());
+        });
+        var scene = host.Runtime.Scenes.Active!;
+        Assert.True(scene.PartsIndexed);
+        Assert.Equal(["Eye"], scene.AllCameras().Select(c => c.GameObject.Name));
+        Assert.Equal(["Hud"], scene.AllCanvases().Select(c => c.GameObject.Name));
+        Assert.Equal(["Road"], scene.AllShapes().Select(c => c.GameObject.Name));
+
+        scene.CreateObject("House").AddComponent(new MeshRenderer());
+        Assert.False(scene.PartsIndexed);
+        Assert.Equal(["Road", "House"], scene.AllShapes().Select(c => c.GameObject.Name));
+        Assert.True(scene.PartsIndexed);
+    }
+
+    [Fact]
     public void Hidden_objects_stay_listed_for_the_renderer_to_skip()
     {
         var host = TestWorld.With(_ => { });

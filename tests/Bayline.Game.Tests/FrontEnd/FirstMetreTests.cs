@@ -62,6 +62,9 @@ public class FirstMetreTests
         Assert.True(sawAd, "the loading sequence's interstitial was shown");
         Assert.True(moved >= 1f, $"the bus moved {moved:0.00} m");
         Assert.InRange(waited, 0, 5.0);
+        // The level's speed readout is wired to this bus, not to whatever a search of the scene finds first.
+        host.Frames(1);
+        Assert.Matches("^[1-9][0-9]* km/h$", host.Scene.Find("SpeedText")!.GetComponent<Text>()!.Value);
     }
 
     private static string? WhatTheScreenAsks(FrontEndWorld world, bool engineOn)
