@@ -88,8 +88,8 @@ internal sealed class SceneRenderer : IDisposable
             Collect(scene, main, view, screen.Y);
             DrawWorld(main, view, fog: true, skyOver: screen);
             // PERF: software GL's rasteriser threads start on a frame's triangles only once they are flushed; the
-            // world handed over now is painted while this thread batches the interface, instead of after it.
-            Rlgl.DrawRenderBatchActive();
+            // world handed over now (its last batch drawn as its 3D mode ended) is painted while this thread
+            // batches the interface, instead of after it.
             GlFunctions.Flush();
         }
         if (scene != null)

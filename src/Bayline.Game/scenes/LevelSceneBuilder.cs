@@ -41,8 +41,6 @@ public static class LevelSceneBuilder
         bus.MainCamera.GroundLevel = GroundBuilder.Lowest;
         bus.PickCamera.GroundLevel = GroundBuilder.Lowest;
         var hud = LevelHud.Build(scene);
-        // Given here, the readout need not search the whole scene for the bus on the first frame.
-        hud.Speed.Body = bus.Body;
         var trafficWalls = new List<Collider>();
         var contents = levels.Select(level => LevelContentBuilder.Build(scene, level, map, PassengerMaker(scene, bus), LeaverMaker(scene, bus), trafficWalls, full: level.Number == played)).ToList();
 
@@ -194,6 +192,8 @@ public static class LevelSceneBuilder
     private static void WireHud(Scene scene, HudParts hud, BusParts bus)
     {
         Gameplay G() => Gameplay.Instance!;
+        // Given here, the readout need not search the whole scene for the bus on the first frame.
+        hud.Speed.Body = bus.Body;
         hud.EngineBtn.OnClick(() => G().Engine(), "Gameplay.Engine");
         hud.PauseBtn.OnClick(() => G().Pause(), "Gameplay.Pause");
         hud.ResumeBtn.OnClick(() => G().Resume(), "Gameplay.Resume");
