@@ -82,6 +82,10 @@ public class Timer24hrs : Component
             SavedTime = Now;
             RemaningTime = TimeSpan.Zero;
         }
+        // A claim in the calendar's last day set the due moment to its last second, which a clock stopped at the end
+        // never passes: that reward waits for good rather than coming due at every load.
+        if (SavedTime >= LastMoment && RemaningTime <= TimeSpan.Zero)
+            RemaningTime = TimeSpan.FromTicks(1);
         if (RemaningTime.TotalMinutes > 0)
         {
             txt_timer.Value = NoRewardYet;
@@ -122,11 +126,12 @@ public class Timer24hrs : Component
         rewards = count + 1f;
     }
 
+    /// <summary>The last moment a saved date can hold, to the second.</summary>
+    public static readonly DateTime LastMoment = new(DateTime.MaxValue.Ticks - DateTime.MaxValue.Ticks % TimeSpan.TicksPerSecond, DateTimeKind.Local);
+
     /// <summary>A day after <paramref name="claimed"/>; the calendar's last moment when that day would run past its end.</summary>
     public static DateTime NextDue(DateTime claimed)
-        => claimed.Ticks <= DateTime.MaxValue.Ticks - TimeSpan.FromMinutes(MinutesBetweenRewards).Ticks
-            ? claimed.AddMinutes(MinutesBetweenRewards)
-            : DateTime.SpecifyKind(DateTime.MaxValue, claimed.Kind);
+        => claimed < LastMoment.AddMinutes(-MinutesBetweenRewards) ? claimed.AddMinutes(MinutesBetweenRewards) : LastMoment;
 
     private void LogOnce(string message)
     {

@@ -58,6 +58,29 @@ public sealed class SqlitePrefStoreTests : IDisposable
     }
 
     [Fact]
+    public void AGroupsWritesReachTheWriterOnlyWhenItEndsAndAllAtOnce()
+    {
+        using var store = SqlitePrefStore.Open(folder.Store, log);
+        store.SetInt("coins", 20000);
+        Assert.True(store.Flush());
+        var before = store.WriteCount;
+
+        store.WriteTogether(() =>
+        {
+            store.SetInt("coins", 0);
+            store.SetInt("Design3", 1);
+            // Nothing of the group is handed over yet, so no commit can catch half of it.
+            Assert.Equal(before, store.WriteCount);
+            Assert.True(store.Flush());
+            Assert.Equal([[20000L]], RawDatabase.Query(folder.Store, "SELECT value FROM prefs WHERE key = 'coins'"));
+        });
+
+        Assert.Equal(before + 2, store.WriteCount);
+        Assert.True(store.Flush());
+        Assert.Equal([["Design3", 1L], ["coins", 0L]], RawDatabase.Query(folder.Store, "SELECT key, value FROM prefs ORDER BY key"));
+    }
+
+    [Fact]
     public void TheFileIsOneTableInWriteAheadMode()
     {
         using (var store = SqlitePrefStore.Open(folder.Store, log))
