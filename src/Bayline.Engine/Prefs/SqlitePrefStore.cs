@@ -157,7 +157,6 @@ public sealed class SqlitePrefStore : PrefStore, IDisposable
     public void WriteTogether(Action writes)
     {
         ArgumentNullException.ThrowIfNull(writes);
-        ObjectDisposedException.ThrowIf(disposed, this);
         if (grouping)
         {
             writes();

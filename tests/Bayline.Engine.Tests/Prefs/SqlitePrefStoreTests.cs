@@ -119,7 +119,12 @@ public sealed class SqlitePrefStoreTests : IDisposable
         store.Dispose();
         store.Dispose();
         Assert.Throws<ObjectDisposedException>(() => store.SetInt("coins", 20));
+        Assert.Throws<ObjectDisposedException>(() => store.WriteTogether(() => store.SetInt("coins", store.GetInt("coins") - 5)));
         Assert.Equal(10, store.GetInt("coins"));
+        // A group that only reads, as a refused purchase does, still runs.
+        var read = 0;
+        store.WriteTogether(() => read = store.GetInt("coins"));
+        Assert.Equal(10, read);
     }
 
     [Fact]
