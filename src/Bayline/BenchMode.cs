@@ -129,6 +129,9 @@ public static class BenchMode
             var (p50, p99) = PrefsBenchmark.Run(folder);
             Figure(output, "prefs.write.p50", p50, "us");
             Figure(output, "prefs.write.p99", p99, "us");
+            var (groupP50, groupP99) = PrefsBenchmark.RunGrouped(folder);
+            Figure(output, "prefs.group.p50", groupP50, "us");
+            Figure(output, "prefs.group.p99", groupP99, "us");
         }
         finally
         {

@@ -47,9 +47,12 @@ internal static class ScenarioValue
         }
         if (IsReal(target))
         {
-            if (double.TryParse(word, NumberStyles.Float, CultureInfo.InvariantCulture, out var d) && double.IsFinite(d))
-                return System.Convert.ChangeType(d, target, CultureInfo.InvariantCulture);
-            throw new ScenarioArgumentException($"'{word}' is not a number");
+            if (!double.TryParse(word, NumberStyles.Float, CultureInfo.InvariantCulture, out var d) || !double.IsFinite(d))
+                throw new ScenarioArgumentException($"'{word}' is not a number");
+            // A double past the float's range would turn into an infinity rather than fail.
+            if (target == typeof(float) && !float.IsFinite((float)d))
+                throw new ScenarioArgumentException($"{word} does not fit in a float (at most ±3.4e38)");
+            return System.Convert.ChangeType(d, target, CultureInfo.InvariantCulture);
         }
         throw new ScenarioArgumentException($"values of type {type.Name} cannot be written in a scenario (only true/false, numbers, text and enum names)");
     }

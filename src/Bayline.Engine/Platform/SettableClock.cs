@@ -47,7 +47,8 @@ public sealed class SettableClock : IClock
         return clock;
     }
 
-    public DateTime Now => anchor.AddSeconds(elapsedSeconds() - anchorSeconds);
+    /// <summary>The set moment plus the time run since; it stops at the calendar's ends rather than throwing.</summary>
+    public DateTime Now => Moved(anchor, TimeSpan.FromSeconds(elapsedSeconds() - anchorSeconds));
 
     public void Set(DateTime moment)
     {
@@ -55,5 +56,11 @@ public sealed class SettableClock : IClock
         anchorSeconds = elapsedSeconds();
     }
 
-    public void Advance(TimeSpan by) => anchor += by;
+    public void Advance(TimeSpan by) => anchor = Moved(anchor, by);
+
+    private static DateTime Moved(DateTime from, TimeSpan by)
+    {
+        var ticks = Math.Clamp((decimal)from.Ticks + by.Ticks, DateTime.MinValue.Ticks, DateTime.MaxValue.Ticks);
+        return new DateTime((long)ticks, from.Kind);
+    }
 }

@@ -36,7 +36,8 @@ internal static class PrefFileCheck
     {
         if (!File.Exists(path) && !File.Exists(path + "-wal"))
             PrivateFiles.CreateFile(path);
-        foreach (var file in StoreFiles(path))
+        // The lock file tightens itself through its own handle, never through a link standing in its place.
+        foreach (var file in StoreFiles(path).Where(f => !f.EndsWith(PrefStoreLock.Suffix, StringComparison.Ordinal)))
             PrivateFiles.Tighten(file);
     }
 

@@ -13,4 +13,11 @@ public interface PrefStore
     string GetString(string key);
     void SetString(string key, string value);
     bool HasKey(string key);
+
+    /// <summary>
+    /// Runs <paramref name="writes"/> as one change: reads inside it see its writes at once, as always, and the
+    /// writes reach the disk together or not at all. When it throws, its writes are undone and the exception goes
+    /// on. A group opened inside a group belongs to the outer one.
+    /// </summary>
+    void WriteTogether(Action writes);
 }

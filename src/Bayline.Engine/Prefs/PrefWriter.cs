@@ -6,6 +6,7 @@ namespace Bayline.Engine;
 /// Commits the store's writes on a thread of its own, so a write on the main thread never waits for the
 /// disk. Whatever is pending when the thread wakes goes into one transaction (latest value per key), which
 /// starts as soon as the previous one ends: a write is committed within a commit's time, well under 100 ms.
+/// Writes handed over together are always committed together, since the thread takes everything pending at once.
 /// </summary>
 internal sealed class PrefWriter : IDisposable
 {
@@ -53,6 +54,20 @@ internal sealed class PrefWriter : IDisposable
             ObjectDisposedException.ThrowIf(stopping, this);
             pending[key] = value;
             accepted++;
+            Monitor.Pulse(gate);
+            return accepted;
+        }
+    }
+
+    /// <summary>Hands over several writes that must reach the file in one transaction.</summary>
+    public long Enqueue(IReadOnlyDictionary<string, PrefValue> writes)
+    {
+        lock (gate)
+        {
+            ObjectDisposedException.ThrowIf(stopping, this);
+            foreach (var (key, value) in writes)
+                pending[key] = value;
+            accepted += writes.Count;
             Monitor.Pulse(gate);
             return accepted;
         }

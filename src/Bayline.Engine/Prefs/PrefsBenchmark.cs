@@ -21,6 +21,22 @@ public static class PrefsBenchmark
             return Percentiles(micros);
         });
 
+    /// <summary>Cost on the calling thread of one three-key action written as one group, as an upgrade writes coins, price and level.</summary>
+    public static (double P50Micros, double P99Micros) RunGrouped(string folder, int actions = 20_000)
+        => WithStore(folder, store =>
+        {
+            for (var i = 0; i < 500; i++)
+                WriteGroup(store, i);
+            var micros = new double[actions];
+            for (var i = 0; i < actions; i++)
+            {
+                var start = Stopwatch.GetTimestamp();
+                WriteGroup(store, 500 + i);
+                micros[i] = Stopwatch.GetElapsedTime(start).TotalMicroseconds;
+            }
+            return Percentiles(micros);
+        });
+
     /// <summary>Time from a write until it is committed to the file, for writes one frame (1/60 s) apart.</summary>
     public static (double P50Micros, double P99Micros) CommitLatency(string folder, int writes = 300)
         => WithStore(folder, store =>
@@ -63,6 +79,13 @@ public static class PrefsBenchmark
         else
             store.SetFloat("bench.volume", i * 0.001f);
     }
+
+    private static void WriteGroup(SqlitePrefStore store, int i) => store.WriteTogether(() =>
+    {
+        store.SetInt("bench.coins", -i);
+        store.SetInt("bench.price", i * 1000);
+        store.SetInt("bench.level", i);
+    });
 
     private static (double, double) Percentiles(double[] micros)
     {

@@ -8,7 +8,9 @@ namespace Bayline.Engine;
 /// A write updates the copy at once and is committed by a writer thread within a commit's time (see
 /// <see cref="PrefWriter"/>); a committed write survives a killed process. Writing the value a key already
 /// holds costs nothing. A key read as another type than it was written as reads as that type's zero, as an
-/// absent key does. The game opens it through <see cref="PrefStoreOpener"/>; Dispose commits what is pending.
+/// absent key does. Writes made inside <see cref="WriteTogether"/> are handed to the writer only when the group
+/// ends, all at once, so they share one transaction. The game opens it through <see cref="PrefStoreOpener"/>;
+/// Dispose commits what is pending.
 /// </summary>
 public sealed class SqlitePrefStore : PrefStore, IDisposable
 {
@@ -23,6 +25,10 @@ public sealed class SqlitePrefStore : PrefStore, IDisposable
     private readonly PrefStoreLock held;
     private string? reportedFailure;
     private bool disposed;
+    // While a group runs: its writes, held back from the writer, and the values they replaced (null for a new key).
+    private readonly Dictionary<string, PrefValue> group = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, PrefValue?> groupBefore = new(StringComparer.Ordinal);
+    private bool grouping;
 
     private SqlitePrefStore(string path, SqliteConnection connection, Dictionary<string, PrefValue> cache, EngineLog log, PrefStoreLock held)
     {
@@ -148,6 +154,39 @@ public sealed class SqlitePrefStore : PrefStore, IDisposable
 
     public void SetString(string key, string value) => Write(key, PrefValue.Of(value ?? ""));
 
+    public void WriteTogether(Action writes)
+    {
+        ArgumentNullException.ThrowIfNull(writes);
+        if (grouping)
+        {
+            writes();
+            return;
+        }
+        grouping = true;
+        try
+        {
+            writes();
+            if (group.Count > 0)
+                writer.Enqueue(group);
+        }
+        catch
+        {
+            foreach (var (key, old) in groupBefore)
+                if (old is { } value)
+                    cache[key] = value;
+                else
+                    cache.Remove(key);
+            throw;
+        }
+        finally
+        {
+            grouping = false;
+            group.Clear();
+            groupBefore.Clear();
+        }
+        ReportFailure();
+    }
+
     /// <summary>Waits until every write so far is committed; false if the disk refuses them or time runs out.</summary>
     public bool Flush(TimeSpan? timeout = null)
     {
@@ -197,9 +236,16 @@ public sealed class SqlitePrefStore : PrefStore, IDisposable
         ArgumentNullException.ThrowIfNull(key);
         ObjectDisposedException.ThrowIf(disposed, this);
         // A slider writes its keys every frame; only a change reaches the disk.
-        if (cache.TryGetValue(key, out var old) && old.SameAs(value))
+        var known = cache.TryGetValue(key, out var old);
+        if (known && old.SameAs(value))
             return;
         cache[key] = value;
+        if (grouping)
+        {
+            groupBefore.TryAdd(key, known ? old : null);
+            group[key] = value;
+            return;
+        }
         writer.Enqueue(key, value);
         ReportFailure();
     }

@@ -17,6 +17,10 @@ public class AudioSystem : Component
     public int S;
     public float volumessss;
 
+    // A volume and its set flag are one change; the delegates are kept, as they run every frame.
+    private Action? storeMusic;
+    private Action? storeSound;
+
     private PrefStore Prefs => Runtime.Platform.Prefs;
 
     protected override void Awake()
@@ -34,16 +38,26 @@ public class AudioSystem : Component
         if (S == 1)
         {
             volumessss = Music.Value;
-            Prefs.SetFloat(Keys.Music, volumessss);
-            Prefs.SetFloat(Keys.Music00, 1f);
+            Prefs.WriteTogether(storeMusic ??= StoreMusic);
             MusicClip.Volume = volumessss;
         }
         if (S == 2)
         {
             volumessss = Sound.Value;
-            Prefs.SetFloat(Keys.Sound, volumessss);
-            Prefs.SetFloat(Keys.Sound00, 1f);
+            Prefs.WriteTogether(storeSound ??= StoreSound);
             SoundClip.Volume = volumessss;
         }
+    }
+
+    private void StoreMusic()
+    {
+        Prefs.SetFloat(Keys.Music, volumessss);
+        Prefs.SetFloat(Keys.Music00, 1f);
+    }
+
+    private void StoreSound()
+    {
+        Prefs.SetFloat(Keys.Sound, volumessss);
+        Prefs.SetFloat(Keys.Sound00, 1f);
     }
 }

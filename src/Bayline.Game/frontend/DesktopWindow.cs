@@ -27,10 +27,10 @@ public static class DesktopWindow
         return (full, index);
     }
 
-    public static void Store(PrefStore prefs, bool fullScreen, int size)
+    public static void Store(PrefStore prefs, bool fullScreen, int size) => prefs.WriteTogether(() =>
     {
         prefs.SetInt(Keys.WindowFullScreen, fullScreen ? 1 : 0);
         prefs.SetInt(Keys.WindowWidth, Sizes[size].Width);
         prefs.SetInt(Keys.WindowHeight, Sizes[size].Height);
-    }
+    });
 }

@@ -34,10 +34,11 @@ public partial class MainMenu : Component
         Time.TimeScale = 1f;
         LevelNumber = StartLevel;
         if (Prefs.GetInt(Keys.OnceOnce) == 0)
-        {
-            Prefs.SetInt(Keys.OnceOnce, 1);
-            new Progress(Prefs).AddCoins(FirstLaunchCoins);
-        }
+            Prefs.WriteTogether(() =>
+            {
+                Prefs.SetInt(Keys.OnceOnce, 1);
+                new Progress(Prefs).AddCoins(FirstLaunchCoins);
+            });
         if (Gameplay.levels)
         {
             Main.SetActive(false);
@@ -136,8 +137,11 @@ public partial class MainMenu : Component
         PlayClick();
         if (index < 0 || index >= SocialKeys.Length)
             return;
-        new Progress(Prefs).AddCoins(RewardCoins);
-        Prefs.SetInt(SocialKeys[index], 1);
+        Prefs.WriteTogether(() =>
+        {
+            new Progress(Prefs).AddCoins(RewardCoins);
+            Prefs.SetInt(SocialKeys[index], 1);
+        });
         if (index < FreeMoneyButtons.Length)
             FreeMoneyButtons[index].SetActive(false);
         if (OutboundLinks.SocialRewardPage(index) is { } page)

@@ -128,6 +128,11 @@ public class Profile : Component
     public void save()
     {
         PlayClick();
+        Prefs.WriteTogether(SaveProfile);
+    }
+
+    private void SaveProfile()
+    {
         OwnerName = OwnerNametext.Value.Length > 0 ? OwnerNametext.Value : AvatarNameholder.Value;
         CompanyName = ComapnyNametext.Value.Length > 0 ? ComapnyNametext.Value : CompanyNameholder.Value;
         Prefs.SetString(Keys.OwnerName, OwnerName);

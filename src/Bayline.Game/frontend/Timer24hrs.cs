@@ -16,6 +16,12 @@ public class Timer24hrs : Component
     public const int StreakDays = 7;
     public const double MinutesBetweenRewards = 1440;
 
+    /// <summary>
+    /// The longest wait a stored due moment can honestly ask for, with room for a clock put back by a few days.
+    /// Only a clock that was fast when the reward was claimed stores one further off, and that one counts as due.
+    /// </summary>
+    public static readonly TimeSpan FarthestWait = TimeSpan.FromDays(7);
+
     /// <summary>Coins of streak days 1 to 7.</summary>
     public static readonly int[] DayCoins = [2500, 3500, 4000, 5500, 6950, 7900, 10000];
 
@@ -70,6 +76,16 @@ public class Timer24hrs : Component
     {
         SavedTime = Runtime.GetSavedDate(Keys.SavedDate);
         RemaningTime = SavedTime - Now;
+        if (RemaningTime > FarthestWait)
+        {
+            LogOnce($"the daily reward's stored due moment {Prefs.GetString(Keys.SavedDate)} is more than {FarthestWait.TotalDays.ToString(CultureInfo.InvariantCulture)} days ahead (the clock was changed since); it counts as due now");
+            SavedTime = Now;
+            RemaningTime = TimeSpan.Zero;
+        }
+        // A claim in the calendar's last day set the due moment to its last second, which a clock stopped at the end
+        // never passes: that reward waits for good rather than coming due at every load.
+        if (SavedTime >= LastMoment && RemaningTime <= TimeSpan.Zero)
+            RemaningTime = TimeSpan.FromTicks(1);
         if (RemaningTime.TotalMinutes > 0)
         {
             txt_timer.Value = NoRewardYet;
@@ -101,10 +117,26 @@ public class Timer24hrs : Component
             Log.Warning($"the stored reward count {count.ToString(CultureInfo.InvariantCulture)} is not a whole number of rewards; the streak starts again at day 1");
             count = 0f;
         }
-        Prefs.SetInt(Keys.Once, 1);
-        Prefs.SetFloat(Keys.Rewards, 1f);
+        Prefs.WriteTogether(() =>
+        {
+            Prefs.SetInt(Keys.Once, 1);
+            Prefs.SetFloat(Keys.Rewards, 1f);
+            Prefs.SetFloat(Keys.Rewardscore, count + 1f);
+        });
         rewards = count + 1f;
-        Prefs.SetFloat(Keys.Rewardscore, rewards);
+    }
+
+    /// <summary>The last moment a saved date can hold, to the second.</summary>
+    public static readonly DateTime LastMoment = new(DateTime.MaxValue.Ticks - DateTime.MaxValue.Ticks % TimeSpan.TicksPerSecond, DateTimeKind.Local);
+
+    /// <summary>A day after <paramref name="claimed"/>; the calendar's last moment when that day would run past its end.</summary>
+    public static DateTime NextDue(DateTime claimed)
+        => claimed < LastMoment.AddMinutes(-MinutesBetweenRewards) ? claimed.AddMinutes(MinutesBetweenRewards) : LastMoment;
+
+    private void LogOnce(string message)
+    {
+        if (!Log.Lines.Any(l => l.Text == message))
+            Log.Warning(message);
     }
 
     public void ClaimReward()
@@ -112,12 +144,16 @@ public class Timer24hrs : Component
         // The buttons only show while a reward waits; a second press in the same frame finds nothing to pay.
         if (Prefs.GetFloat(Keys.Rewards) != 1f || StreakDay(rewards) is not (> 0 and var day))
             return;
-        Prefs.SetInt(Keys.Once, 0);
-        Prefs.SetFloat(Keys.Rewards, 0f);
-        var progress = new Progress(Prefs);
-        progress.AddCoins(DayCoins[day - 1]);
-        highscoretext.Value = progress.Coins.ToString(CultureInfo.InvariantCulture);
-        Runtime.SaveDate(Now.AddMinutes(MinutesBetweenRewards), Keys.SavedDate);
+        // Paid, marked claimed and given its next date in one change: a kill between them would pay twice or never.
+        Prefs.WriteTogether(() =>
+        {
+            Prefs.SetInt(Keys.Once, 0);
+            Prefs.SetFloat(Keys.Rewards, 0f);
+            var progress = new Progress(Prefs);
+            progress.AddCoins(DayCoins[day - 1]);
+            highscoretext.Value = progress.Coins.ToString(CultureInfo.InvariantCulture);
+            Runtime.SaveDate(NextDue(Now), Keys.SavedDate);
+        });
         StopAllCoroutines();
         StartCoroutine(CheckTimer());
     }

@@ -93,7 +93,10 @@ public partial class VehicleSelection : Component
     public void HandlingUpgrade() => Upgrade(UpgradeKind.Handling);
     public void SpeedUpgrade() => Upgrade(UpgradeKind.Speed);
 
-    private void Upgrade(UpgradeKind kind)
+    // Each purchase, pick and hire is one change of the store: its keys reach the file together or not at all.
+    private void Upgrade(UpgradeKind kind) => Prefs.WriteTogether(() => Sell(kind));
+
+    private void Sell(UpgradeKind kind)
     {
         var level = Prefs.GetInt(kind.LevelKey(Bus));
         var price = Prefs.GetInt(kind.PriceKey(Bus));
@@ -158,7 +161,7 @@ public partial class VehicleSelection : Component
         if (catalogue.UsesIfClicked)
             IfClicked = true;
         Click();
-        catalogue.Pick(this, item);
+        Prefs.WriteTogether(() => catalogue.Pick(this, item));
     }
 
     private void Preview(Catalogue catalogue, int item)
@@ -180,6 +183,11 @@ public partial class VehicleSelection : Component
     private void Buy(Catalogue catalogue, int number)
     {
         Click();
+        Prefs.WriteTogether(() => Sell(catalogue, number));
+    }
+
+    private void Sell(Catalogue catalogue, int number)
+    {
         if (!new Progress(Prefs).TrySpend(catalogue.Price))
         {
             notEnoughMsg.SetActive(true);
@@ -271,6 +279,11 @@ public partial class VehicleSelection : Component
     public void BuyDesignMethod(int buy)
     {
         Click();
+        Prefs.WriteTogether(() => SellDesign(buy));
+    }
+
+    private void SellDesign(int buy)
+    {
         if (!new Progress(Prefs).TrySpend(DesignPrice))
         {
             notEnoughMsg.SetActive(true);
@@ -304,8 +317,12 @@ public partial class VehicleSelection : Component
     public void DiverHiring(int hire)
     {
         Click();
-        if (!DriverRoster.Has(hire))
-            return;
+        if (DriverRoster.Has(hire))
+            Prefs.WriteTogether(() => Hire(hire));
+    }
+
+    private void Hire(int hire)
+    {
         if (!new Progress(Prefs).TrySpend(DriverRoster.Price(hire)))
         {
             notEnoughMsg.SetActive(true);

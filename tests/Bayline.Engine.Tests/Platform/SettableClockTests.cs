@@ -50,4 +50,20 @@ public class SettableClockTests
         if (valid)
             Assert.Equal(Start, moment);
     }
+
+    [Fact]
+    public void A_clock_at_the_calendars_ends_stops_there_instead_of_throwing()
+    {
+        var seconds = 0.0;
+        var clock = new SettableClock(new DateTime(9999, 12, 31, 23, 59, 58), () => seconds);
+
+        seconds = 5;
+        Assert.Equal(DateTime.MaxValue, clock.Now);
+        clock.Advance(TimeSpan.FromDays(3));
+        Assert.Equal(DateTime.MaxValue, clock.Now);
+
+        clock.Set(new DateTime(1, 1, 1, 0, 0, 1));
+        clock.Advance(TimeSpan.FromDays(-2));
+        Assert.Equal(DateTime.MinValue.Ticks, clock.Now.Ticks);
+    }
 }

@@ -1,4 +1,6 @@
+using System.Runtime.Versioning;
 using Bayline.Engine;
+using Bayline.Tests.Shared;
 
 namespace Bayline.Engine.Tests.Prefs;
 
@@ -74,5 +76,55 @@ public sealed class PrefStoreLockTests : IDisposable
         using var opened = Assert.IsType<SqlitePrefStore>(store);
         Assert.Null(notice);
         Assert.True(opened.GetInt("counter") >= 0);
+    }
+
+    // .NET's own file locking can be switched off from outside; the store's lock must hold all the same.
+    [UnixFact]
+    public void Another_process_holds_the_store_even_with_dotnet_file_locking_switched_off()
+    {
+        using var process = CrashChild.Start(folder.Store, new Dictionary<string, string> { ["DOTNET_SYSTEM_IO_DISABLEFILELOCKING"] = "1" });
+        try
+        {
+            if (process.StandardOutput.ReadLine() != "ready")
+                Assert.Fail($"the child did not open the store: {process.StandardError.ReadToEnd()}");
+
+            Assert.Throws<PrefStoreInUseException>(() => SqlitePrefStore.Open(folder.Store, log));
+        }
+        finally
+        {
+            process.Kill();
+            process.WaitForExit();
+        }
+    }
+
+    [UnixFact, UnsupportedOSPlatform("windows")]
+    public void A_symbolic_link_in_the_lock_files_place_is_not_followed_and_its_target_keeps_its_mode()
+    {
+        var target = folder.File("elsewhere.txt");
+        File.WriteAllText(target, "not a lock");
+        const UnixFileMode shared = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.GroupRead | UnixFileMode.OtherRead;
+        File.SetUnixFileMode(target, shared);
+        File.CreateSymbolicLink(folder.Store + PrefStoreLock.Suffix, target);
+
+        var e = Assert.Throws<IOException>(() => SqlitePrefStore.Open(folder.Store, log));
+        Assert.Contains("symbolic link", e.Message);
+        var (store, notice) = PrefStoreOpener.Open(folder.Store, log);
+
+        Assert.IsType<MemoryPrefStore>(store);
+        Assert.Contains("symbolic link", notice);
+        Assert.Equal(shared, File.GetUnixFileMode(target));
+        Assert.Equal("not a lock", File.ReadAllText(target));
+        Assert.NotNull(new FileInfo(folder.Store + PrefStoreLock.Suffix).LinkTarget);
+    }
+
+    [UnixFact, UnsupportedOSPlatform("windows")]
+    public void A_lock_file_others_could_read_is_made_private_when_taken()
+    {
+        var path = folder.Store + PrefStoreLock.Suffix;
+        File.WriteAllText(path, "");
+        File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.GroupRead | UnixFileMode.OtherRead);
+
+        using (PrefStoreLock.Acquire(folder.Store))
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(path));
     }
 }

@@ -123,4 +123,62 @@ public sealed class PrefStoreSemanticsTests : IDisposable
         Assert.Equal(int.MaxValue, store.GetInt("max"));
         Assert.Equal(-500, store.GetInt("neg"));
     }
+
+    [Theory, MemberData(nameof(Kinds))]
+    public void AGroupsWritesAreSeenAtOnceAndKept(string kind)
+    {
+        var store = Make(kind);
+        store.SetInt("coins", 5000);
+        store.WriteTogether(() =>
+        {
+            store.SetInt("coins", store.GetInt("coins") - 1000);
+            Assert.Equal(4000, store.GetInt("coins"));
+            store.WriteTogether(() => store.SetInt("priceEngine0", 2000));
+            store.SetInt("LvlEngine0", 2);
+            Assert.Equal(2000, store.GetInt("priceEngine0"));
+        });
+
+        Assert.Equal(4000, store.GetInt("coins"));
+        Assert.Equal(2000, store.GetInt("priceEngine0"));
+        Assert.Equal(2, store.GetInt("LvlEngine0"));
+        if (store is SqlitePrefStore sqlite)
+        {
+            sqlite.Dispose();
+            using var again = SqlitePrefStore.Open(folder.Store, new EngineLog());
+            Assert.Equal((4000, 2000, 2), (again.GetInt("coins"), again.GetInt("priceEngine0"), again.GetInt("LvlEngine0")));
+        }
+    }
+
+    [Theory, MemberData(nameof(Kinds))]
+    public void AGroupThatThrowsIsUndoneWholeNestedGroupsIncluded(string kind)
+    {
+        var store = Make(kind);
+        store.SetInt("coins", 5000);
+        store.SetFloat("Rewards", 1f);
+
+        var e = Assert.Throws<ArgumentOutOfRangeException>(() => store.WriteTogether(() =>
+        {
+            store.SetInt("coins", 15000);
+            store.WriteTogether(() => store.SetFloat("Rewards", 0f));
+            store.SetString("SavedDate", "01/01/2030 10:00:00");
+            store.SetInt("coins", 16000);
+            throw new ArgumentOutOfRangeException("date");
+        }));
+
+        Assert.Equal("date", e.ParamName);
+        Assert.Equal(5000, store.GetInt("coins"));
+        Assert.Equal(1f, store.GetFloat("Rewards"));
+        Assert.False(store.HasKey("SavedDate"));
+        // The store goes on: the next group is a group of its own.
+        store.WriteTogether(() => store.SetInt("coins", 6000));
+        Assert.Equal(6000, store.GetInt("coins"));
+        if (store is SqlitePrefStore sqlite)
+        {
+            sqlite.Dispose();
+            using var again = SqlitePrefStore.Open(folder.Store, new EngineLog());
+            Assert.Equal(6000, again.GetInt("coins"));
+            Assert.Equal(1f, again.GetFloat("Rewards"));
+            Assert.False(again.HasKey("SavedDate"));
+        }
+    }
 }

@@ -4,11 +4,13 @@ namespace Bayline.Engine.Tests.Prefs;
 
 public class PrefsBenchmarkTests
 {
-    [Fact]
-    public void TheBenchmarkRunsAndLeavesNoFilesBehind()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheBenchmarkRunsAndLeavesNoFilesBehind(bool grouped)
     {
         using var folder = new TempFolder();
-        var (p50, p99) = PrefsBenchmark.Run(folder.Path, writes: 2000);
+        var (p50, p99) = grouped ? PrefsBenchmark.RunGrouped(folder.Path, actions: 2000) : PrefsBenchmark.Run(folder.Path, writes: 2000);
         Assert.True(p50 > 0);
         Assert.True(p99 >= p50);
         Assert.Empty(Directory.GetFiles(folder.Path));

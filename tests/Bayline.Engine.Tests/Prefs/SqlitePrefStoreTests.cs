@@ -58,6 +58,29 @@ public sealed class SqlitePrefStoreTests : IDisposable
     }
 
     [Fact]
+    public void AGroupsWritesReachTheWriterOnlyWhenItEndsAndAllAtOnce()
+    {
+        using var store = SqlitePrefStore.Open(folder.Store, log);
+        store.SetInt("coins", 20000);
+        Assert.True(store.Flush());
+        var before = store.WriteCount;
+
+        store.WriteTogether(() =>
+        {
+            store.SetInt("coins", 0);
+            store.SetInt("Design3", 1);
+            // Nothing of the group is handed over yet, so no commit can catch half of it.
+            Assert.Equal(before, store.WriteCount);
+            Assert.True(store.Flush());
+            Assert.Equal([[20000L]], RawDatabase.Query(folder.Store, "SELECT value FROM prefs WHERE key = 'coins'"));
+        });
+
+        Assert.Equal(before + 2, store.WriteCount);
+        Assert.True(store.Flush());
+        Assert.Equal([["Design3", 1L], ["coins", 0L]], RawDatabase.Query(folder.Store, "SELECT key, value FROM prefs ORDER BY key"));
+    }
+
+    [Fact]
     public void TheFileIsOneTableInWriteAheadMode()
     {
         using (var store = SqlitePrefStore.Open(folder.Store, log))
@@ -96,7 +119,12 @@ public sealed class SqlitePrefStoreTests : IDisposable
         store.Dispose();
         store.Dispose();
         Assert.Throws<ObjectDisposedException>(() => store.SetInt("coins", 20));
+        Assert.Throws<ObjectDisposedException>(() => store.WriteTogether(() => store.SetInt("coins", store.GetInt("coins") - 5)));
         Assert.Equal(10, store.GetInt("coins"));
+        // A group that only reads, as a refused purchase does, still runs.
+        var read = 0;
+        store.WriteTogether(() => read = store.GetInt("coins"));
+        Assert.Equal(10, read);
     }
 
     [Fact]

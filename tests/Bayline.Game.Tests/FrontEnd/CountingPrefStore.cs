@@ -14,4 +14,5 @@ internal sealed class CountingPrefStore(PrefStore inner) : PrefStore
     public string GetString(string key) => inner.GetString(key);
     public void SetString(string key, string value) { Writes++; inner.SetString(key, value); }
     public bool HasKey(string key) => inner.HasKey(key);
+    public void WriteTogether(Action writes) => inner.WriteTogether(writes);
 }

@@ -187,6 +187,84 @@ public class DailyRewardTests
     }
 
     [Fact]
+    public void A_claim_made_with_the_clock_five_years_fast_is_due_once_the_clock_is_put_right_and_is_logged_once()
+    {
+        using var world = new FrontEndWorld();
+        world.Clock.Set(FrontEndWorld.Start.AddYears(5));
+        Claim(world);
+        Assert.Equal("03/02/2031 10:00:00", world.Prefs.GetString(Keys.SavedDate));
+        world.Clock.Set(FrontEndWorld.Start);
+
+        world.OpenMenu();
+        world.OpenMenu();
+        OpenPanel(world);
+
+        Assert.Equal(Timer24hrs.ClaimYourReward, Status(world));
+        Assert.Equal([2], ShownClaims(world));
+        Assert.Single(world.Runtime.Log.Lines, l => l.Level == LogLevel.Warning && l.Text.Contains("03/02/2031 10:00:00") && l.Text.Contains("more than 7 days ahead"));
+        Assert.Equal(3500, Claim(world));
+        // Claimed with the right clock, the next one waits a day as usual.
+        Assert.Equal("03/02/2026 10:00:00", world.Prefs.GetString(Keys.SavedDate));
+        world.OpenMenu();
+        OpenPanel(world);
+        Assert.Equal(Timer24hrs.NoRewardYet, Status(world));
+    }
+
+    // A stored due moment this far from now (the clock at 10:00:00 on 1 March 2026): due, or waiting with the countdown shown.
+    [Theory]
+    [InlineData("12/31/2099 23:59:59", true, "")]
+    [InlineData("03/08/2026 10:01:00", true, "")]
+    [InlineData("03/08/2026 09:59:00", false, "23:58:59")]
+    [InlineData("03/04/2026 15:30:00", false, "5:29:59")]
+    public void A_due_moment_more_than_a_week_ahead_counts_as_due_and_a_nearer_one_waits(string saved, bool due, string countdown)
+    {
+        using var world = new FrontEndWorld();
+        world.Prefs.SetString(Keys.SavedDate, saved);
+        world.Prefs.SetFloat(Keys.Rewardscore, 2f);
+
+        world.OpenMenu();
+        OpenPanel(world);
+
+        Assert.Equal(due ? Timer24hrs.ClaimYourReward : Timer24hrs.NoRewardYet, Status(world));
+        Assert.Equal(due ? [3] : [], ShownClaims(world));
+        Assert.Equal(due ? 1 : 0, world.Runtime.Log.Lines.Count(l => l.Text.Contains("more than 7 days ahead")));
+        if (!due)
+            Assert.Equal(countdown, Countdown(world));
+    }
+
+    [Fact]
+    public void A_claim_on_the_calendars_last_day_pays_once_saves_its_last_moment_and_throws_nothing()
+    {
+        using var world = new FrontEndWorld();
+        world.Clock.Set(new DateTime(9999, 12, 31, 10, 0, 0, DateTimeKind.Local));
+
+        Assert.Equal(2500, Claim(world));
+        Assert.Equal("12/31/9999 23:59:59", world.Prefs.GetString(Keys.SavedDate));
+        Assert.Equal(0f, world.Prefs.GetFloat(Keys.Rewards));
+
+        world.OpenMenu();
+        OpenPanel(world);
+        Assert.Equal(Timer24hrs.NoRewardYet, Status(world));
+        Assert.StartsWith("13:59:", Countdown(world));
+        Assert.Empty(ShownClaims(world));
+
+        // The clock runs on past the calendar's end: it stops there, and no reward comes due at every load.
+        world.Clock.Set(new DateTime(9999, 12, 31, 23, 59, 58, DateTimeKind.Local));
+        world.Host.ScaledSeconds(5);
+        var coins = world.Coins;
+        for (var load = 0; load < 2; load++)
+        {
+            world.OpenMenu();
+            OpenPanel(world);
+            Assert.Equal(DateTime.MaxValue, world.Clock.Now);
+            Assert.Equal(Timer24hrs.NoRewardYet, Status(world));
+            Assert.Empty(ShownClaims(world));
+        }
+        Assert.Equal(coins, world.Coins);
+        Assert.Equal(1f, world.Prefs.GetFloat(Keys.Rewardscore));
+    }
+
+    [Fact]
     public void A_saved_date_that_cannot_be_read_counts_as_absent_and_is_logged_once()
     {
         using var world = new FrontEndWorld();
