@@ -159,7 +159,7 @@ public class ScenarioRunnerTests
         Assert.Equal("0 passed, 1 failed", hidden[^1]);
 
         var (_, missing) = Run("load Door\npress Nope");
-        Assert.Equal("FAIL line 2: press Nope: no button named 'Nope' in scene 'Door'", missing[0]);
+        Assert.Equal("FAIL line 2: press Nope: no button or slider named 'Nope' in scene 'Door'", missing[0]);
     }
 
     [Fact]
