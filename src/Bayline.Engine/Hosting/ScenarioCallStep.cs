@@ -15,11 +15,13 @@ public sealed class ScenarioCallStep : ScenarioStep
 
     private readonly Type? staticType;
     private readonly ScenarioMemberPath? owner;
+    private readonly Type? typeOfTheName;
 
-    private ScenarioCallStep(Type? staticType, ScenarioMemberPath? owner, string method, IReadOnlyList<string> arguments)
+    private ScenarioCallStep(Type? staticType, ScenarioMemberPath? owner, Type? typeOfTheName, string method, IReadOnlyList<string> arguments)
     {
         this.staticType = staticType;
         this.owner = owner;
+        this.typeOfTheName = typeOfTheName;
         Method = method;
         Arguments = arguments;
     }
@@ -37,6 +39,8 @@ public sealed class ScenarioCallStep : ScenarioStep
             throw new ScenarioArgumentException($"'{target}' is not OBJECT.Component.Method or Class.Method");
         var ownerText = target[..dot];
         var method = target[(dot + 1)..];
+        if (!method.All(ch => char.IsLetterOrDigit(ch) || ch == '_'))
+            throw new ScenarioArgumentException($"'{method}' is not a method name; the arguments follow it after spaces: {Usage}");
         var arguments = w.GetRange(2, w.Count - 2);
         var types = ownerText.Contains('/') || ownerText.Contains('[') ? [] : ScenarioTypes.Find(ownerText, allowSimpleName: !ownerText.Contains('.'));
         if (types.Count > 1)
@@ -44,9 +48,14 @@ public sealed class ScenarioCallStep : ScenarioStep
         if (types.Count == 1 && HasMethod(types[0], method, BindingFlags.Static))
         {
             Pick(types[0], method, BindingFlags.Static, arguments, target);
-            return new ScenarioCallStep(types[0], null, method, arguments);
+            return new ScenarioCallStep(types[0], null, null, method, arguments);
         }
-        return new ScenarioCallStep(null, ScenarioMemberPath.Parse(ownerText, componentAllowed: true), method, arguments);
+        if (!ownerText.Contains('.'))
+            throw new ScenarioArgumentException(types.Count == 1
+                ? $"{types[0].Name} has no static method '{method}'"
+                : $"'{target}' is not OBJECT.Component.Method or Class.Method (no loaded type is named '{ownerText}')");
+        // An object may share its name with a class that has no such static method ("Bus" the object, Bus the script).
+        return new ScenarioCallStep(null, ScenarioMemberPath.Parse(ownerText, componentAllowed: true), types.FirstOrDefault(), method, arguments);
     }
 
     public override IEnumerable<ScenarioOutcome?> Run(ScenarioContext context)
@@ -57,7 +66,14 @@ public sealed class ScenarioCallStep : ScenarioStep
             type = staticType;
         else
         {
-            instance = owner!.Read(context.Scene) ?? throw new InvalidOperationException($"{owner.Text} is null");
+            try
+            {
+                instance = owner!.Read(context.Scene) ?? throw new InvalidOperationException($"{owner.Text} is null");
+            }
+            catch (InvalidOperationException e) when (typeOfTheName != null && ScenarioObjects.All(context.Scene, owner!.Text.Split('.')[0]).Count == 0)
+            {
+                throw new InvalidOperationException($"{typeOfTheName.FullName} has no static method '{Method}', and {e.Message}");
+            }
             type = instance.GetType();
         }
         var (method, values) = Pick(type, Method, staticType != null ? BindingFlags.Static : BindingFlags.Instance, Arguments, $"{type.Name}.{Method}");

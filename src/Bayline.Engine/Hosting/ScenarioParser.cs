@@ -175,8 +175,11 @@ public static class ScenarioParser
                     throw new ScenarioArgumentException("not needs a condition: key, field, shown, hidden or gone");
                 return new ScenarioNotCondition(ParseCondition(w, start + 1, end));
             case "key":
-                if (c.Count == 3 && c[2] == "absent")
+                if (c.Count >= 3 && c[2] == "absent")
+                {
+                    Arity(c, 3, "key NAME absent");
                     return new ScenarioKeyAbsentCondition(c[1]);
+                }
                 if (ScenarioComparison.Starts(c, 3))
                 {
                     var type = ScenarioKeyValue.ParseType(c[2]);
