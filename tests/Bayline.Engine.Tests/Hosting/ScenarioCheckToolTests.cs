@@ -43,7 +43,7 @@ public class ScenarioCheckToolTests
     [InlineData("Till.TillScript.Items[3] 0", "Till.TillScript.Items[3]: [3] is past the end: there are 3 entries (0 to 2)")]
     [InlineData("Till.TillScript.Items[x] 0", "Till.TillScript.Items[x]: [x] is no key of List: 'x' is not a whole number")]
     [InlineData("Till.TillScript.Flags[shut] true", "Till.TillScript.Flags[shut]: there is no entry [shut] (the keys are: \"open\", \"a.b\")")]
-    [InlineData("Till.TillScript.Items 4", "values of type List`1 cannot be written in a scenario")]
+    [InlineData("Till.TillScript.Items 4", "was [4, 8, 15], a collection: compare an entry ([KEY]) or its Count")]
     public void EntriesOfListsAndMapsAreReadAndComparedLikeMembers(string condition, string outcome)
     {
         var (_, lines) = Run("expect field " + condition);
