@@ -143,7 +143,22 @@ public sealed class HeadlessHost
                 return c;
             hidden ??= c;
         }
-        return hidden ?? throw new InvalidOperationException($"no button or slider named '{objectName}' in scene '{Scene.Name}'");
+        return hidden ?? throw new InvalidOperationException($"no button or slider named '{objectName}' in scene '{Scene.Name}'{Suggest(objectName)}");
+    }
+
+    // The shown controls a scenario may have meant: those whose name or caption has the word, else all of them.
+    private string Suggest(string word)
+    {
+        var shown = Scene.AllObjects
+            .Where(o => !o.IsDestroyed && o.ActiveInHierarchy && (o.GetComponent<Button>() != null || o.GetComponent<Slider>() != null))
+            .Select(o => (o.Name, Caption: o.GetComponentsInChildren<Text>(includeHidden: false).FirstOrDefault()?.Value ?? ""))
+            .ToList();
+        var like = shown.Where(c => c.Name.Contains(word, StringComparison.OrdinalIgnoreCase) || c.Caption.Contains(word, StringComparison.OrdinalIgnoreCase)).ToList();
+        var listed = (like.Count > 0 ? like : shown).Take(12).Select(c => c.Caption.Length > 0 ? $"{c.Name} (\"{c.Caption}\")" : c.Name).ToList();
+        if (listed.Count == 0)
+            return "";
+        return (like.Count > 0 ? $"; shown with '{word}' in the name or caption: " : "; shown now: ") + string.Join(", ", listed)
+            + ((like.Count > 0 ? like : shown).Count > listed.Count ? ", …" : "");
     }
 
     public GameObject Find(string name) => Scene.Require(name);

@@ -41,7 +41,7 @@ public static class ScenarioObjects
         }
         if (all.Count == 0)
             return $"no object {(nameOrPath.Contains('/') ? "at" : "named")} '{nameOrPath}' in scene '{scene.Name}'";
-        return $"'{nameOrPath}' names {all.Count} objects: {Candidates(all)}; write a path such as {PathOf(all[0])}";
+        return $"'{nameOrPath}' names {all.Count} objects; write one of the paths {Candidates(scene, all)}";
     }
 
     /// <summary>The object's full path from its root, A/B/C.</summary>
@@ -54,10 +54,23 @@ public static class ScenarioObjects
         return string.Join('/', parts);
     }
 
-    private static string Candidates(List<GameObject> all)
+    /// <summary>The shortest path A/B/C that names this object alone, or its full path when none does.</summary>
+    public static string ShortestPath(Scene scene, GameObject o)
     {
-        const int Shown = 8;
-        var listed = string.Join(", ", all.Take(Shown).Select(PathOf));
+        var parts = new List<string>();
+        for (var at = o; at != null; at = at.Parent)
+        {
+            parts.Insert(0, at.Name);
+            if (parts.Count > 1 && All(scene, string.Join('/', parts)).Count == 1)
+                break;
+        }
+        return string.Join('/', parts);
+    }
+
+    private static string Candidates(Scene scene, List<GameObject> all)
+    {
+        const int Shown = 10;
+        var listed = string.Join(", ", all.Take(Shown).Select(o => ShortestPath(scene, o)));
         return all.Count > Shown ? $"{listed} and {all.Count - Shown} more" : listed;
     }
 

@@ -23,8 +23,8 @@ public class ScenarioCheckToolTests
             "ok line 2: expect field Rows/Engine/Level.Text.Value \"Lvl 1\"",
             "ok line 3: expect field Nitro/Level.Text.Value \"Lvl 7\"",
             "ok line 4: expect shown Rows/Nitro/Level",
-            "FAIL line 5: expected Level.Text.Value = Lvl 1, was 'Level' names 2 objects: Rows/Engine/Level, Rows/Nitro/Level; write a path such as Rows/Engine/Level",
-            "FAIL line 6: expected shown, was 'Level' names 2 objects: Rows/Engine/Level, Rows/Nitro/Level; write a path such as Rows/Engine/Level",
+            "FAIL line 5: expected Level.Text.Value = Lvl 1, was 'Level' names 2 objects; write one of the paths Engine/Level, Nitro/Level",
+            "FAIL line 6: expected shown, was 'Level' names 2 objects; write one of the paths Engine/Level, Nitro/Level",
             "FAIL line 7: expected hidden, was missing (no object at 'Rows/Speed/Level' in scene 'Shop')",
             "3 passed, 3 failed",
         }, lines);

@@ -155,7 +155,7 @@ public class ScenarioModeTests : IDisposable
     public static TheoryData<string, string, string> CheckSteps => new()
     {
         { "path", "press GarageTab\nexpect field EngineRow/Level.Text.Value \"Lvl 0\"", "ok line 5" },
-        { "path", "press GarageTab\nexpect field Level.Text.Value \"Lvl 0\"", "FAIL line 5: expected Level.Text.Value = Lvl 0, was 'Level' names 9 objects: MenuCanvas/Level, " },
+        { "path", "press GarageTab\nexpect field Level.Text.Value \"Lvl 0\"", "FAIL line 5: expected Level.Text.Value = Lvl 0, was 'Level' names 9 objects; write one of the paths MenuCanvas/Level, EngineCardRow/Level, " },
         { "entries", "press GarageTab\npress ViewRearBtn\nexpect field Cam.Animator.Parameters[target4] true", "ok line 6" },
         { "entries", "press GarageTab\nexpect field Cam.Animator.Parameters[target6] true", "FAIL line 5: expected Cam.Animator.Parameters[target6] = true, was Cam.Animator.Parameters[target6]: there is no entry [target6] (the keys are: " },
         { "clips", "press GarageTab\npress UpgradesBtn\npress EngineUpgradeBtn\nexpect field Garage.AudioSource.LastClip.Name upgrade", "ok line 7" },
