@@ -4,8 +4,8 @@ namespace Bayline.Engine;
 
 /// <summary>
 /// call OBJECT.Component.Method ARG… (or Class.Method ARG… for a static one): runs a handler with literal
-/// arguments, for checks of handlers that no button reaches. It is a check's tool, not a player's: a player's
-/// button is pressed with press, which proves the button can be reached.
+/// arguments, for checks of handlers that no button reaches. It is a check's tool, not a player's: it refuses
+/// buttons, sliders and the input, which press, click, drag and hold work, proving a player can reach them.
 /// </summary>
 public sealed class ScenarioCallStep : ScenarioStep
 {
@@ -75,6 +75,9 @@ public sealed class ScenarioCallStep : ScenarioStep
                 throw new InvalidOperationException($"{typeOfTheName.FullName} has no static method '{Method}', and {e.Message}");
             }
             type = instance.GetType();
+            // A button is pressed as a player presses it, which proves it can be reached.
+            if (instance is Button or Slider or InputField or InputState or UiEventSystem or HeadlessHost)
+                throw new InvalidOperationException($"call does not work the {type.Name} of '{owner.Text}': press it (or click, drag, hold) as a player would");
         }
         var (method, values) = Pick(type, Method, staticType != null ? BindingFlags.Static : BindingFlags.Instance, Arguments, $"{type.Name}.{Method}");
         var result = method.Invoke(instance, values);

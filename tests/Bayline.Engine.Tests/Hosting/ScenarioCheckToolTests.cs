@@ -95,6 +95,8 @@ public class ScenarioCheckToolTests
     [InlineData("call Till.TillScript.Ring 1 2", "Ring(Int32 code) takes 1 arguments")]
     [InlineData("call Till.TillScript.Hum", "TillScript has no method 'Hum'")]
     [InlineData("call Till.Nothing.Ring 1", "'Till' has no Nothing (it has: AudioSource, TillScript)")]
+    [InlineData("call Volume.Slider.Press", "call does not work the Slider of 'Volume.Slider': press it (or click, drag, hold) as a player would")]
+    [InlineData("call Volume.Slider.Runtime.Ui.Process", "call does not work the UiEventSystem of 'Volume.Slider.Runtime.Ui'")]
     [InlineData("call Bayline.Engine.Tests.Hosting.ScenarioFlags.Nope", "ScenarioFlags has no static method 'Nope', and no object named 'Bayline' in scene 'Shop'")]
     public void ACallThatCannotBeMadeStopsTheRunSayingWhy(string step, string reason)
     {
