@@ -7,4 +7,6 @@ public sealed class AudioClip(string name, float[] samples, int sampleRate = 441
     public float[] Samples { get; } = samples;
     public int SampleRate { get; } = sampleRate;
     public float Length => Samples.Length / (float)SampleRate;
+
+    public override string ToString() => Name;
 }

@@ -3,6 +3,7 @@ namespace Bayline.Engine;
 /// <summary>Plays a clip, or a clip once on top; volume and pitch apply to what it plays.</summary>
 public sealed class AudioSource : Component
 {
+    private readonly List<AudioClip> played = new();
     private float volume = 1f;
 
     public AudioClip? Clip { get; set; }
@@ -13,6 +14,12 @@ public sealed class AudioSource : Component
 
     /// <summary>How many times this source was asked to play; the game's sounds are checked by it in tests.</summary>
     public int PlayCount { get; private set; }
+
+    /// <summary>The clips this source played, oldest first, since it was made with its scene: which sound a check heard.</summary>
+    public IReadOnlyList<AudioClip> PlayedClips => played;
+
+    /// <summary>The clip this source played last, or null before it played one.</summary>
+    public AudioClip? LastClip => played.Count == 0 ? null : played[^1];
 
     public float Volume
     {
@@ -29,13 +36,16 @@ public sealed class AudioSource : Component
     {
         PlayCount++;
         IsPlaying = true;
-        if (Clip != null)
-            Runtime.Platform.Audio.Play(this, Clip, oneShot: false);
+        if (Clip == null)
+            return;
+        played.Add(Clip);
+        Runtime.Platform.Audio.Play(this, Clip, oneShot: false);
     }
 
     public void PlayOneShot(AudioClip clip)
     {
         PlayCount++;
+        played.Add(clip);
         Runtime.Platform.Audio.Play(this, clip, oneShot: true);
     }
 

@@ -83,10 +83,15 @@ public sealed class HeadlessHost
             throw new InvalidOperationException(problem);
     }
 
-    /// <summary>Clicks as <see cref="Press"/> does; returns why the click could not reach the button instead of throwing.</summary>
+    /// <summary>
+    /// Clicks as <see cref="Press"/> does; returns why the click could not reach the button instead of throwing. A
+    /// slider of that name is pressed on its handle, where its value stands, which leaves the value as it was.
+    /// </summary>
     public string? TryPress(string objectName)
     {
-        var button = FindButton(objectName);
+        if (FindControl(objectName) is Slider slider)
+            return TryPressSlider(slider);
+        var button = (Button)FindControl(objectName);
         var aim = Runtime.Ui.Aim(button);
         if (!aim.CanClick)
             return aim.Problem;
@@ -94,6 +99,17 @@ public sealed class HeadlessHost
         Runtime.Input.Click(aim.Screen);
         Runtime.Ui.Process();
         return button.ClickCount == clicks ? $"the click at ({aim.Reference.X:0}, {aim.Reference.Y:0}) did not reach button '{objectName}'" : null;
+    }
+
+    private string? TryPressSlider(Slider slider)
+    {
+        var aim = Runtime.Ui.Aim(slider);
+        if (!aim.CanClick)
+            return aim.Problem;
+        var presses = slider.PressCount;
+        Runtime.Input.Click(aim.Screen);
+        Runtime.Ui.Process();
+        return slider.PressCount == presses ? $"the click at ({aim.Reference.X:0}, {aim.Reference.Y:0}) did not reach slider '{slider.GameObject.Name}'" : null;
     }
 
     /// <summary>Clicks at a point of the 1280×720 reference canvas, handled now as <see cref="Press"/> is.</summary>
@@ -104,17 +120,45 @@ public sealed class HeadlessHost
     }
 
     public Button FindButton(string objectName)
+        => FindControl(objectName) as Button ?? throw new InvalidOperationException($"'{objectName}' is a slider, not a button");
+
+    /// <summary>
+    /// The button or slider of that object name, the shown one first when several share it; or of that path A/B/C,
+    /// which must name one object.
+    /// </summary>
+    public Component FindControl(string objectName)
     {
-        Button? hidden = null;
+        if (objectName.Contains('/'))
+        {
+            var o = ScenarioObjects.One(Scene, objectName);
+            return (Component?)o.GetComponent<Button>() ?? o.GetComponent<Slider>()
+                ?? throw new InvalidOperationException($"'{ScenarioObjects.PathOf(o)}' is neither a button nor a slider");
+        }
+        Component? hidden = null;
         foreach (var o in Scene.AllObjects)
         {
-            if (o.Name != objectName || o.GetComponent<Button>() is not { } b)
+            if (o.Name != objectName || o.IsDestroyed || ((Component?)o.GetComponent<Button>() ?? o.GetComponent<Slider>()) is not { } c)
                 continue;
-            if (b.IsActiveAndEnabled)
-                return b;
-            hidden ??= b;
+            if (c.IsActiveAndEnabled)
+                return c;
+            hidden ??= c;
         }
-        return hidden ?? throw new InvalidOperationException($"no button named '{objectName}' in scene '{Scene.Name}'");
+        return hidden ?? throw new InvalidOperationException($"no button or slider named '{objectName}' in scene '{Scene.Name}'{Suggest(objectName)}");
+    }
+
+    // The shown controls a scenario may have meant: those whose name or caption has the word, else all of them.
+    private string Suggest(string word)
+    {
+        var shown = Scene.AllObjects
+            .Where(o => !o.IsDestroyed && o.ActiveInHierarchy && (o.GetComponent<Button>() != null || o.GetComponent<Slider>() != null))
+            .Select(o => (o.Name, Caption: o.GetComponentsInChildren<Text>(includeHidden: false).FirstOrDefault()?.Value ?? ""))
+            .ToList();
+        var like = shown.Where(c => c.Name.Contains(word, StringComparison.OrdinalIgnoreCase) || c.Caption.Contains(word, StringComparison.OrdinalIgnoreCase)).ToList();
+        var listed = (like.Count > 0 ? like : shown).Take(12).Select(c => c.Caption.Length > 0 ? $"{c.Name} (\"{c.Caption}\")" : c.Name).ToList();
+        if (listed.Count == 0)
+            return "";
+        return (like.Count > 0 ? $"; shown with '{word}' in the name or caption: " : "; shown now: ") + string.Join(", ", listed)
+            + ((like.Count > 0 ? like : shown).Count > listed.Count ? ", …" : "");
     }
 
     public GameObject Find(string name) => Scene.Require(name);

@@ -14,7 +14,10 @@ internal sealed class ScenarioFieldCondition(ScenarioMemberPath path, string wor
         }
         catch (ScenarioArgumentException e)
         {
-            return new ScenarioCheck(false, $"{path.Text} = {word}", e.Message, Broken: true);
+            var why = actual is System.Collections.IEnumerable and not string
+                ? $"{ScenarioValue.Show(actual)}, a collection: compare an entry ([KEY]) or its Count"
+                : e.Message;
+            return new ScenarioCheck(false, $"{path.Text} = {word}", why, Broken: true);
         }
         return new ScenarioCheck(ScenarioValue.Same(actual, expected), $"{path.Text} = {ScenarioValue.Show(expected)}", ScenarioValue.Show(actual));
     }

@@ -1,10 +1,13 @@
+using System.Collections;
 using System.Reflection;
 
 namespace Bayline.Engine;
 
 /// <summary>
 /// The target of an expect field or set field step: Class.Member (a static field or property of a loaded
-/// type, by simple or full name, then any member chain), or OBJECT.Component.Member on a named scene object.
+/// type, by simple or full name, then any member chain), or OBJECT.Component.Member on a named scene object,
+/// where OBJECT may be a path A/B/C. Any member may be followed by entries of a list or a map: Items[3],
+/// Parameters["target2"] (the quotes are optional), and a collection's Count reads like any member.
 /// </summary>
 internal sealed class ScenarioMemberPath
 {
@@ -14,9 +17,9 @@ internal sealed class ScenarioMemberPath
     private readonly Type? staticType;
     private readonly string? objectName;
     private readonly string? componentName;
-    private readonly string[] members;
+    private readonly ScenarioPathSegment[] members;
 
-    private ScenarioMemberPath(string text, Type? staticType, string? objectName, string? componentName, string[] members)
+    private ScenarioMemberPath(string text, Type? staticType, string? objectName, string? componentName, ScenarioPathSegment[] members)
     {
         Text = text;
         this.staticType = staticType;
@@ -32,45 +35,40 @@ internal sealed class ScenarioMemberPath
     /// <summary>The final member's type when it is known before the run (static paths), else null.</summary>
     public Type? DeclaredType { get; }
 
-    public static ScenarioMemberPath Parse(string text)
+    /// <summary>Reads a path; with component allowed, OBJECT.Component alone names the component itself.</summary>
+    public static ScenarioMemberPath Parse(string text, bool componentAllowed = false)
     {
-        var parts = text.Split('.');
-        if (parts.Length < 2 || parts.Any(p => p.Length == 0))
+        var parts = ScenarioPathSegment.Split(text);
+        if (parts.Count < 2)
             throw new ScenarioArgumentException($"'{text}' is not Class.Member or OBJECT.Component.Member");
-        for (var k = parts.Length - 1; k >= 1; k--)
+        var plain = parts.TakeWhile(p => p.Indexes.Count == 0).Count();
+        for (var k = Math.Min(parts.Count - 1, plain); k >= 1; k--)
         {
-            var typeName = string.Join('.', parts, 0, k);
+            var typeName = string.Join('.', parts.Take(k).Select(p => p.Name));
             var found = ScenarioTypes.Find(typeName, allowSimpleName: k == 1);
             if (found.Count > 1)
                 throw new ScenarioArgumentException($"'{typeName}' names several types ({string.Join(", ", found.Select(t => t.FullName))}); write the full name");
             if (found.Count == 1)
             {
                 var type = found[0];
-                if (FindMember(type, parts[k], StaticMembers) != null)
-                    return new ScenarioMemberPath(text, type, null, null, parts[k..]);
+                if (FindMember(type, parts[k].Name, StaticMembers) != null)
+                    return new ScenarioMemberPath(text, type, null, null, [.. parts.Skip(k)]);
                 // An object may share its name with a class ("Bus" the object, Bus the script).
-                if (k == 1 && parts.Length >= 3)
+                if (k == 1 && (parts.Count >= 3 || componentAllowed))
                     break;
-                throw new ScenarioArgumentException($"{type.Name} has no static field or property '{parts[k]}'");
+                throw new ScenarioArgumentException($"{type.Name} has no static field or property '{parts[k].Name}'");
             }
         }
-        if (parts.Length == 2)
-            throw new ScenarioArgumentException($"no loaded type is named '{parts[0]}' (a member of an object's component is written OBJECT.Component.Member)");
-        return new ScenarioMemberPath(text, null, parts[0], parts[1], parts[2..]);
+        if (parts[0].Indexes.Count > 0 || parts[1].Indexes.Count > 0)
+            throw new ScenarioArgumentException($"'{text}': entries [..] follow a member, not an object or a component");
+        if (parts.Count == 2 && !componentAllowed)
+            throw new ScenarioArgumentException($"no loaded type is named '{parts[0].Name}' (a member of an object's component is written OBJECT.Component.Member)");
+        return new ScenarioMemberPath(text, null, parts[0].Name, parts[1].Name, [.. parts.Skip(2)]);
     }
 
-    public object? Read(Scene? scene)
-    {
-        var (owner, member) = Locate(scene);
-        return member switch
-        {
-            FieldInfo f => f.GetValue(owner),
-            PropertyInfo p => p.GetValue(owner),
-            _ => throw new InvalidOperationException(),
-        };
-    }
+    public object? Read(Scene? scene) => Locate(scene).Read();
 
-    public Type TypeOf(Scene? scene) => MemberType(Locate(scene).Member);
+    public Type TypeOf(Scene? scene) => Locate(scene).Type;
 
     /// <summary>Reads the member and its type for a check; null when it can, else why not (no such object, a getter that threw).</summary>
     public string? TryRead(Scene? scene, out object? value, out Type? type)
@@ -79,8 +77,9 @@ internal sealed class ScenarioMemberPath
         type = null;
         try
         {
-            type = TypeOf(scene);
-            value = Read(scene);
+            var slot = Locate(scene);
+            type = slot.Type;
+            value = slot.Read();
             return null;
         }
         catch (Exception e) when (e is InvalidOperationException or ScenarioArgumentException)
@@ -93,27 +92,9 @@ internal sealed class ScenarioMemberPath
         }
     }
 
-    public void Write(Scene? scene, object? value)
-    {
-        var (owner, member) = Locate(scene);
-        if (owner != null && owner.GetType().IsValueType)
-            throw new InvalidOperationException($"{Text}: '{member.Name}' belongs to a copied value ({owner.GetType().Name}) and cannot be set");
-        switch (member)
-        {
-            case FieldInfo f when f.IsLiteral || f.IsInitOnly:
-                throw new InvalidOperationException($"{Text} is read-only");
-            case FieldInfo f:
-                f.SetValue(owner, value);
-                break;
-            case PropertyInfo p when p.SetMethod == null:
-                throw new InvalidOperationException($"{Text} is read-only");
-            case PropertyInfo p:
-                p.SetValue(owner, value);
-                break;
-        }
-    }
+    public void Write(Scene? scene, object? value) => Locate(scene).Write(value, Text);
 
-    private (object? Owner, MemberInfo Member) Locate(Scene? scene)
+    private ScenarioSlot Locate(Scene? scene)
     {
         object? owner;
         Type ownerType;
@@ -129,27 +110,33 @@ internal sealed class ScenarioMemberPath
             owner = FindComponent(scene);
             ownerType = owner.GetType();
         }
-        for (var i = 0; ; i++)
+        ScenarioSlot slot = new ScenarioSlot.Whole(owner!);
+        for (var i = 0; i < members.Length; i++)
         {
-            var member = FindMember(ownerType, members[i], flags)
-                ?? throw new InvalidOperationException($"{ownerType.Name} has no field or property '{members[i]}'");
-            if (i == members.Length - 1)
-                return (owner, member);
-            owner = member is FieldInfo f ? f.GetValue(owner) : ((PropertyInfo)member).GetValue(owner);
-            if (owner == null)
-                throw new InvalidOperationException($"{Text}: '{members[i]}' is null");
-            ownerType = owner.GetType();
-            flags = InstanceMembers;
+            if (i > 0)
+            {
+                owner = slot.Read() ?? throw new InvalidOperationException($"{Text}: '{members[i - 1]}' is null");
+                ownerType = owner.GetType();
+                flags = InstanceMembers;
+            }
+            var segment = members[i];
+            slot = FindMember(ownerType, segment.Name, flags) is { } member
+                ? new ScenarioSlot.Member(owner, member)
+                : owner is ICollection counted && segment.Name == "Count"
+                    ? new ScenarioSlot.Whole(counted.Count)
+                    : throw new InvalidOperationException($"{ownerType.Name} has no field or property '{segment.Name}'");
+            foreach (var index in segment.Indexes)
+            {
+                var collection = slot.Read() ?? throw new InvalidOperationException($"{Text}: '{segment.Name}' is null");
+                slot = ScenarioSlot.Entry(collection, index, Text);
+            }
         }
+        return slot;
     }
 
     private object FindComponent(Scene? scene)
     {
-        if (scene == null)
-            throw new InvalidOperationException("no scene is loaded");
-        var candidates = scene.AllObjects.Where(o => o.Name == objectName && !o.IsDestroyed).ToList();
-        var target = candidates.FirstOrDefault(o => o.ActiveInHierarchy) ?? candidates.FirstOrDefault()
-            ?? throw new InvalidOperationException($"no object named '{objectName}' in scene '{scene.Name}'");
+        var target = ScenarioObjects.One(scene, objectName!);
         if (componentName == nameof(GameObject))
             return target;
         if (componentName == nameof(Transform))
@@ -159,16 +146,22 @@ internal sealed class ScenarioMemberPath
                 $"'{objectName}' has no {componentName} (it has: {string.Join(", ", target.Components.Select(c => c.GetType().Name).DefaultIfEmpty("nothing"))})");
     }
 
-    private static Type? DeclaredTypeOfChain(Type type, string[] chain)
+    private static Type? DeclaredTypeOfChain(Type type, ScenarioPathSegment[] chain)
     {
         var flags = StaticMembers;
-        Type current = type;
-        foreach (var name in chain)
+        Type? current = type;
+        foreach (var segment in chain)
         {
-            var member = FindMember(current, name, flags);
+            var member = FindMember(current!, segment.Name, flags);
             if (member == null)
                 return null;
             current = MemberType(member);
+            foreach (var _ in segment.Indexes)
+            {
+                current = ScenarioSlot.EntryType(current);
+                if (current == null)
+                    return null;
+            }
             flags = InstanceMembers;
         }
         return current;
@@ -186,5 +179,5 @@ internal sealed class ScenarioMemberPath
         return null;
     }
 
-    private static Type MemberType(MemberInfo member) => member is FieldInfo f ? f.FieldType : ((PropertyInfo)member).PropertyType;
+    internal static Type MemberType(MemberInfo member) => member is FieldInfo f ? f.FieldType : ((PropertyInfo)member).PropertyType;
 }

@@ -11,8 +11,9 @@ public static class ScenarioParser
 {
     public const string Grammar = """
         load SCENE                          scene index or name
-        press BUTTON                        clicks the centre of the named button; fails if it is covered or out of reach
+        press BUTTON | press SLIDER         clicks the centre of the named button, or a slider's handle; fails if it is covered or out of reach
         click X Y                           clicks a point of the 1280×720 canvas
+        drag SLIDER VALUE | drag X1 Y1 X2 Y2  drags a slider's handle to a value, or across the canvas
         hold KEY | release KEY              key name (W, Space, Escape…)
         wait N frames | wait S seconds | wait S real-seconds
         expect CONDITION
@@ -21,9 +22,12 @@ public static class ScenarioParser
         set field Class.Member VALUE | set field OBJECT.Component.Member VALUE
         place OBJECT X Y Z [YAW]            puts an object (and its rigid body, at rest) at a world pose
         screenshot PATH
+        call OBJECT.Component.Method ARG… | call Class.Method ARG…   a check's tool for handlers no button reaches
         clock set yyyy-MM-ddTHH:mm:ss | clock advance N hours|minutes|seconds
-        CONDITION: key NAME int|float|string VALUE | field PATH VALUE | shown OBJECT | hidden OBJECT
+        CONDITION: key NAME int|float|string VALUE | key NAME absent | field PATH VALUE
+                   shown OBJECT | hidden OBJECT | gone OBJECT
                    key NAME int|float COMPARE | field PATH COMPARE | not CONDITION
+        OBJECT:    a name, or a path A/B/C;  PATH members may read entries: List[2], Map["key"], List.Count
         COMPARE:   > N | < N | >= N | <= N | ~ N TOLERANCE
         """;
 
@@ -80,7 +84,11 @@ public static class ScenarioParser
                 return new ScenarioPressStep(w[1]);
             case "click":
                 Arity(w, 3, "click X Y");
-                return new ScenarioClickStep(new Vector2(Coordinate(w[1], Canvas.ReferenceWidth, "X"), Coordinate(w[2], Canvas.ReferenceHeight, "Y")));
+                return new ScenarioClickStep(Point(w, 1));
+            case "drag":
+                return ParseDrag(w);
+            case "call":
+                return ScenarioCallStep.Parse(w);
             case "place":
                 return ParsePlace(w);
             case "hold":
@@ -91,7 +99,7 @@ public static class ScenarioParser
                 return ParseWait(w);
             case "expect":
                 if (w.Count < 2)
-                    throw new ScenarioArgumentException("expect needs a condition: key, field, shown, hidden or not");
+                    throw new ScenarioArgumentException("expect needs a condition: key, field, shown, hidden, gone or not");
                 return new ScenarioExpectStep(ParseCondition(w, 1, w.Count));
             case "until":
                 return ParseUntil(w);
@@ -103,7 +111,7 @@ public static class ScenarioParser
             case "clock":
                 return ScenarioClockStep.Parse(w);
             default:
-                throw new ScenarioArgumentException($"unknown step '{w[0]}' (steps: load, press, click, hold, release, wait, expect, until, set, place, screenshot, clock)");
+                throw new ScenarioArgumentException($"unknown step '{w[0]}' (steps: load, press, click, drag, hold, release, wait, expect, until, set, place, screenshot, call, clock)");
         }
     }
 
@@ -136,7 +144,7 @@ public static class ScenarioParser
             end = within;
         }
         if (end < 2)
-            throw new ScenarioArgumentException("until needs a condition: key, field, shown, hidden or not");
+            throw new ScenarioArgumentException("until needs a condition: key, field, shown, hidden, gone or not");
         return new ScenarioUntilStep(ParseCondition(w, 1, end), limit);
     }
 
@@ -164,9 +172,14 @@ public static class ScenarioParser
         {
             case "not":
                 if (c.Count < 2)
-                    throw new ScenarioArgumentException("not needs a condition: key, field, shown or hidden");
+                    throw new ScenarioArgumentException("not needs a condition: key, field, shown, hidden or gone");
                 return new ScenarioNotCondition(ParseCondition(w, start + 1, end));
             case "key":
+                if (c.Count >= 3 && c[2] == "absent")
+                {
+                    Arity(c, 3, "key NAME absent");
+                    return new ScenarioKeyAbsentCondition(c[1]);
+                }
                 if (ScenarioComparison.Starts(c, 3))
                 {
                     var type = ScenarioKeyValue.ParseType(c[2]);
@@ -174,7 +187,7 @@ public static class ScenarioParser
                         throw new ScenarioArgumentException("a string key cannot be compared as a number; write key NAME string VALUE");
                     return new ScenarioKeyComparison(c[1], type, ScenarioComparison.Parse(c, 3));
                 }
-                Arity(c, 4, "key NAME int|float|string VALUE");
+                Arity(c, 4, "key NAME int|float|string VALUE, or key NAME absent");
                 return new ScenarioKeyCondition(c[1], ScenarioKeyValue.Parse(c[2], c[3]));
             case "field":
                 if (c.Count >= 2 && ScenarioComparison.Starts(c, 2))
@@ -192,8 +205,11 @@ public static class ScenarioParser
             case "hidden":
                 Arity(c, 2, $"{c[0]} OBJECT");
                 return new ScenarioShownCondition(c[1], c[0] == "shown");
+            case "gone":
+                Arity(c, 2, "gone OBJECT");
+                return new ScenarioGoneCondition(c[1]);
             default:
-                throw new ScenarioArgumentException($"unknown condition '{c[0]}' (key, field, shown, hidden or not)");
+                throw new ScenarioArgumentException($"unknown condition '{c[0]}' (key, field, shown, hidden, gone or not)");
         }
     }
 
@@ -208,6 +224,18 @@ public static class ScenarioParser
         float? yaw = w.Count == 6 ? Real(w[5], "the yaw") : null;
         return new ScenarioPlaceStep(w[1], position, yaw);
     }
+
+    private static ScenarioStep ParseDrag(List<string> w)
+    {
+        if (w.Count == 3)
+            return ScenarioDragStep.ToValue(w[1], Real(w[2], "the value to drag to"));
+        if (w.Count == 5)
+            return ScenarioDragStep.Between(Point(w, 1), Point(w, 3));
+        throw new ScenarioArgumentException($"the drag step reads: {ScenarioDragStep.Usage}");
+    }
+
+    private static Vector2 Point(List<string> w, int at)
+        => new(Coordinate(w[at], Canvas.ReferenceWidth, "X"), Coordinate(w[at + 1], Canvas.ReferenceHeight, "Y"));
 
     // The default of a value type tells whether it reads as a number; a reference type never does.
     private static object? Zero(Type type)

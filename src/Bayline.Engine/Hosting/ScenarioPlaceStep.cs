@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Bayline.Engine;
 
 /// <summary>
-/// place OBJECT X Y Z [YAW]: puts the object at a world position, turned to the yaw in degrees when one is given.
+/// place OBJECT X Y Z [YAW]: puts the object (a name or a path) at a world position, turned to the yaw in degrees when one is given.
 /// An object with a rigid body is moved with it and left at rest, so physics takes it from there.
 /// </summary>
 public sealed class ScenarioPlaceStep(string objectName, Vector3 position, float? yaw) : ScenarioStep
@@ -14,8 +14,7 @@ public sealed class ScenarioPlaceStep(string objectName, Vector3 position, float
 
     public override IEnumerable<ScenarioOutcome?> Run(ScenarioContext context)
     {
-        var scene = context.Scene ?? throw new InvalidOperationException("no scene is loaded");
-        var target = scene.Require(ObjectName);
+        var target = ScenarioObjects.One(context.Scene, ObjectName);
         var rotation = Yaw is { } degrees ? Euler.Yaw(degrees) : target.Transform.Rotation;
         if (target.GetComponent<Rigidbody>() is { } body)
             body.Teleport(Position, rotation);

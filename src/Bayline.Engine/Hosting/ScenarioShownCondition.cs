@@ -1,6 +1,6 @@
 namespace Bayline.Engine;
 
-/// <summary>shown OBJECT / hidden OBJECT: whether any object of that name is shown in the scene (its own flag and its parents').</summary>
+/// <summary>shown OBJECT / hidden OBJECT: whether the one object of that name or path is shown (its own flag and its parents').</summary>
 public sealed class ScenarioShownCondition(string objectName, bool shown) : ScenarioCondition
 {
     public string ObjectName { get; } = objectName;
@@ -9,11 +9,9 @@ public sealed class ScenarioShownCondition(string objectName, bool shown) : Scen
     public override ScenarioCheck Check(ScenarioContext context)
     {
         var want = Shown ? "shown" : "hidden";
-        var scene = context.Scene;
-        var named = scene?.AllObjects.Where(o => o.Name == ObjectName && !o.IsDestroyed).ToList() ?? new List<GameObject>();
-        if (named.Count == 0)
-            return new ScenarioCheck(false, want, $"missing (no object named '{ObjectName}' in scene '{scene?.Name ?? "none"}')", Broken: true);
-        var isShown = named.Any(o => o.ActiveInHierarchy);
+        if (ScenarioObjects.Problem(context.Scene, ObjectName, out var found) is { } problem)
+            return new ScenarioCheck(false, want, found == null && problem.StartsWith("no ", StringComparison.Ordinal) ? $"missing ({problem})" : problem, Broken: true);
+        var isShown = found!.ActiveInHierarchy;
         return new ScenarioCheck(isShown == Shown, want, isShown ? "shown" : "hidden");
     }
 }

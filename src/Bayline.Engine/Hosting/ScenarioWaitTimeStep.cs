@@ -20,6 +20,12 @@ public sealed class ScenarioWaitTimeStep(double seconds, bool real) : ScenarioSt
         var until = (Real ? time.RealTime : time.Time) + Seconds - 1e-9;
         for (var i = 0; (Real ? time.RealTime : time.Time) < until; i++)
         {
+            // Only a press on the overlay can end the suspension, and no step runs while this one waits.
+            if (!Real && context.Runtime.Suspended)
+            {
+                yield return ScenarioOutcome.Stop($"{Seconds} s of game time cannot pass: the game is suspended under '{Suspender(context)}'");
+                yield break;
+            }
             if (i >= MaxFrames)
             {
                 yield return ScenarioOutcome.Stop($"{Seconds} s did not pass within {MaxFrames} frames (time scale {time.TimeScale})");
@@ -27,5 +33,18 @@ public sealed class ScenarioWaitTimeStep(double seconds, bool real) : ScenarioSt
             }
             yield return null;
         }
+    }
+
+    // The shown canvas that owns the input while the world stands still: the full-screen ad.
+    private static string Suspender(ScenarioContext context)
+    {
+        var objects = (context.Scene?.AllObjects ?? []).Concat(context.Runtime.Scenes.PersistentObjects);
+        foreach (var o in objects)
+            if (!o.IsDestroyed && o.ActiveInHierarchy && o.GetComponent<AdOverlay>() is { IsShowing: true })
+                return o.Name;
+        foreach (var o in objects)
+            if (!o.IsDestroyed && o.ActiveInHierarchy && o.GetComponent<Canvas>() is { Enabled: true, OwnsInput: true })
+                return o.Name;
+        return "a full-screen overlay";
     }
 }

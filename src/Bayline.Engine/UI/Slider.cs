@@ -14,7 +14,14 @@ public sealed class Slider : Component
     /// <summary>Raised when the pointer goes down on the slider, before it moves the value.</summary>
     public event Action? Pressed;
 
-    public void Press() => Pressed?.Invoke();
+    /// <summary>How many times the pointer went down on the slider; a scenario's press is checked by it.</summary>
+    public int PressCount { get; private set; }
+
+    public void Press()
+    {
+        PressCount++;
+        Pressed?.Invoke();
+    }
 
     public float Value
     {

@@ -98,27 +98,52 @@ public sealed class UiEventSystem(GameRuntime runtime)
     /// </summary>
     public ClickAim Aim(Button button)
     {
-        var name = button.GameObject.Name;
+        if (!button.GameObject.IsDestroyed && button.IsActiveAndEnabled && !button.Interactable)
+            return ClickAim.Refused($"button '{button.GameObject.Name}' cannot be pressed now");
+        return AimAt(button, "button", rect => rect.DrawnCenter());
+    }
+
+    /// <summary>
+    /// Where a player's pointer would take a slider's handle: at the value given (its own value when none), on the
+    /// middle of its track, in window pixels; or why no pointer can reach it there.
+    /// </summary>
+    public ClickAim Aim(Slider slider, float? value = null)
+    {
+        return AimAt(slider, "slider", _ => HandlePoint(slider, value ?? slider.Value));
+    }
+
+    /// <summary>Where the handle of a slider stands at a value, on the middle of its track, in reference units.</summary>
+    public static Vector2 HandlePoint(Slider slider, float value)
+    {
+        var r = slider.GameObject.GetComponent<UiRect>()?.Resolve() ?? default;
+        var span = slider.MaxValue - slider.MinValue;
+        var t = span > 0 ? Math.Clamp((value - slider.MinValue) / span, 0f, 1f) : 0f;
+        // The track's right end is just outside its rectangle.
+        var x = MathF.Min(r.X + r.Width * t, r.X + r.Width - 0.001f);
+        return new Vector2(x, r.Y + r.Height / 2);
+    }
+
+    private ClickAim AimAt(Component control, string kind, Func<UiRect, Vector2> pointOn)
+    {
+        var name = control.GameObject.Name;
         var input = runtime.Input;
-        if (button.GameObject.IsDestroyed || !button.IsActiveAndEnabled)
-            return ClickAim.Refused($"button '{name}' is hidden");
-        if (!button.Interactable)
-            return ClickAim.Refused($"button '{name}' cannot be pressed now");
-        if (button.GameObject.GetComponent<UiRect>() is not { } rect || runtime.Scenes.Active is not { } scene)
-            return ClickAim.Refused($"button '{name}' has no place on a canvas");
+        if (control.GameObject.IsDestroyed || !control.IsActiveAndEnabled)
+            return ClickAim.Refused($"{kind} '{name}' is hidden");
+        if (control.GameObject.GetComponent<UiRect>() is not { } rect || runtime.Scenes.Active is not { } scene)
+            return ClickAim.Refused($"{kind} '{name}' has no place on a canvas");
         Gather(scene, input.Blocked, aimCanvases, aimElements, aimOwners);
-        if (!aimElements.Contains(button.GameObject))
-            return ClickAim.Refused(OutOfReach(button));
-        var point = rect.DrawnCenter();
+        if (!aimElements.Contains(control.GameObject))
+            return ClickAim.Refused(OutOfReach(control.GameObject, kind));
+        var point = pointOn(rect);
         if (point.X < 0 || point.Y < 0 || point.X >= Canvas.ReferenceWidth || point.Y >= Canvas.ReferenceHeight)
-            return ClickAim.Refused($"button '{name}' lies off the screen, its centre at {Show(point)}");
+            return ClickAim.Refused($"{kind} '{name}' lies off the screen, {(kind == "button" ? "its centre" : "its handle")} at {Show(point)}");
         var screen = Canvas.ReferenceToScreen(point, input.ScreenSize);
         var top = TopElement(aimElements, Canvas.ScreenToReference(screen, input.ScreenSize));
         if (top < 0)
-            return ClickAim.Refused($"button '{name}' has no area to click");
-        if (Handler(aimElements[top], aimOwners[top].GameObject) == button)
+            return ClickAim.Refused($"{kind} '{name}' has no area to click");
+        if (Handler(aimElements[top], aimOwners[top].GameObject) == control)
             return new ClickAim(screen, point, null);
-        return ClickAim.Refused($"button '{name}' is covered by '{PathOf(aimElements[top], aimOwners[top].GameObject)}' at {Show(point)}");
+        return ClickAim.Refused($"{kind} '{name}' is covered by '{PathOf(aimElements[top], aimOwners[top].GameObject)}' at {Show(point)}");
     }
 
     /// <summary>The name of the top-most object that takes the pointer at a point of the reference canvas, or null.</summary>
@@ -161,20 +186,20 @@ public sealed class UiEventSystem(GameRuntime runtime)
         }
     }
 
-    private string OutOfReach(Button button)
+    private string OutOfReach(GameObject control, string kind)
     {
-        var name = button.GameObject.Name;
+        var name = control.Name;
         if (runtime.Input.Blocked)
         {
             foreach (var canvas in aimCanvases)
                 if (canvas.OwnsInput)
-                    return $"button '{name}' is out of reach: '{canvas.GameObject.Name}' owns the input";
-            return $"button '{name}' is out of reach: input is blocked";
+                    return $"{kind} '{name}' is out of reach: '{canvas.GameObject.Name}' owns the input";
+            return $"{kind} '{name}' is out of reach: input is blocked";
         }
-        for (var o = button.GameObject.Parent; o != null; o = o.Parent)
+        for (var o = control.Parent; o != null; o = o.Parent)
             if (o.GetComponent<Canvas>() is { } canvas)
-                return canvas.Enabled ? $"button '{name}' is out of reach" : $"button '{name}' is on canvas '{o.Name}', which is switched off";
-        return $"button '{name}' is not on a canvas";
+                return canvas.Enabled ? $"{kind} '{name}' is out of reach" : $"{kind} '{name}' is on canvas '{o.Name}', which is switched off";
+        return $"{kind} '{name}' is not on a canvas";
     }
 
     // The covering object named by its path below the canvas, at most its last three steps.

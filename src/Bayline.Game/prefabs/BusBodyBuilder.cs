@@ -145,7 +145,8 @@ internal static class BusBodyBuilder
             Shapes.Span(body, $"{name}Sill{i}", new Vector3(outer, ArchTop, rear), new Vector3(inner, WindowBottom, front), skin);
             var n = 0;
             foreach (var (from, to) in Between(rear, front))
-                Shapes.Span(body, $"{name}Lower{i}_{n++}", new Vector3(outer, Clearance, from), new Vector3(inner, ArchTop, to), skin);
+                foreach (var (z0, z1, y0, y1) in AroundHold(from, to, side == DoorSide))
+                    Shapes.Span(body, $"{name}Lower{i}_{n++}", new Vector3(outer, y0, z0), new Vector3(inner, y1, z1), skin);
             var glassRear = MathF.Max(rear, -HalfLength + 0.25f);
             var glassFront = MathF.Min(front, HalfLength - 0.15f);
             if (glassFront - glassRear > 0.2f)
@@ -159,6 +160,24 @@ internal static class BusBodyBuilder
                 Shapes.Span(body, $"{name}Pillar{i}_{n++}", new Vector3(outer + side * 0.015f, WindowBottom, z - 0.07f), new Vector3(inner, WindowTop, z + 0.07f), pillar);
         }
         Shapes.Span(body, name + "Upper", new Vector3(outer, WindowTop, -HalfLength), new Vector3(inner, RoofBottom, HalfLength), skin);
+    }
+
+    /// <summary>The lower panels of a stretch of side, leaving the luggage hold's opening on the door side.</summary>
+    private static IEnumerable<(float Z0, float Z1, float Y0, float Y1)> AroundHold(float from, float to, bool doorSide)
+    {
+        if (!doorSide || to <= HatchRear || from >= HatchFront)
+        {
+            yield return (from, to, Clearance, ArchTop);
+            yield break;
+        }
+        if (from < HatchRear)
+            yield return (from, HatchRear, Clearance, ArchTop);
+        var z0 = MathF.Max(from, HatchRear);
+        var z1 = MathF.Min(to, HatchFront);
+        yield return (z0, z1, Clearance, HatchBottom);
+        yield return (z0, z1, HoldTop, ArchTop);
+        if (to > HatchFront)
+            yield return (HatchFront, to, Clearance, ArchTop);
     }
 
     /// <summary>The parts of a stretch of side not cut away for the wheels.</summary>

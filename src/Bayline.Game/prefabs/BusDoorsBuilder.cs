@@ -6,7 +6,8 @@ namespace Bayline.Game.Prefabs;
 
 /// <summary>
 /// The door drawn closed ("doorclose") and open ("door"), the luggage hatch closed ("laugageclose") and open
-/// ("laugage"), the step light shown while the door is open ("charpick") and the bags set out on the kerb.
+/// ("laugage") over the luggage hold under the floor, the step light shown while the door is open ("charpick") and
+/// the bags ("Luagagebags"), which ride in the hold: seen through the open hatch, shut in behind the closed one.
 /// </summary>
 internal static class BusDoorsBuilder
 {
@@ -33,12 +34,12 @@ internal static class BusDoorsBuilder
         Shapes.Span(hatchClosed, "Gap", new Vector3(x + DoorSide * 0.015f, HatchBottom, (HatchRear + HatchFront) / 2 - 0.01f), new Vector3(x + DoorSide * 0.02f, HatchTop, (HatchRear + HatchFront) / 2 + 0.01f), trim);
         Shapes.Span(hatchClosed, "Handle", new Vector3(x + DoorSide * 0.015f, HatchBottom + 0.06f, HatchRear + 0.3f), new Vector3(x + DoorSide * 0.03f, HatchBottom + 0.1f, HatchRear + 0.6f), trim);
 
-        // Open: a dark hold behind the opening and the hatch lifted out flat above it.
+        // Open: the hatch lifted out flat above the opening, on a strut.
         var hatchOpen = scene.CreateObject("laugage", bus);
-        Shapes.Span(hatchOpen, "Hold", new Vector3(x, HatchBottom, HatchRear), new Vector3(x + DoorSide * 0.012f, HatchTop, HatchFront), Materials.Paint(Color.FromHex("#0c0e11")));
         Shapes.Span(hatchOpen, "Lid", new Vector3(x, HatchTop, HatchRear), new Vector3(x + DoorSide * 0.52f, HatchTop + 0.05f, HatchFront), skin);
         Shapes.Span(hatchOpen, "Strut", new Vector3(x + DoorSide * 0.3f, HatchBottom + 0.2f, HatchRear + 0.1f), new Vector3(x + DoorSide * 0.33f, HatchTop, HatchRear + 0.13f), trim);
         hatchOpen.SetActive(false);
+        Hold(bus);
 
         // Under the open door, so the step light goes out with the door however often it opens.
         var light = scene.CreateObject("charpick", open);
@@ -49,17 +50,32 @@ internal static class BusDoorsBuilder
 
         var bags = scene.CreateObject("Luagagebags", bus);
         var colours = new[] { "#8c2f2f", "#2f4f8c", "#3d3d3d", "#7a5a2a" };
+        var floor = HatchBottom + 0.02f;
         for (var i = 0; i < colours.Length; i++)
         {
             var paint = Materials.Paint(Color.FromHex(colours[i]));
-            var z = HatchRear + 0.5f + i * 0.8f;
-            var tall = i % 2 == 0 ? 0.62f : 0.48f;
-            var bag = Shapes.Box(bags, "Bag" + i, new Vector3(DoorSide * (HalfWidth + 0.75f + 0.15f * (i % 2)), tall / 2, z), new Vector3(0.26f, tall, 0.45f), paint, Euler.Yaw(8f * (i - 1.5f)));
-            Shapes.Box(bag.GameObject, "Handle", new Vector3(0, tall / 2 + 0.04f, 0), new Vector3(0.06f, 0.08f, 0.2f), trim);
+            var z = HatchRear + 0.55f + i * 0.95f;
+            var tall = i % 2 == 0 ? 0.34f : 0.27f;
+            var bag = Shapes.Box(bags, "Bag" + i, new Vector3(DoorSide * (HoldInner + 0.24f + 0.04f * (i % 2)), floor + tall / 2, z), new Vector3(0.4f, tall, 0.62f), paint, Euler.Yaw(4f * (i - 1.5f)));
+            // The handle faces the hatch, where a hand takes the bag out.
+            Shapes.Box(bag.GameObject, "Handle", new Vector3(DoorSide * 0.21f, 0.02f, 0), new Vector3(0.03f, 0.05f, 0.22f), trim);
         }
-        bags.AddComponent(new StayBehind { Until = hatchOpen });
         bags.SetActive(false);
         return new Result(open, closed, hatchOpen, hatchClosed, light, bags);
+    }
+
+    // The hold's dark lining inside the floor's cut-out: the back, the roof under the floor, the floor and the ends.
+    private static void Hold(GameObject bus)
+    {
+        var hold = bus.Scene.CreateObject("LuggageHold", bus);
+        var dark = Materials.Paint(Color.FromHex("#15181c"));
+        var outer = DoorSide * (HalfWidth - 0.06f);
+        var back = DoorSide * HoldInner;
+        Shapes.Span(hold, "Back", new Vector3(back - DoorSide * 0.02f, HatchBottom, HatchRear), new Vector3(back, HoldTop, HatchFront), dark);
+        Shapes.Span(hold, "Roof", new Vector3(outer, HoldTop - 0.02f, HatchRear), new Vector3(back, HoldTop, HatchFront), dark);
+        Shapes.Span(hold, "Floor", new Vector3(outer, HatchBottom, HatchRear), new Vector3(back, HatchBottom + 0.02f, HatchFront), Materials.Paint(Color.FromHex("#2a2e33")));
+        Shapes.Span(hold, "RearEnd", new Vector3(outer, HatchBottom, HatchRear), new Vector3(back, HoldTop, HatchRear + 0.02f), dark);
+        Shapes.Span(hold, "FrontEnd", new Vector3(outer, HatchBottom, HatchFront - 0.02f), new Vector3(back, HoldTop, HatchFront), dark);
     }
 
     private static void Leaf(GameObject holder, float x, float rear, float front, Material skin, Material glass, Material trim)

@@ -14,8 +14,12 @@ internal static class BusInteriorBuilder
         var trim = Materials.Paint(Palette.Trim);
         var inside = HalfWidth - 0.06f;
         // The floor leaves a well for the door step.
-        Shapes.Span(cabin, "Floor", new Vector3(DoorSide * 0.7f, Clearance, -HalfLength + 0.06f), new Vector3(-DoorSide * inside, FloorTop, HalfLength - 0.06f), floor);
-        Shapes.Span(cabin, "FloorNearRear", new Vector3(DoorSide * inside, Clearance, -HalfLength + 0.06f), new Vector3(DoorSide * 0.7f, FloorTop, DoorRear), floor);
+        Shapes.Span(cabin, "Floor", new Vector3(DoorSide * HoldInner, Clearance, -HalfLength + 0.06f), new Vector3(-DoorSide * inside, FloorTop, HalfLength - 0.06f), floor);
+        // Behind the door the floor leaves room for the luggage hold under it.
+        Shapes.Span(cabin, "FloorNearRear", new Vector3(DoorSide * inside, Clearance, -HalfLength + 0.06f), new Vector3(DoorSide * HoldInner, FloorTop, HatchRear), floor);
+        Shapes.Span(cabin, "FloorOverHold", new Vector3(DoorSide * inside, HoldTop, HatchRear), new Vector3(DoorSide * HoldInner, FloorTop, HatchFront), floor);
+        Shapes.Span(cabin, "FloorUnderHold", new Vector3(DoorSide * inside, Clearance, HatchRear), new Vector3(DoorSide * HoldInner, HatchBottom, HatchFront), floor);
+        Shapes.Span(cabin, "FloorNearMiddle", new Vector3(DoorSide * inside, Clearance, HatchFront), new Vector3(DoorSide * HoldInner, FloorTop, DoorRear), floor);
         Shapes.Span(cabin, "FloorNearFront", new Vector3(DoorSide * inside, Clearance, DoorFront), new Vector3(DoorSide * 0.7f, FloorTop, HalfLength - 0.06f), floor);
         Shapes.Span(cabin, "Step", new Vector3(DoorSide * HalfWidth, Clearance, DoorRear), new Vector3(DoorSide * 0.7f, StepTop, DoorFront), trim);
         Shapes.Span(cabin, "Dashboard", new Vector3(-inside, FloorTop, HalfLength - 0.5f), new Vector3(inside, 1.35f, HalfLength - 0.06f), trim);

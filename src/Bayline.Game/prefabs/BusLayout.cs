@@ -33,6 +33,13 @@ public static class BusLayout
     public const float HatchBottom = 0.52f;
     public const float HatchTop = 1.04f;
 
+    /// <summary>
+    /// The luggage hold under the floor behind the hatch: its opening in the side runs from the hatch's bottom to
+    /// just under the floor, and it reaches in to the floor's middle part (x of the door side × 0.7).
+    /// </summary>
+    public const float HoldTop = 0.92f;
+    public const float HoldInner = 0.7f;
+
     /// <summary>Top of the step inside the door opening.</summary>
     public const float StepTop = 0.66f;
 

@@ -162,7 +162,7 @@ public class ScenarioPlayerStepTests
             "ok line 9: expect field Cart.Transform.Forward.X ~ 1 0.001",
             "ok line 10: expect field Cart.Rigidbody.Speed < 0.001",
             "ok line 11: expect field Cone.Transform.Position.Y 1",
-            "FAIL line 12: place Ghost 0 0 0: scene 'Yard' has no object named 'Ghost'",
+            "FAIL line 12: place Ghost 0 0 0: no object named 'Ghost' in scene 'Yard'",
             "stopped at line 12; 0 later steps did not run",
             "6 passed, 1 failed",
         }, lines);

@@ -159,7 +159,11 @@ public class ScenarioRunnerTests
         Assert.Equal("0 passed, 1 failed", hidden[^1]);
 
         var (_, missing) = Run("load Door\npress Nope");
-        Assert.Equal("FAIL line 2: press Nope: no button named 'Nope' in scene 'Door'", missing[0]);
+        Assert.Equal("FAIL line 2: press Nope: no button or slider named 'Nope' in scene 'Door'; shown now: OpenBtn", missing[0]);
+
+        // A word of a shown button's name finds it; the hidden CloseBtn is not offered.
+        var (_, near) = Run("load Door\npress btn");
+        Assert.Equal("FAIL line 2: press btn: no button or slider named 'btn' in scene 'Door'; shown with 'btn' in the name or caption: OpenBtn", near[0]);
     }
 
     [Fact]

@@ -84,22 +84,23 @@ public class GuidanceSceneTests
 
         level.Host.Until(() => level.Shown("Luagagebags"), 60 * 10, "the bags are set out");
         var bags = level.Host.Find("Luagagebags");
-        Assert.Null(bags.Parent);
+        Assert.Same(level.Bus, bags.Parent);
         level.Host.Until(() => level.Shown("ControlerButtons"), 60 * 30, "boarding complete");
         level.Host.Frames(1);
 
         Assert.StartsWith("Drive to the terminal · ", Line(level));
         Assert.Equal("Aboard: 2", Label(level, "AboardText"));
-        // The step light goes out with the door, and the bags are loaded again before the bus leaves.
+        // The step light goes out with the door; the bags stay aboard, in the hold behind the closed hatch.
         Assert.False(level.Shown("charpick"));
-        Assert.False(bags.ActiveSelf);
+        Assert.True(bags.ActiveInHierarchy);
+        Assert.True(level.Shown("laugageclose"));
         Assert.Same(level.Bus, bags.Parent);
         Assert.True(level.Shown("TurnChevrons"));
         Assert.True(level.Shown("Terminal"));
     }
 
     [Fact]
-    public void The_step_light_and_the_bags_come_back_at_the_next_door_opening()
+    public void The_step_light_comes_back_at_the_next_door_opening_and_the_bags_stay_aboard_to_the_end()
     {
         var level = Started();
         var bay = level.Data.Bays[0].Stop;
@@ -114,13 +115,14 @@ public class GuidanceSceneTests
         level.Host.Press("DoorOpenBtn");
         level.Host.Frames(1);
         Assert.True(level.Shown("charpick"));
-        level.Host.Until(() => level.Shown("Luagagebags"), 60 * 10, "the bags are set out at the terminal");
+        Assert.True(level.Shown("Luagagebags"));
+        level.Host.Until(() => level.Shown("Conductordummy"), 60 * 10, "the conductor's walk at the terminal ends");
         Assert.Equal("Passengers are getting off", Line(level));
         level.Host.Until(() => level.Shown("ControlerButtons"), 60 * 30, "drop-off over");
         level.Host.Frames(1);
 
         Assert.False(level.Shown("charpick"));
-        Assert.False(level.Shown("Luagagebags"));
+        Assert.True(level.Shown("Luagagebags"));
         Assert.StartsWith("Drive through the finish gate · ", Line(level));
         Assert.True(level.Shown("End"));
     }

@@ -98,9 +98,6 @@ public class ScenarioModeTests : IDisposable
     [Fact]
     public void TheExamplesThatClickAsAPlayerEndAsTheirCommentsSay()
     {
-        int RunExample(string name) => Bayline.Launcher.Run(
-            new[] { "--headless", "--scenario", Path.Combine(Repository.Root, "docs", "examples", name), "--content", Repository.Content }, output, errors);
-
         try
         {
             Assert.Equal(ExitCodes.Ok, RunExample("toll-hold.scn"));
@@ -116,6 +113,76 @@ public class ScenarioModeTests : IDisposable
             // The level's run state (engine on, toll flags) stays in this process's statics otherwise.
             Bayline.Game.RunState.Reset();
         }
+    }
+
+    private int RunExample(string name) => Bayline.Launcher.Run(
+        ["--headless", "--scenario", Path.Combine(Repository.Root, "docs", "examples", name), "--content", Repository.Content], output, errors);
+
+    [Fact]
+    public void TheGarageChecksExampleUsesEachCheckStepOnTheGarageAndTheMenuAndPasses()
+    {
+        Assert.Equal(ExitCodes.Ok, RunExample("garage-checks.scn"));
+        Assert.DoesNotContain("FAIL", output.ToString());
+        Assert.Contains("ok line 18: expect field EngineRow/Level.Text.Value \"Lvl 1\"", output.ToString());
+        Assert.EndsWith("25 passed, 0 failed", output.ToString().Trim());
+    }
+
+    [Fact]
+    public void TheAdWaitExampleFailsOnPurposeSayingThatTheAdSuspendsTheGame()
+    {
+        Assert.Equal(ExitCodes.Failed, RunExample("ad-wait.scn"));
+        Assert.Contains("FAIL line 18: wait 3 seconds: 3 s of game time cannot pass: the game is suspended under 'AdOverlay'", output.ToString());
+        Assert.EndsWith("3 passed, 1 failed", output.ToString().Trim());
+    }
+
+    [Fact]
+    public void TheLuggageExampleFindsTheBagsShownFromTheFirstWalkToTheEndOfTheRoute()
+    {
+        try
+        {
+            Assert.Equal(ExitCodes.Ok, RunExample("route1-luggage.scn"));
+            Assert.DoesNotContain("FAIL", output.ToString());
+            Assert.Contains("ok line 43: expect shown Luagagebags", output.ToString());
+            Assert.EndsWith("18 passed, 0 failed", output.ToString().Trim());
+        }
+        finally
+        {
+            Bayline.Game.RunState.Reset();
+        }
+    }
+
+    // Each step made for checks, once as it passes and once failing on purpose, on the menu and the garage.
+    public static TheoryData<string, string, string> CheckSteps => new()
+    {
+        { "path", "press GarageTab\nexpect field EngineRow/Level.Text.Value \"Lvl 0\"", "ok line 5" },
+        { "path", "press GarageTab\nexpect field Level.Text.Value \"Lvl 0\"", "FAIL line 5: expected Level.Text.Value = Lvl 0, was 'Level' names 9 objects; write one of the paths MenuCanvas/Level, EngineCardRow/Level, " },
+        { "entries", "press GarageTab\npress ViewRearBtn\nexpect field Cam.Animator.Parameters[target4] true", "ok line 6" },
+        { "entries", "press GarageTab\nexpect field Cam.Animator.Parameters[target6] true", "FAIL line 5: expected Cam.Animator.Parameters[target6] = true, was Cam.Animator.Parameters[target6]: there is no entry [target6] (the keys are: " },
+        { "clips", "press GarageTab\npress UpgradesBtn\npress EngineUpgradeBtn\nexpect field Garage.AudioSource.LastClip.Name upgrade", "ok line 7" },
+        { "clips", "set key LvlEngine0 int 10\npress GarageTab\npress UpgradesBtn\npress EngineUpgradeBtn\nexpect field Garage.AudioSource.LastClip.Name upgrade", "FAIL line 8: expected Garage.AudioSource.LastClip.Name = \"upgrade\", was \"error\"" },
+        { "press slider", "press SettingsBtn\nwait 1 frames\npress MusicSlider\nexpect field SettingsPanel.AudioSystem.S 1", "ok line 7" },
+        { "press slider", "press MusicSlider", "FAIL line 4: press MusicSlider: slider 'MusicSlider' is hidden" },
+        { "drag slider", "press SettingsBtn\nwait 1 frames\ndrag MusicSlider 0.3\nexpect key Music float 0.3", "ok line 7" },
+        { "drag slider", "press SettingsBtn\nwait 1 frames\ndrag MusicSlider 1.5", "FAIL line 6: drag MusicSlider 1.5: 1.5 lies outside slider 'MusicSlider' (0 to 1)" },
+        { "drag", "press SettingsBtn\nwait 1 frames\ndrag 510 238 610 238\nexpect field MusicSlider.Slider.Value ~ 0.25 0.01", "ok line 7" },
+        { "drag", "press SettingsBtn\nwait 1 frames\ndrag 100 238 200 238\nexpect key Music absent\nexpect field MusicSlider.Slider.Value 0.25", "FAIL line 8: expected MusicSlider.Slider.Value = 0.25, was 0.5" },
+        { "absent", "expect key Music absent\nexpect not key EditProfile absent", "ok line 5" },
+        { "absent", "expect key EditProfile absent", "FAIL line 4: expected EditProfile absent, was present" },
+        { "gone", "press ShareBtn\nwait 1 frames\npress ShareCancelBtn\nexpect gone ShareVia", "ok line 7" },
+        { "gone", "press ShareBtn\nwait 1 frames\nexpect gone ShareVia", "FAIL line 6: expected ShareVia gone, was there (ShareVia, shown)" },
+        { "call", "press GarageTab\ncall Garage.VehicleSelection.Cameratargets 10\nexpect field Cam.Animator.Parameters[target5Exit] true", "ok line 6" },
+        { "call", "press GarageTab\ncall Garage.VehicleSelection.Cameratargets ten", "FAIL line 5: call Garage.VehicleSelection.Cameratargets ten: VehicleSelection.Cameratargets cannot be called with (ten): Cameratargets(Int32 Camtarget): 'ten' is not a whole number" },
+    };
+
+    [Theory]
+    [MemberData(nameof(CheckSteps))]
+    public void EachCheckStepPassesWhereItHoldsAndFailsSayingWhyWhereItDoesNot(string step, string steps, string line)
+    {
+        _ = step;
+        var code = Run("set key EditProfile int 1\nload Menu\nwait 2 frames\n" + steps + "\n");
+        Assert.Equal("", errors.ToString());
+        Assert.Contains(line, output.ToString());
+        Assert.Equal(line.StartsWith("ok", StringComparison.Ordinal) ? ExitCodes.Ok : ExitCodes.Failed, code);
     }
 
     [Fact]

@@ -134,4 +134,30 @@ public class ConductorTests
         Assert.True(world.Shown("BusConductorstanding"));
         Assert.False(world.Shown("Conductordummy") || world.Shown("BusConductor") || world.Shown("BusConductordouble"));
     }
+
+    [Fact]
+    public void Once_shown_the_standing_conductor_and_the_bags_stay_shown_through_every_later_stop()
+    {
+        void Walk()
+        {
+            PlayerScript.ConductorMove = true;
+            world.Host.Frames(1);
+            PlayerScript.ConductorStop = true;
+            world.Host.Frames(1);
+        }
+
+        Walk();
+        world.Conductor.Conductorchangedouble();
+        PlayerScript.doubleParkingagain = true;
+        Walk();
+        world.Conductor.Conductorchange();
+        PlayerScript.complete = true;
+        Walk();
+        world.Host.Frames(60 * 7);
+        world.Conductor.Conductorchange();
+        world.Host.Frames(1);
+
+        Assert.True(world.Shown("BusConductorstanding"));
+        Assert.True(world.Shown("Luagagebags"));
+    }
 }

@@ -120,28 +120,77 @@ public class BusPrefabTests
     }
 
     [Fact]
-    public void The_bags_set_down_at_a_stop_stay_on_the_kerb_when_the_bus_drives_on()
+    public void The_bags_ride_in_the_hold_seen_through_the_open_hatch_and_shut_in_behind_the_closed_one()
     {
         var (world, bus) = PrefabWorld.WithBus(new System.Numerics.Vector3(10, 0, 10), 30f);
-        // The bags come out of the open hatch, as at every stop.
         bus.laugage.SetActive(true);
+        bus.laugageclose.SetActive(false);
         bus.Luagagebags.SetActive(true);
-        var bag = bus.Luagagebags.GetChild(0);
-        var kerb = bag.Transform.Position;
-        var beside = bus.Root.Transform.InverseTransformPoint(kerb);
-        Assert.True(beside.X * BusLayout.DoorSide > BusLayout.HalfWidth, "the bags stand outside the door side");
+        world.Host.Frames(1);
 
+        // Each bag stands inside the hold, within the hatch's opening.
+        var opening = new Box(
+            new System.Numerics.Vector3(BusLayout.DoorSide * BusLayout.HalfWidth, BusLayout.HatchBottom, BusLayout.HatchRear),
+            new System.Numerics.Vector3(BusLayout.DoorSide * BusLayout.HoldInner, BusLayout.HoldTop, BusLayout.HatchFront));
+        var bags = bus.Luagagebags.GetComponentsInChildren<MeshRenderer>().Select(r => LocalBox(bus.Root, r)).ToList();
+        Assert.Equal(8, bags.Count);
+        Assert.All(bags, b => Assert.True(opening.Holds(b), $"a bag at {b} lies outside the hold {opening}"));
+
+        // Nothing of the bus stands between the open hatch and the bags.
+        var sight = opening.Shrunk(0.03f);
+        var inTheWay = bus.Root.GetComponentsInChildren<MeshRenderer>(includeHidden: false)
+            .Where(r => !Under(r.GameObject, bus.Luagagebags) && r.GameObject.Parent?.Name != "LuggageHold")
+            .Where(r => LocalBox(bus.Root, r).Overlaps(sight))
+            .Select(r => r.GameObject.Name).ToList();
+        Assert.Empty(inTheWay);
+
+        // They travel with the bus, and stay shown once the hatch shuts them in behind its panel.
+        var before = bags[0].Center;
         bus.Root.Transform.Position += new System.Numerics.Vector3(0, 0, 40);
-        world.Host.Frames(1);
-
-        Assert.True(System.Numerics.Vector3.Distance(kerb, bag.Transform.Position) < 1e-4f);
-        Assert.True(bus.Luagagebags.ActiveInHierarchy);
-
-        // Once the hatch shuts they are aboard again: not left on the kerb.
         bus.laugage.SetActive(false);
+        bus.laugageclose.SetActive(true);
         world.Host.Frames(1);
-        Assert.False(bus.Luagagebags.ActiveSelf);
+        Assert.True(bus.Luagagebags.ActiveInHierarchy);
         Assert.Same(bus.Root, bus.Luagagebags.Parent);
+        Assert.True(System.Numerics.Vector3.Distance(before, LocalBox(bus.Root, bus.Luagagebags.GetChild(0).RequireComponent<MeshRenderer>()).Center) < 1e-3f);
+        var panel = LocalBox(bus.Root, bus.laugageclose.Find("Panel")!.RequireComponent<MeshRenderer>());
+        Assert.True(panel.Min.Y <= opening.Min.Y + 1e-3f && panel.Max.Y >= opening.Max.Y && panel.Min.Z <= opening.Min.Z + 1e-3f && panel.Max.Z >= opening.Max.Z - 1e-3f,
+            $"the closed hatch {panel} does not cover the opening {opening}");
+    }
+
+    private static bool Under(GameObject o, GameObject holder)
+    {
+        for (var at = o.Parent; at != null; at = at.Parent)
+            if (at == holder)
+                return true;
+        return false;
+    }
+
+    // The box around a part's corners as it stands in the bus, turned or not.
+    private static Box LocalBox(GameObject bus, MeshRenderer r)
+    {
+        var half = r.Size / 2;
+        var corners = Enumerable.Range(0, 8)
+            .Select(i => new System.Numerics.Vector3((i & 1) == 0 ? -half.X : half.X, (i & 2) == 0 ? -half.Y : half.Y, (i & 4) == 0 ? -half.Z : half.Z))
+            .Select(c => bus.Transform.InverseTransformPoint(r.Transform.TransformPoint(c)))
+            .ToList();
+        return new Box(corners.Aggregate(System.Numerics.Vector3.Min), corners.Aggregate(System.Numerics.Vector3.Max));
+    }
+
+    private readonly record struct Box
+    {
+        public Box(System.Numerics.Vector3 a, System.Numerics.Vector3 b)
+        {
+            Min = System.Numerics.Vector3.Min(a, b);
+            Max = System.Numerics.Vector3.Max(a, b);
+        }
+
+        public System.Numerics.Vector3 Min { get; }
+        public System.Numerics.Vector3 Max { get; }
+        public System.Numerics.Vector3 Center => (Min + Max) / 2;
+        public bool Holds(Box b) => b.Min.X >= Min.X - 1e-4f && b.Min.Y >= Min.Y - 1e-4f && b.Min.Z >= Min.Z - 1e-4f && b.Max.X <= Max.X + 1e-4f && b.Max.Y <= Max.Y + 1e-4f && b.Max.Z <= Max.Z + 1e-4f;
+        public bool Overlaps(Box b) => b.Min.X < Max.X && b.Max.X > Min.X && b.Min.Y < Max.Y && b.Max.Y > Min.Y && b.Min.Z < Max.Z && b.Max.Z > Min.Z;
+        public Box Shrunk(float by) => new(Min + new System.Numerics.Vector3(by), Max - new System.Numerics.Vector3(by));
     }
 
     [Fact]

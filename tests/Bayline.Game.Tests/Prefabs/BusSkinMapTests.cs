@@ -36,9 +36,12 @@ public class BusSkinMapTests
             Assert.Equal(0f, Panel(upper).TextureOffset.X, 3);
             Assert.Equal(1f, Panel(upper).TextureScale.X, 3);
         }
-        // The door side's lower panels, rear to front, each start where the last ended or further on.
+        // The door side's lower panels up to the arches, rear to front, each start where the last ended or further
+        // on; over the luggage hold that is the strip above its opening.
         var lower = bus.Looks.Body.Children.Where(c => c.Name.StartsWith("NearLower", StringComparison.Ordinal))
-            .Select(c => c.RequireComponent<MeshRenderer>()).OrderBy(r => r.Transform.LocalPosition.Z).ToList();
+            .Select(c => c.RequireComponent<MeshRenderer>())
+            .Where(r => Math.Abs(r.Transform.LocalPosition.Y + r.Size.Y / 2 - BusLayout.ArchTop) < 1e-3f)
+            .OrderBy(r => r.Transform.LocalPosition.Z).ToList();
         Assert.True(lower.Count >= 3);
         for (var i = 1; i < lower.Count; i++)
             Assert.True(lower[i].TextureOffset.X >= lower[i - 1].TextureOffset.X + lower[i - 1].TextureScale.X - 0.001f);
