@@ -93,7 +93,13 @@ public sealed class RaylibHost
             if (window == null)
                 return why;
         }
-        renderer = window.Show(options.Width, options.Height, options.TargetFps);
+        var (width, height) = (options.Width, options.Height);
+        if (options.FitToScreen is { } fit)
+        {
+            var (screenWidth, screenHeight) = RaylibDisplay.Screen();
+            (width, height) = fit(screenWidth, screenHeight);
+        }
+        renderer = window.Show(width, height, options.TargetFps);
         if (renderer.FontProblems.Count > 0)
             runtime.Log.Warning($"{string.Join("; ", renderer.FontProblems)}; using raylib's built-in font instead");
         if (window.Unhooked is { } unhooked)
