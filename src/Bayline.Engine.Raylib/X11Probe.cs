@@ -4,20 +4,19 @@ namespace Bayline.Engine.Raylib;
 
 /// <summary>
 /// Opens and closes an X display through the same client library the window library loads, and asks it for
-/// what the window library's OpenGL window needs: the GLX extension and a double-buffered RGBA window
-/// configuration. raylib does not survive the window library failing to make its window (it goes on to ask the
-/// missing window where it is), so a display without them is found here.
+/// the GLX extension the window library's OpenGL window needs. raylib does not survive the window library
+/// failing to make its window (it goes on to ask the missing window where it is), so a display without GLX
+/// is found here. Asking GLX for a window configuration as well would start the GL driver twice, a tenth of
+/// the first frame's wait.
 /// </summary>
 internal static unsafe class X11Probe
 {
     private const string Library = "libX11.so.6";
-    // The window library's own order of the GLX libraries it loads.
-    private static readonly string[] GlxLibraries = ["libGLX.so.0", "libGL.so.1", "libGL.so"];
     // A display that has just closed one of this process's windows can turn the next connection away for a moment.
     private const int Retries = 2;
     private static readonly TimeSpan RetryPause = TimeSpan.FromMilliseconds(50);
 
-    /// <summary>Null when the display opened and can hold an OpenGL window, else why not.</summary>
+    /// <summary>Null when the display opened and has GLX, else why not.</summary>
     public static string? TryOpen(string display)
     {
         if (!NativeLibrary.TryLoad(Library, out var x11))
@@ -37,7 +36,7 @@ internal static unsafe class X11Probe
                 return $"the X display '{display}' named by DISPLAY does not answer";
             try
             {
-                return WhyNoOpenGl(x11, connection, display);
+                return WhyNoGlx(x11, connection, display);
             }
             finally
             {
@@ -50,10 +49,9 @@ internal static unsafe class X11Probe
         }
     }
 
-    private static string? WhyNoOpenGl(nint x11, nint connection, string display)
+    private static string? WhyNoGlx(nint x11, nint connection, string display)
     {
-        if (!NativeLibrary.TryGetExport(x11, "XQueryExtension", out var query) || !NativeLibrary.TryGetExport(x11, "XDefaultScreen", out var screenOf)
-            || !NativeLibrary.TryGetExport(x11, "XFree", out var free))
+        if (!NativeLibrary.TryGetExport(x11, "XQueryExtension", out var query))
             return null;
         var glxName = Marshal.StringToCoTaskMemUTF8("GLX");
         int opcode, events, errors;
@@ -66,27 +64,6 @@ internal static unsafe class X11Probe
         {
             Marshal.FreeCoTaskMem(glxName);
         }
-        nint glx = 0;
-        foreach (var library in GlxLibraries)
-            if (NativeLibrary.TryLoad(library, out glx))
-                break;
-        if (glx == 0)
-            return "no OpenGL library (libGLX.so.0 or libGL.so.1) is installed";
-        if (!NativeLibrary.TryGetExport(glx, "glXChooseFBConfig", out var choose))
-            return null;
-        int[] wanted = [GlxDrawableType, GlxWindowBit, GlxRenderType, GlxRgbaBit, GlxDoubleBuffer, 1, 0];
-        var found = 0;
-        nint configs;
-        fixed (int* attributes = wanted)
-            configs = ((delegate* unmanaged<nint, int, int*, int*, nint>)choose)(connection, ((delegate* unmanaged<nint, int>)screenOf)(connection), attributes, &found);
-        if (configs != 0)
-            ((delegate* unmanaged<nint, int>)free)(configs);
-        return found > 0 ? null : $"the X display '{display}' offers no double-buffered OpenGL window";
+        return null;
     }
-
-    private const int GlxDoubleBuffer = 5;
-    private const int GlxDrawableType = 0x8010;
-    private const int GlxRenderType = 0x8011;
-    private const int GlxWindowBit = 1;
-    private const int GlxRgbaBit = 1;
 }
