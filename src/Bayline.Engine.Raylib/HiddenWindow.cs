@@ -37,9 +37,15 @@ public sealed class HiddenWindow : IDisposable
         var fonts = PreparedFonts.Start(ContentPaths.Find(options.ContentRoot));
         var hook = Task.Run(MouseButtonHook.Prepare);
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
-        Rl.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
-        Rl.InitWindow(Math.Max(320, options.Width), Math.Max(180, options.Height), options.Title);
-        why = DisplayCheck.AfterOpen();
+        why = WindowOpening.Open(
+            () =>
+            {
+                Rl.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow);
+                Rl.InitWindow(Math.Max(320, options.Width), Math.Max(180, options.Height), options.Title);
+                return DisplayCheck.AfterOpen();
+            },
+            DisplayCheck.WhyNoDisplay,
+            () => Thread.Sleep(WindowOpening.RetryPause));
         if (why != null)
         {
             fonts.Dispose();

@@ -31,6 +31,17 @@ internal sealed class RaylibDisplay : IDisplay
     public int Width => FullScreen ? windowedWidth : Rl.GetScreenWidth();
     public int Height => FullScreen ? windowedHeight : Rl.GetScreenHeight();
 
+    public int ScreenWidth => Screen().Width;
+    public int ScreenHeight => Screen().Height;
+
+    /// <summary>The monitor the window is on; a monitor that cannot say its size reads as one of any size.</summary>
+    public static (int Width, int Height) Screen()
+    {
+        var monitor = Rl.GetCurrentMonitor();
+        int width = Rl.GetMonitorWidth(monitor), height = Rl.GetMonitorHeight(monitor);
+        return width > 0 && height > 0 ? (width, height) : (int.MaxValue, int.MaxValue);
+    }
+
     // In full screen the size waits for the window to come back.
     public void Resize(int width, int height)
     {

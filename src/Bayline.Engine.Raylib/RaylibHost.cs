@@ -25,6 +25,7 @@ public sealed class RaylibHost
     private Action? replacedQuit;
     private IClipboard? replacedClipboard;
     private IDisplay? replacedDisplay;
+    private IFontCoverage? replacedFonts;
     private bool quitRequested;
     private bool escaped;
 
@@ -92,7 +93,13 @@ public sealed class RaylibHost
             if (window == null)
                 return why;
         }
-        renderer = window.Show(options.Width, options.Height, options.TargetFps);
+        var (width, height) = (options.Width, options.Height);
+        if (options.FitToScreen is { } fit)
+        {
+            var (screenWidth, screenHeight) = RaylibDisplay.Screen();
+            (width, height) = fit(screenWidth, screenHeight);
+        }
+        renderer = window.Show(width, height, options.TargetFps);
         if (renderer.FontProblems.Count > 0)
             runtime.Log.Warning($"{string.Join("; ", renderer.FontProblems)}; using raylib's built-in font instead");
         if (window.Unhooked is { } unhooked)
@@ -104,6 +111,8 @@ public sealed class RaylibHost
         runtime.Platform.Clipboard = new RaylibClipboard();
         replacedDisplay = runtime.Platform.Display;
         runtime.Platform.Display = new RaylibDisplay { FullScreen = options.FullScreen };
+        replacedFonts = runtime.Platform.Fonts;
+        runtime.Platform.Fonts = renderer.Coverage;
         runtime.MakeCurrent();
         DeviceInput.ReadScreen(runtime.Input);
         runtime.Scenes.Loaded += CompactAfterLoad;
@@ -330,6 +339,8 @@ public sealed class RaylibHost
             runtime.Platform.Clipboard = replacedClipboard;
         if (replacedDisplay != null)
             runtime.Platform.Display = replacedDisplay;
+        if (replacedFonts != null)
+            runtime.Platform.Fonts = replacedFonts;
         MouseButtonHook.Remove();
         Rl.CloseWindow();
         // The window's buffers go with it; a window opened next (another size) would otherwise sit beside them.

@@ -7,6 +7,12 @@ public sealed record WindowOptions
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;
 
+    /// <summary>
+    /// Given the size of the screen the window opens on, the size it opens at (a stored size that no longer fits
+    /// made smaller); null opens at <see cref="Width"/>×<see cref="Height"/>.
+    /// </summary>
+    public Func<int, int, (int Width, int Height)>? FitToScreen { get; init; }
+
     /// <summary>Opens as a borderless window over the whole monitor.</summary>
     public bool FullScreen { get; init; }
 

@@ -2,7 +2,13 @@ using System.Runtime.InteropServices;
 
 namespace Bayline.Engine.Raylib;
 
-/// <summary>Opens and closes an X display through the same client library the window library loads.</summary>
+/// <summary>
+/// Opens and closes an X display through the same client library the window library loads, and asks it for
+/// the GLX extension the window library's OpenGL window needs. raylib does not survive the window library
+/// failing to make its window (it goes on to ask the missing window where it is), so a display without GLX
+/// is found here. Asking GLX for a window configuration as well would start the GL driver twice, a tenth of
+/// the first frame's wait.
+/// </summary>
 internal static unsafe class X11Probe
 {
     private const string Library = "libX11.so.6";
@@ -10,7 +16,7 @@ internal static unsafe class X11Probe
     private const int Retries = 2;
     private static readonly TimeSpan RetryPause = TimeSpan.FromMilliseconds(50);
 
-    /// <summary>Null when the display opened, else why not.</summary>
+    /// <summary>Null when the display opened and has GLX, else why not.</summary>
     public static string? TryOpen(string display)
     {
         if (!NativeLibrary.TryLoad(Library, out var x11))
@@ -28,12 +34,36 @@ internal static unsafe class X11Probe
             }
             if (connection == 0)
                 return $"the X display '{display}' named by DISPLAY does not answer";
-            ((delegate* unmanaged<nint, int>)close)(connection);
-            return null;
+            try
+            {
+                return WhyNoGlx(x11, connection, display);
+            }
+            finally
+            {
+                ((delegate* unmanaged<nint, int>)close)(connection);
+            }
         }
         finally
         {
             Marshal.FreeCoTaskMem(name);
         }
+    }
+
+    private static string? WhyNoGlx(nint x11, nint connection, string display)
+    {
+        if (!NativeLibrary.TryGetExport(x11, "XQueryExtension", out var query))
+            return null;
+        var glxName = Marshal.StringToCoTaskMemUTF8("GLX");
+        int opcode, events, errors;
+        try
+        {
+            if (((delegate* unmanaged<nint, nint, int*, int*, int*, int>)query)(connection, glxName, &opcode, &events, &errors) == 0)
+                return $"the X display '{display}' has no GLX, the OpenGL the window draws with";
+        }
+        finally
+        {
+            Marshal.FreeCoTaskMem(glxName);
+        }
+        return null;
     }
 }

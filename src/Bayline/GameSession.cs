@@ -53,7 +53,7 @@ public sealed class GameSession : IDisposable
             runtime.Log.Written += line =>
             {
                 if (line.Level != LogLevel.Info)
-                    logEcho.WriteLine($"{line.Level.ToString().ToLowerInvariant()}: {line.Text}");
+                    logEcho.WriteLine($"{line.Level.ToString().ToLowerInvariant()}: {LogText.ForTerminal(line.Text)}");
             };
         BaylineGame.Register(runtime, content);
         if (options.Clock is { } start)

@@ -141,6 +141,7 @@ public static class WindowLauncher
             Title = Title,
             Width = DesktopWindow.Sizes[size].Width,
             Height = DesktopWindow.Sizes[size].Height,
+            FitToScreen = (width, height) => DesktopWindow.FitTo(size, width, height, session.Runtime.Log),
             FullScreen = fullScreen,
             ContentRoot = session.Content.Root,
         };

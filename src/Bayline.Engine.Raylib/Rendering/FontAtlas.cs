@@ -55,7 +55,7 @@ internal sealed unsafe class FontAtlas : IDisposable
             return new FontAtlas($"{path} cannot be used: raylib could not make glyphs of it");
         atlas.glyphs = glyphs;
         atlas.GlyphCount = codepoints.Length;
-        var packed = atlas.Pack(size);
+        var packed = atlas.Pack();
         // Each glyph's own bitmap is in the atlas now (or of no use); drawing reads only the atlas.
         for (var i = 0; i < codepoints.Length; i++)
         {
@@ -72,21 +72,21 @@ internal sealed unsafe class FontAtlas : IDisposable
 
     // The glyphs' coverage laid out in the atlas, its mipmaps after it in one block of native memory as GL takes
     // them; null when done, else why not.
-    private string? Pack(int size)
+    private string? Pack()
     {
         var widths = new int[GlyphCount];
+        var heights = new int[GlyphCount];
         var x = new int[GlyphCount];
         var y = new int[GlyphCount];
-        var lineHeight = size;
         for (var i = 0; i < GlyphCount; i++)
         {
             var image = glyphs[i].Image;
             if (image.Data != null && image.Format != PixelFormat.UncompressedGrayscale)
                 return $"raylib made its glyphs as {image.Format}";
             widths[i] = image.Width;
-            lineHeight = Math.Max(lineHeight, image.Height);
+            heights[i] = image.Height;
         }
-        var (width, height) = GlyphRows.Place(widths, lineHeight, GlyphPadding, x, y);
+        var (width, height) = GlyphRows.Place(widths, heights, GlyphPadding, x, y);
         if (width == 0)
             return "its glyphs do not fit in one texture";
         Width = width;

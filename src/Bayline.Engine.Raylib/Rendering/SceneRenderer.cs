@@ -31,6 +31,9 @@ internal sealed class SceneRenderer : IDisposable
         ui = new UiRenderer(textures, regular, bold);
     }
 
+    /// <summary>The letters the uploaded fonts draw.</summary>
+    public IFontCoverage Coverage => new LoadedFontCoverage(regular, bold);
+
     /// <summary>Why a TrueType font could not be used (raylib's small built-in font stands in for it), one entry a font.</summary>
     public List<string> FontProblems { get; } = new();
 

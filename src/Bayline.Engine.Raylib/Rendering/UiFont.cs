@@ -29,7 +29,8 @@ internal sealed unsafe class UiFont : IDisposable
             glyphIndex[g.Value] = i;
             advance[i] = g.AdvanceX != 0 ? g.AdvanceX : font.Recs[i].Width;
         }
-        fallback = glyphIndex.TryGetValue('?', out var q) ? q : 0;
+        // A letter the font lacks shows as a visible stand-in, never as a plain "?" that reads as typed.
+        fallback = glyphIndex.TryGetValue(FontLetters.StandIn, out var standIn) ? standIn : glyphIndex.TryGetValue('?', out var q) ? q : 0;
     }
 
     public Font Font { get; }
@@ -55,15 +56,11 @@ internal sealed unsafe class UiFont : IDisposable
     /// <summary>raylib's small built-in font.</summary>
     public static UiFont BuiltIn() => new(Rl.GetFontDefault(), owned: false);
 
-    /// <summary>Latin-1 and the punctuation and signs a game's texts use.</summary>
-    public static int[] Codepoints()
-    {
-        var list = new List<int>();
-        for (var c = 32; c < 127; c++) list.Add(c);
-        for (var c = 160; c < 384; c++) list.Add(c);
-        list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2190, 0x2191, 0x2192, 0x2193, 0x2713, 0x2715, 0x2605, 0x25B6, 0x23F8]);
-        return list.ToArray();
-    }
+    /// <summary>The letters the atlas holds: those every UI font is made with.</summary>
+    public static int[] Codepoints() => FontLetters.Codepoints.ToArray();
+
+    /// <summary>Whether the font has a glyph of its own for the letter (else it draws its stand-in).</summary>
+    public bool Has(int codepoint) => glyphIndex.ContainsKey(codepoint);
 
     private int Index(int codepoint) => glyphIndex.TryGetValue(codepoint, out var i) ? i : fallback;
 
@@ -88,9 +85,11 @@ internal sealed unsafe class UiFont : IDisposable
         for (var i = start; i < end; i++)
         {
             var cp = Codepoint(text, ref i);
+            var glyph = Index(cp);
+            // raylib would draw its own "?" for a letter the font lacks; the glyph found here is the stand-in.
             if (cp != ' ')
-                Rl.DrawTextCodepoint(Font, cp, new Vector2(x, at.Y), size, color);
-            x += Advance(cp, size);
+                Rl.DrawTextCodepoint(Font, Font.Glyphs[glyph].Value, new Vector2(x, at.Y), size, color);
+            x += advance[glyph] * size / Font.BaseSize;
         }
     }
 

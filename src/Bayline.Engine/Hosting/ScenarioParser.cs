@@ -110,8 +110,10 @@ public static class ScenarioParser
                 return new ScenarioScreenshotStep(w[1]);
             case "clock":
                 return ScenarioClockStep.Parse(w);
+            case "type":
+                return ScenarioTypeStep.Parse(w);
             default:
-                throw new ScenarioArgumentException($"unknown step '{w[0]}' (steps: load, press, click, drag, hold, release, wait, expect, until, set, place, screenshot, call, clock)");
+                throw new ScenarioArgumentException($"unknown step '{w[0]}' (steps: load, press, click, drag, hold, release, type, wait, expect, until, set, place, screenshot, call, clock)");
         }
     }
 

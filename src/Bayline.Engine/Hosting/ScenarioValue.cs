@@ -74,7 +74,7 @@ internal static class ScenarioValue
     public static string Show(object? value) => value switch
     {
         null => "null",
-        string s => "\"" + s + "\"",
+        string s => "\"" + LogText.Escape(s) + "\"",
         bool b => b ? "true" : "false",
         float f => f.ToString("R", CultureInfo.InvariantCulture),
         double d => d.ToString("R", CultureInfo.InvariantCulture),

@@ -6,5 +6,9 @@ public interface IDisplay
     bool FullScreen { get; set; }
     int Width { get; }
     int Height { get; }
+
+    /// <summary>The size of the screen (monitor) the window is on, in pixels: no window size past it fits.</summary>
+    int ScreenWidth { get; }
+    int ScreenHeight { get; }
     void Resize(int width, int height);
 }

@@ -20,6 +20,9 @@ public sealed class PlatformServices
     /// <summary>The window's full screen and size; the window host puts the real one here.</summary>
     public IDisplay Display { get; set; } = new MemoryDisplay();
 
+    /// <summary>The letters the UI's fonts draw; the window host puts those of the fonts it loaded here.</summary>
+    public IFontCoverage Fonts { get; set; } = new StandardFontCoverage();
+
     /// <summary>Raised when a script asks the application to quit.</summary>
     public Action Quit { get; set; } = () => { };
 }

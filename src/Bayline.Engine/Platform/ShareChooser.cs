@@ -14,6 +14,7 @@ public sealed class ShareChooser : IShareSheet
     public const string CancelButtonName = "ShareCancelBtn";
     public const string StatusName = "ShareStatus";
     public const string Copied = "Link copied to the clipboard";
+    public const string NotOpened = "No web browser could be opened: copy the link instead";
     public const int SortOrder = 900;
 
     private static readonly Color PanelColor = Color.FromHex("#1d2f4a");
@@ -47,9 +48,14 @@ public sealed class ShareChooser : IShareSheet
         }, "share.copy");
         Action(panel, OpenButtonName, "Open the page", new Vector2(0, 120), Color.FromHex("#f2a01e")).OnClick(() =>
         {
-            if (!runtime.Platform.Urls.Open(request.Text))
-                runtime.Log.Warning($"the address {request.Text} was not opened");
-            runtime.Destroy(root);
+            if (runtime.Platform.Urls.Open(request.Text))
+            {
+                runtime.Destroy(root);
+                return;
+            }
+            // The panel stays, so the link can still be copied.
+            runtime.Log.Warning($"the address {request.Text} was not opened");
+            status.Value = NotOpened;
         }, "share.open");
         cancel.OnClick(() => runtime.Destroy(root), "share.cancel");
     }

@@ -364,7 +364,8 @@ public sealed class UiEventSystem(GameRuntime runtime)
 
     private bool Reachable(Component c) => c.IsActiveAndEnabled && elements.Contains(c.GameObject);
 
-    private InputField? FocusedField()
+    /// <summary>The shown text field that takes typed letters, or null.</summary>
+    public InputField? FocusedField()
     {
         for (var i = elements.Count - 1; i >= 0; i--)
             if (elements[i].GetComponent<InputField>() is { Enabled: true, IsFocused: true } field)
@@ -377,12 +378,14 @@ public sealed class UiEventSystem(GameRuntime runtime)
         var typed = input.TypedCharacters;
         for (var i = typedDone; i < typed.Count; i++)
         {
-            var c = typed[i];
-            if (!char.IsControl(c) && field.Value.Length < field.CharacterLimit)
-                field.Value += c;
+            // A letter past the first 65 536 comes as a surrogate pair; a lone half is refused as it is.
+            int codepoint = typed[i];
+            if (char.IsHighSurrogate(typed[i]) && i + 1 < typed.Count && char.IsLowSurrogate(typed[i + 1]))
+                codepoint = char.ConvertToUtf32(typed[i], typed[++i]);
+            field.Type(codepoint);
         }
-        if (KeyDown(input, Key.Backspace) && field.Value.Length > 0)
-            field.Value = field.Value[..^1];
+        if (KeyDown(input, Key.Backspace))
+            field.Backspace();
         if (KeyDown(input, Key.Enter))
             field.FinishEdit();
     }

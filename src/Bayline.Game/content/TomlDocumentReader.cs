@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using Tomlyn;
 using Tomlyn.Model;
 using Tomlyn.Parsing;
 using Tomlyn.Syntax;
@@ -13,10 +14,25 @@ namespace Bayline.Game.Content;
 /// </summary>
 internal static partial class TomlDocumentReader
 {
+    // The parser's own limit on how deep arrays and inline tables may nest.
+    private const int MaxDepth = 64;
+
     /// <summary>The document's root table; throws <see cref="LevelFileException"/> naming the line and the reason.</summary>
     public static TomlTable Read(string text, string source)
     {
-        var document = SyntaxParser.Parse(text, source, validate: true);
+        DocumentSyntax document;
+        try
+        {
+            document = SyntaxParser.Parse(text, source, validate: true);
+        }
+        catch (TomlException e)
+        {
+            // The parser gives up by throwing on some faults instead of reporting them as diagnostics; values
+            // nested past its depth limit are one, said without a line.
+            if (TomlNesting.LineReaching(text, MaxDepth) is { } deep)
+                throw new LevelFileException(source, $"line {deep}", $"not valid TOML: values are nested more than {MaxDepth - 1} deep", e);
+            throw new LevelFileException(source, e.Line is { } at ? $"line {at}" : "(file)", Reason(e.Message), e);
+        }
         if (document.Diagnostics.FirstOrDefault(d => d.Kind == DiagnosticMessageKind.Error) is { } error)
             throw new LevelFileException(source, LineField(error.Span), Reason(error.Message));
         return new Builder(source).Build(document);

@@ -27,6 +27,29 @@ public static class DesktopWindow
         return (full, index);
     }
 
+    public static bool Fits((int Width, int Height) size, int screenWidth, int screenHeight)
+        => size.Width <= screenWidth && size.Height <= screenHeight;
+
+    /// <summary>
+    /// The size a window of the offered size <paramref name="index"/> opens at on a screen of that size: that size
+    /// when it fits; else the largest offered size that fits; else the screen's own width or height at the
+    /// window's 16:9. A size made smaller is said in one log line; what is stored stays, for a larger screen.
+    /// </summary>
+    public static (int Width, int Height) FitTo(int index, int screenWidth, int screenHeight, EngineLog? log = null)
+    {
+        var wanted = Sizes[index];
+        if (Fits(wanted, screenWidth, screenHeight))
+            return wanted;
+        var fitted = Sizes.LastOrDefault(s => Fits(s, screenWidth, screenHeight));
+        if (fitted == default)
+        {
+            var width = Math.Min(screenWidth, screenHeight * 16 / 9);
+            fitted = (width, width * 9 / 16);
+        }
+        log?.Warning(string.Create(CultureInfo.InvariantCulture, $"the window size {Caption(wanted)} does not fit the {Caption((screenWidth, screenHeight))} screen; it opens at {Caption(fitted)}"));
+        return fitted;
+    }
+
     public static void Store(PrefStore prefs, bool fullScreen, int size) => prefs.WriteTogether(() =>
     {
         prefs.SetInt(Keys.WindowFullScreen, fullScreen ? 1 : 0);

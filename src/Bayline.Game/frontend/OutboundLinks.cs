@@ -28,12 +28,16 @@ public static class OutboundLinks
     public static IReadOnlyList<string> All { get; } =
         [GameStorePage, DeveloperStorePage, PrivacyPolicyPage, VideoChannelPage, SocialPage, SecondDeveloperStorePage];
 
-    /// <summary>Opens an address in the system browser; a refusal is said in the log.</summary>
+    /// <summary>Opens an address in the system browser; a refusal is said in the log and, with the address, on screen.</summary>
     public static void Open(GameRuntime runtime, string link)
     {
-        if (!runtime.Platform.Urls.Open(link))
-            runtime.Log.Warning($"the address {link} was not opened");
+        if (runtime.Platform.Urls.Open(link))
+            return;
+        runtime.Log.Warning($"the address {link} was not opened");
+        PassingNote.Show(runtime, NotOpened(link));
     }
+
+    public static string NotOpened(string link) => $"No web browser could be opened. The page is {link}";
 
     /// <summary>The page a social reward opens after paying: 0 video channel, 1 social page, 2 second store page; 3 (the share) and others none.</summary>
     public static string? SocialRewardPage(int index) => index switch

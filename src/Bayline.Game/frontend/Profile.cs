@@ -8,6 +8,9 @@ namespace Bayline.Game;
 /// </summary>
 public class Profile : Component
 {
+    /// <summary>The most letters a name field takes, and the most a stored name shows before "…".</summary>
+    public const int NameLimit = 18;
+
     public Text OwnerNametext = null!;
     public Text ComapnyNametext = null!;
     public Text AvatarNameholder = null!;
@@ -34,6 +37,8 @@ public class Profile : Component
 
     private string OwnerName = "";
     private string CompanyName = "";
+    private string storedOwner = "";
+    private string storedCompany = "";
     private int CompanyLogoIndex;
     private int AvatarLogoIndex;
 
@@ -41,8 +46,10 @@ public class Profile : Component
 
     protected override void Awake()
     {
-        var company = Prefs.GetString(Keys.CompanyName);
-        var owner = Prefs.GetString(Keys.OwnerName);
+        storedCompany = Prefs.GetString(Keys.CompanyName);
+        storedOwner = Prefs.GetString(Keys.OwnerName);
+        var company = Shown(storedCompany, "company");
+        var owner = Shown(storedOwner, "owner");
         MenuCompanynameholder.Value = company;
         ComapnyPanelCompanyNameholder.Value = company;
         CompanyNameholder.Value = company;
@@ -133,8 +140,8 @@ public class Profile : Component
 
     private void SaveProfile()
     {
-        OwnerName = OwnerNametext.Value.Length > 0 ? OwnerNametext.Value : AvatarNameholder.Value;
-        CompanyName = ComapnyNametext.Value.Length > 0 ? ComapnyNametext.Value : CompanyNameholder.Value;
+        OwnerName = OwnerNametext.Value.Length > 0 ? OwnerNametext.Value : Untouched(AvatarNameholder.Value, storedOwner);
+        CompanyName = ComapnyNametext.Value.Length > 0 ? ComapnyNametext.Value : Untouched(CompanyNameholder.Value, storedCompany);
         Prefs.SetString(Keys.OwnerName, OwnerName);
         Prefs.SetString(Keys.CompanyName, CompanyName);
         Prefs.SetInt(Keys.CompanyLogo, CompanyLogoIndex);
@@ -142,8 +149,10 @@ public class Profile : Component
         var logo = Logo(Prefs.GetInt(Keys.CompanyLogo));
         MenuCompanyLogo.Sprite = logo;
         CompanyPanelCompanyLogo.Sprite = logo;
-        var company = Prefs.GetString(Keys.CompanyName);
-        var owner = Prefs.GetString(Keys.OwnerName);
+        storedCompany = Prefs.GetString(Keys.CompanyName);
+        storedOwner = Prefs.GetString(Keys.OwnerName);
+        var company = Shown(storedCompany, "company");
+        var owner = Shown(storedOwner, "owner");
         MenuCompanynameholder.Value = company;
         ComapnyPanelCompanyNameholder.Value = company;
         MenuOwnernameholder.Value = owner;
@@ -154,6 +163,28 @@ public class Profile : Component
         Top.SetActive(true);
         Prefs.SetInt(Keys.Setit, 1);
     }
+
+    // A stored name longer than a field takes (an older save, a damaged store) is shown cut, with "…"; letters
+    // the fonts lack show as their stand-in, and the log says so once.
+    private string Shown(string stored, string which)
+    {
+        var shown = TextElements.Shorten(stored, NameLimit);
+        var fonts = Runtime.Platform.Fonts;
+        foreach (var letter in shown.EnumerateRunes())
+        {
+            if (fonts.Draws(letter.Value))
+                continue;
+            var message = $"the stored {which} name \"{LogText.Escape(shown)}\" has letters the game's fonts cannot draw; they show as \uFFFD";
+            if (!Log.Lines.Any(l => l.Text == message))
+                Log.Warning(message);
+            break;
+        }
+        return shown;
+    }
+
+    // The placeholder of an untouched field shows the stored name, maybe cut: saving keeps the whole name.
+    private static string Untouched(string placeholder, string stored)
+        => placeholder == TextElements.Shorten(stored, NameLimit) ? stored : placeholder;
 
     // A stored index past the pictures (a damaged store) shows the first picture and is said once in the log.
     private Sprite? Logo(int index) => Pick(CompanyPicture, index, Keys.CompanyLogo);

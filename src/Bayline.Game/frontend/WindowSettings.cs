@@ -25,6 +25,15 @@ public sealed class WindowSettings : Component
             size = shown;
     }
 
+    // The panel offers only the sizes that fit the screen the window is on now; it may have moved since.
+    protected override void OnEnable()
+    {
+        for (var i = 0; i < SizeButtons.Length && i < DesktopWindow.Sizes.Length; i++)
+            SizeButtons[i].GameObject.SetActive(Fits(i));
+    }
+
+    private bool Fits(int index) => DesktopWindow.Fits(DesktopWindow.Sizes[index], Display.ScreenWidth, Display.ScreenHeight);
+
     public void ToggleFullScreen()
     {
         fullScreen = !fullScreen;
@@ -36,6 +45,12 @@ public sealed class WindowSettings : Component
     {
         if (index < 0 || index >= DesktopWindow.Sizes.Length)
             return;
+        if (!Fits(index))
+        {
+            Log.Warning(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                $"the window size {DesktopWindow.Caption(DesktopWindow.Sizes[index])} does not fit the {DesktopWindow.Caption((Display.ScreenWidth, Display.ScreenHeight))} screen; the window keeps its size"));
+            return;
+        }
         size = index;
         var (width, height) = DesktopWindow.Sizes[index];
         Display.Resize(width, height);

@@ -205,7 +205,7 @@ public sealed class Gameplay : Component
         ads.HideBanner_BottomLeft();
     }
 
-    public void Open_URL(string link) => Runtime.Platform.Urls.Open(link);
+    public void Open_URL(string link) => OutboundLinks.Open(Runtime, link);
 
     private bool Pay(int price)
     {

@@ -70,6 +70,23 @@ public class ShareTests
     public void Open_the_page_opens_the_store_page_and_closes_the_sheet()
     {
         using var world = new FrontEndWorld();
+        var opened = new List<string>();
+        world.Runtime.Platform.Urls = new UrlOpenerProbe(opened.Add);
+        world.OpenMenu();
+        world.Host.Press("ShareBtn");
+        world.Host.Frames(1);
+
+        world.Host.Press(ShareChooser.OpenButtonName);
+        world.Host.Frames(1);
+
+        Assert.Equal([OutboundLinks.GameStorePage], opened);
+        Assert.Empty(Sheets(world));
+    }
+
+    [Fact]
+    public void With_no_browser_the_sheet_stays_and_says_so_so_the_link_can_still_be_copied()
+    {
+        using var world = new FrontEndWorld();
         world.OpenMenu();
         world.Host.Press("ShareBtn");
         world.Host.Frames(1);
@@ -78,7 +95,36 @@ public class ShareTests
         world.Host.Frames(1);
 
         Assert.Equal([OutboundLinks.GameStorePage], world.Urls.Requested);
-        Assert.Empty(Sheets(world));
+        Assert.Single(Sheets(world));
+        Assert.Equal(ShareChooser.NotOpened, world.Host.Find(ShareChooser.StatusName).RequireComponent<Text>().Value);
+        world.Host.Press(ShareChooser.CopyButtonName);
+        Assert.Equal(OutboundLinks.GameStorePage, world.Runtime.Platform.Clipboard.Text);
+    }
+
+    public static TheoryData<string, string> Links => new()
+    {
+        // the button, the page it opens
+        { "RateUsBtn", OutboundLinks.GameStorePage },
+        { "PolicyBtn", OutboundLinks.PrivacyPolicyPage },
+    };
+
+    [Theory]
+    [MemberData(nameof(Links))]
+    public void A_link_with_no_browser_to_open_it_says_so_on_screen_with_the_address_and_the_menu_goes_on(string button, string page)
+    {
+        using var world = new FrontEndWorld();
+        world.OpenMenu();
+
+        world.Host.Press(button);
+        world.Host.Frames(1);
+
+        Assert.Equal([page], world.Urls.Requested);
+        Assert.True(world.Shown(PassingNote.ObjectName));
+        Assert.Equal(OutboundLinks.NotOpened(page), world.Host.Find(PassingNote.TextName).RequireComponent<Text>().Value);
+        // The note takes no clicks: the menu under it still answers.
+        world.Host.Press("SettingsBtn");
+        world.Host.RealSeconds(PassingNote.ShownSeconds + 0.1);
+        Assert.Null(world.Host.Scene.Find(PassingNote.ObjectName));
     }
 
     [Fact]

@@ -59,6 +59,41 @@ public class NoDisplayTests : IDisposable
     }
 
     [Fact]
+    public void ADisplayWithoutOpenGlIsNoDisplayNotACrash()
+    {
+        // raylib went on after the window library could not make its window and took the process down.
+        if (!OperatingSystem.IsLinux() || FindXvfb() is not { } xvfb)
+            return;
+        var number = Enumerable.Range(177, 100).First(n => !File.Exists($"/tmp/.X11-unix/X{n}") && !File.Exists($"/tmp/.X{n}-lock"));
+        // An 8-bit screen has no GLX; the display itself answers.
+        using var server = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo(xvfb, $":{number} -screen 0 320x240x8 -nolisten tcp")
+        {
+            RedirectStandardError = true,
+            RedirectStandardOutput = true,
+        })!;
+        try
+        {
+            for (var i = 0; i < 100 && !File.Exists($"/tmp/.X11-unix/X{number}"); i++)
+                Thread.Sleep(50);
+            Environment.SetEnvironmentVariable("DISPLAY", $":{number}");
+            var errors = new StringWriter();
+            var all = new[] { "--content", Repository.Content, "--data", Path.Combine(Path.GetTempPath(), $"bayline-nd-{Guid.NewGuid():N}") };
+
+            Assert.Equal(ExitCodes.NoDisplay, Bayline.Launcher.Run(all, new StringWriter(), errors));
+            Assert.Contains($"the X display ':{number}' has no GLX", errors.ToString());
+            Assert.Single(errors.ToString().Trim().Split('\n'));
+        }
+        finally
+        {
+            server.Kill();
+            server.WaitForExit();
+        }
+    }
+
+    private static string? FindXvfb()
+        => (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':').Select(d => Path.Combine(d, "Xvfb")).FirstOrDefault(File.Exists);
+
+    [Fact]
     public void ADisplayThatStopsAnsweringBetweenTheCheckAndTheWindowIsNoDisplayToo()
     {
         var errors = new StringWriter();

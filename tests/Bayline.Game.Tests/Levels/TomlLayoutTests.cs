@@ -30,6 +30,33 @@ public class TomlLayoutTests
         Assert.True(expected == Render(table), $"{@case}: {Render(table)}");
     }
 
+    public static TheoryData<string, string, int> DeepNesting => new()
+    {
+        // what is nested, the lines put after "traffic = 2" (line 3), the line where the nesting goes too deep
+        { "arrays 64 deep", "x = " + new string('[', 64) + new string(']', 64), 4 },
+        { "inline tables 64 deep", "x = " + string.Concat(Enumerable.Repeat("{ a = ", 64)) + "1" + new string('}', 64), 4 },
+        { "arrays 5000 deep", "x = " + new string('[', 5000) + new string(']', 5000), 4 },
+        { "inline tables 5000 deep, never closed", "x = " + string.Concat(Enumerable.Repeat("{ a = ", 5000)), 4 },
+        { "over lines, after brackets in strings and comments", "s = \"[[[{\" # [[[[\nt = '''\n[[[[\n'''\nx = [\n" + new string('[', 40) + "\n" + new string('[', 40), 10 },
+    };
+
+    [Theory]
+    [MemberData(nameof(DeepNesting))]
+    public void A_value_nested_too_deep_is_refused_with_its_line(string @case, string lines, int line)
+    {
+        var e = Assert.Throws<LevelFileException>(() => LevelLoader.Parse(LevelFileFixture.With("traffic = 2", "traffic = 2\n" + lines), LevelFileFixture.Name));
+
+        Assert.True($"{LevelFileFixture.Name}: line {line}: not valid TOML: values are nested more than 63 deep" == e.Message, $"{@case}: {e.Message}");
+    }
+
+    [Fact]
+    public void A_value_nested_63_deep_is_read()
+    {
+        var table = TomlDocumentReader.Read("x = " + new string('[', 63) + new string(']', 63), "deep.toml");
+
+        Assert.True(table.ContainsKey("x"));
+    }
+
     public static TheoryData<string, string, int, string> Redefinitions => new()
     {
         // name of the case, level file, line of the second definition, what is defined twice and where first

@@ -28,8 +28,8 @@ public sealed class FontAtlasTests : IDisposable
     }
 
     [Theory]
-    [InlineData("DejaVuSans.ttf", 1024, 1024)]
-    [InlineData("DejaVuSans-Bold.ttf", 1024, 1024)]
+    [InlineData("DejaVuSans.ttf", 2048, 1024)]
+    [InlineData("DejaVuSans-Bold.ttf", 2048, 1024)]
     public unsafe void Every_glyph_looks_as_in_raylibs_own_atlas_in_an_atlas_no_larger_than_its_glyphs_need(string file, int width, int height)
     {
         var codepoints = UiFont.Codepoints();
@@ -59,18 +59,47 @@ public sealed class FontAtlasTests : IDisposable
                         Assert.True(expected[0] == 255 && expected[1] == at, $"glyph {codepoints[i]} differs at ({col}, {row})");
                     }
             }
-            // Where raylib's atlas has the same size, it is the same atlas, white block in the corner too.
-            if (theirs.Width == atlas.Width && theirs.Height == atlas.Height)
-            {
-                var spread = new byte[width * height * 2];
-                CoverageTexture.SpreadToGreyAlpha(new ReadOnlySpan<byte>(atlas.Pixels, width * height), spread);
-                Assert.True(new ReadOnlySpan<byte>(theirs.Data, spread.Length).SequenceEqual(spread));
-            }
+            // raylib's white block for shapes, in the bottom-right corner, clear of every glyph.
+            for (var row = atlas.Height - 3; row < atlas.Height; row++)
+                for (var col = atlas.Width - 3; col < atlas.Width; col++)
+                    Assert.Equal(255, atlas.Pixels[row * atlas.Width + col]);
         }
         finally
         {
             Raylib.UnloadImage(theirs);
             Raylib.MemFree(recs);
+            Raylib.UnloadFontData(glyphs, codepoints.Length);
+        }
+    }
+
+    [Theory]
+    [InlineData("DejaVuSans.ttf")]
+    [InlineData("DejaVuSans-Bold.ttf")]
+    public unsafe void The_shipped_fonts_draw_every_letter_of_the_atlas_none_as_their_missing_glyph_box(string file)
+    {
+        // U+0378 is no character at all: raylib answers it as it answers every letter the font lacks.
+        int[] codepoints = [0x378, .. UiFont.Codepoints()];
+        var data = File.ReadAllBytes(Path.Combine(Repository.Content, "fonts", file));
+        GlyphInfo* glyphs;
+        fixed (byte* bytes = data)
+        fixed (int* wanted = codepoints)
+            glyphs = Raylib.LoadFontData(bytes, data.Length, UiFont.BaseSize, wanted, codepoints.Length, FontType.Default);
+        try
+        {
+            var none = glyphs[0];
+            Assert.True(none.AdvanceX == 0 && none.Image.Data == null, "a letter the font lacks now comes out drawn");
+            var missing = new List<string>();
+            for (var i = 1; i < codepoints.Length; i++)
+                if (glyphs[i].AdvanceX == 0 && glyphs[i].Image.Data == null && !char.IsWhiteSpace((char)codepoints[i]))
+                    missing.Add($"U+{codepoints[i]:X4}");
+            Assert.True(missing.Count == 0, $"{file} lacks {string.Join(", ", missing)}");
+            // Greek, Cyrillic and the stand-in are there.
+            Assert.Contains(0x3A9, codepoints);
+            Assert.Contains(0x416, codepoints);
+            Assert.Contains(Bayline.Engine.FontLetters.StandIn, codepoints);
+        }
+        finally
+        {
             Raylib.UnloadFontData(glyphs, codepoints.Length);
         }
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Bayline.Engine;
+using Bayline.Game.Frontend;
 using Bayline.Game.Prefabs;
 using static Bayline.Game.Prefabs.UiKit;
 
@@ -31,7 +32,8 @@ public static class EditProfilePanel
         var company = TextField(body, "CompanyNameField", 176);
         Label(body, "OwnerLabel", "Owner name", 22, TopLeft, new Vector2(40, 254), new Vector2(360, 30), Palette.TextSoft, TextAlign.Left);
         var owner = TextField(body, "OwnerNameField", 286);
-        Label(body, "FieldNote", $"Up to {ProfileCard.NameLimit} letters. Click a field, type, Backspace to delete.", 20, TopLeft, new Vector2(40, 356), new Vector2(360, 56), Palette.TextSoft, TextAlign.Left);
+        var note = Label(body, "FieldNote", $"Up to {ProfileCard.NameLimit} letters. Click a field, type, Backspace to delete.", 20, TopLeft, new Vector2(40, 356), new Vector2(360, 56), Palette.TextSoft, TextAlign.Left);
+        note.GameObject.AddComponent(new TypingHint { Fields = [company.Input, owner.Input], Note = note, HintColor = Palette.Accent });
 
         var logo = PictureButton(body, "EditLogoBtn", "Logo", 144);
         var logoPicture = ProfileCard.Picture(logo.GameObject, "EditCompanyLogo", new Vector2(96, 96));

@@ -10,7 +10,7 @@ namespace Bayline.Game.Scenes.Frontend;
 public static class ProfileCard
 {
     public const string Name = "MenuProfile";
-    public const int NameLimit = 18;
+    public const int NameLimit = Profile.NameLimit;
     public static readonly Vector2 Size = new(268, 112);
 
     public sealed record Parts(GameObject Root, Button Open, Image Logo, Text Company, Text Owner);
