@@ -26,6 +26,7 @@ public sealed class PrefStoreLock : IDisposable
     private const int LockExclusive = 2;
     private const int LockNonBlocking = 4;
     private const int OwnerReadWrite = 0x180; // 0600
+    private const int LockPatienceMillis = 300;
 
     // The C library's errno as it comes back: EWOULDBLOCK and ELOOP on Linux, then on macOS and the BSDs.
     private static int WouldBlock => OperatingSystem.IsLinux() ? 11 : 35;
@@ -81,9 +82,8 @@ public sealed class PrefStoreLock : IDisposable
         var handle = new SafeFileHandle(fd, ownsHandle: true);
         try
         {
-            if (FLock(handle, LockExclusive | LockNonBlocking) != 0)
+            if (!TryLock(handle, out var errno))
             {
-                var errno = Marshal.GetLastPInvokeError();
                 if (errno == WouldBlock)
                     throw new PrefStoreInUseException(storePath, new IOException($"'{path}' is locked by another process"));
                 throw Failure(path, "cannot be locked", errno);
@@ -97,6 +97,25 @@ public sealed class PrefStoreLock : IDisposable
         {
             handle.Dispose();
             throw;
+        }
+    }
+
+    // A process this one starts shares the lock's open file until it has started its program, so a lock just
+    // let go can still be held for a moment by a child being started on another thread: ask again for a short while.
+    private static bool TryLock(SafeFileHandle handle, out int errno)
+    {
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (true)
+        {
+            if (FLock(handle, LockExclusive | LockNonBlocking) == 0)
+            {
+                errno = 0;
+                return true;
+            }
+            errno = Marshal.GetLastPInvokeError();
+            if (errno != WouldBlock || waited.ElapsedMilliseconds >= LockPatienceMillis)
+                return false;
+            Thread.Sleep(10);
         }
     }
 

@@ -183,7 +183,7 @@ public class ScenarioCheckToolTests
     public void ADragOrPressThatCannotReachTheSliderStopsTheRun(string steps, string reason)
     {
         var host = ShopScene.Host();
-        var (result, lines) = Run(steps.Replace("Suspend", "Suspend\nset field Bayline.Engine.GameRuntime.Current.Input.Blocked true"), host);
+        var (result, lines) = Run(steps.Replace("Suspend", "Suspend\ncall Till.TillScript.BlockInput"), host);
         Assert.Contains(reason, lines[0]);
         Assert.NotNull(result.StoppedAtLine);
         Assert.Equal(0.5f, host.Find("Volume").GetComponent<Slider>()!.Value);

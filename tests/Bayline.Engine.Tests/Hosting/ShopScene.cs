@@ -61,4 +61,8 @@ internal sealed class TillScript : Component
         GameObject.Scene.Require("Veil").SetActive(true);
         Runtime.Suspended = true;
     }
+
+    // What the window does under a full-screen ad: the overlay takes the pointer. Done on this scene's own
+    // runtime, since tests run side by side and the process-wide current runtime may be another test's.
+    public void BlockInput() => Runtime.Input.Blocked = true;
 }
