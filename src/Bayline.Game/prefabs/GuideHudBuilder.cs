@@ -21,6 +21,11 @@ public static class GuideHudBuilder
         var guideChip = Box(canvas, "GuideChip", Top, new Vector2(0, 64), new Vector2(640, 48), Palette.Chip, 24);
         var guide = Label(guideChip.GameObject, "GuideLine", "", 28, Center, Vector2.Zero, new Vector2(620, 44), Palette.TextMain);
         guide.Bold = true;
+        // A warning stands under the line, never in its place.
+        var noteChip = Box(canvas, "NoteChip", Top, new Vector2(0, 116), new Vector2(520, 38), Palette.Chip, 19);
+        var note = Label(noteChip.GameObject, "NoteLine", "", 24, Center, Vector2.Zero, new Vector2(500, 34), Palette.SignAmber);
+        note.Bold = true;
+        noteChip.GameObject.SetActive(false);
         var lessonChip = Box(canvas, "LessonChip", Top, new Vector2(0, 118), new Vector2(560, 40), Palette.Title.WithAlpha(0.9f), 20);
         var lesson = Label(lessonChip.GameObject, "LessonLine", "", 24, Center, Vector2.Zero, new Vector2(540, 36), Palette.GaugeTrack);
         lessonChip.GameObject.SetActive(false);
@@ -51,6 +56,8 @@ public static class GuideHudBuilder
         {
             GuideChip = guideChip.GameObject,
             GuideLine = guide,
+            NoteChip = noteChip.GameObject,
+            NoteLine = note,
             LessonChip = lessonChip.GameObject,
             LessonLine = lesson,
             RouteText = route,
