@@ -11,7 +11,7 @@ namespace Bayline.Game.Streets;
 public sealed class StreetGraph
 {
     /// <summary>Extra metres a turn-round counts for: a bus goes round a block rather than turn in the street.</summary>
-    public const float TurnRoundCost = 400f;
+    public const float TurnRoundCost = 800f;
 
     /// <summary>Junctions closer than this are one.</summary>
     public const float SameNode = 0.5f;
