@@ -204,7 +204,8 @@ public static class LevelSceneBuilder
         hud.NextBtn.OnClick(() => G().Next(), "Gameplay.Next");
         hud.PauseLevelsBtn.OnClick(() => G().Levels(), "Gameplay.Levels");
         hud.FuelBtn.OnClick(() => G().FuelPanelActive(), "Gameplay.FuelPanelActive");
-        hud.FuelCloseBtn.OnClick(() => G().FuelPanelClose(), "Gameplay.FuelPanelClose");
+        hud.FuelCloseBtn.OnClick(() => RefuelWayOut.Close(G()), "Gameplay.FuelPanelClose");
+        hud.FuelPauseBtn.OnClick(() => RefuelWayOut.Pause(G()), "Gameplay.FuelPanelClose, Gameplay.Pause");
         hud.FuelRestartBtn.OnClick(() => G().Restart(), "Gameplay.Restart");
         hud.FuelMenuBtn.OnClick(() => G().home(), "Gameplay.home");
         hud.Fuel100Btn.OnClick(() => G().Fuel100(), "Gameplay.Fuel100");
