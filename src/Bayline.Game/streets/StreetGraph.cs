@@ -22,7 +22,7 @@ public sealed class StreetGraph
     // Metres of distance that a street at right angles to the heading counts for when placing a bus.
     private const float CrossingPenalty = 6f;
 
-    private static StreetGraph? standard;
+    private static readonly Lazy<StreetGraph> standard = new(() => Of(WorldMap.Standard));
 
     private readonly List<Vector2> nodes = new();
     private readonly List<StreetEdge> edges = new();
@@ -59,7 +59,7 @@ public sealed class StreetGraph
     }
 
     /// <summary>The streets and country roads of the game's world.</summary>
-    public static StreetGraph Standard => standard ??= Of(WorldMap.Standard);
+    public static StreetGraph Standard => standard.Value;
 
     public static StreetGraph Of(WorldMap map) => new(map.Roads.Select(r => (r.Name, r.A, r.B)));
 
