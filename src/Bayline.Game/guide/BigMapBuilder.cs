@@ -12,7 +12,9 @@ public static class BigMapBuilder
 {
     public static BigMap Build(Scene scene, GuideHudParts hud, GameObject minimap, GameObject bus, LevelData level)
     {
-        var points = RoutePlan.Lines(level).SelectMany(l => l.Line).Append(level.Start.Point).Append(level.End.Point).ToList();
+        // The route, and its fuel stations and tolls even where they stand off it.
+        var points = RoutePlan.Lines(level).SelectMany(l => l.Line).Append(level.Start.Point).Append(level.End.Point)
+            .Concat(level.FuelStations.Select(f => f.Point)).Concat(level.Tolls.Select(t => t.Point)).ToList();
         var side = (int)GuideHudBuilder.BigMapSize.X;
         var eye = scene.CreateObject("BigMapCamera");
         eye.Transform.Rotation = Euler.ToQuaternion(new Vector3(90f, 0f, 0f));
