@@ -164,4 +164,24 @@ public class RouteGuideTests
     }
 
     private static float ProjectAlong(IReadOnlyList<Vector2> line, Vector2 p) => new RouteTrack(line).Project(p, 0f, float.MaxValue);
+
+    [Fact]
+    public void A_bus_driving_any_route_along_its_lines_is_never_told_it_is_off_it()
+    {
+        foreach (var level in LevelCatalog.Load(GameContent.Locate()))
+        {
+            var guide = new RouteGuide(level);
+            var lines = RoutePlan.Lines(level);
+            for (var leg = 0; leg < lines.Count; leg++)
+            {
+                var track = new RouteTrack(lines[leg].Line);
+                for (var s = 0f; s <= track.Length; s += 2f)
+                {
+                    var heading = Ground.HeadingOf(track.DirectionAt(s));
+                    var view = guide.Look(leg, track.PointAt(s), heading);
+                    Assert.False(view.OffRoute, $"level {level.Number} {lines[leg].Name}: off the route {s:0} m along it");
+                }
+            }
+        }
+    }
 }
