@@ -23,7 +23,7 @@ public static class MapMarksBuilder
         busImage.Sprite = MapArt.BusArrow();
         busImage.Color = Color.White;
         busImage.CornerRadius = 0f;
-        hud.MapBus.Size = new Vector2(22, 22);
+        hud.MapBus.Size = new Vector2(28, 28);
 
         var turning = minimapEye.Parent!;
         var scale = minimapSide / 2f / minimapSpan;

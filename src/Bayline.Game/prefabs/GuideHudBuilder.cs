@@ -11,7 +11,7 @@ namespace Bayline.Game.Prefabs;
 /// </summary>
 public static class GuideHudBuilder
 {
-    public static readonly Vector2 BigMapSize = new(392, 392);
+    public static readonly Vector2 BigMapSize = new(352, 352);
     public static readonly Color IndicatorOn = Color.FromHex("#3fd07a");
     public static readonly Color IndicatorDim = Color.FromHex("#1d5e3a");
     public static readonly Color LightsOn = Color.FromHex("#e8c547");
@@ -92,12 +92,12 @@ public static class GuideHudBuilder
     // middle of the screen stays in view while it is open; a click on it or M closes it.
     private static (GameObject Panel, RawImage View, UiRect Bus, Button Close) BigMap(GameObject canvas)
     {
-        var frame = Box(canvas, "BigMap", TopLeft, new Vector2(16, 118), BigMapSize + new Vector2(16, 52), Palette.PanelEdge, PanelRadius);
+        var frame = Box(canvas, "BigMap", TopLeft, new Vector2(16, 118), BigMapSize + new Vector2(16, 84), Palette.PanelEdge, PanelRadius);
         var panel = frame.GameObject;
         var title = Label(panel, "BigMapTitle", "Route map", 24, TopLeft, new Vector2(16, 8), new Vector2(300, 34), Palette.Title, TextAlign.Left);
         title.Bold = true;
         var view = panel.Scene.CreateObject("BigMapView", panel);
-        Place(view, Bottom, new Vector2(0, -8), BigMapSize);
+        Place(view, Top, new Vector2(0, 42), BigMapSize);
         var raw = view.AddComponent(new RawImage());
         var close = Button(panel, "BigMapCloseBtn", "X", TopRight, new Vector2(-8, 6), new Vector2(40, 36), Palette.Danger, 24, Key.M);
         var anywhere = view.AddComponent(new Button());
@@ -105,9 +105,9 @@ public static class GuideHudBuilder
         var north = Box(view, "BigMapNorth", Top, new Vector2(0, 6), new Vector2(48, 30), Palette.Chip, 10);
         north.BlocksPointer = false;
         Label(north.GameObject, "NorthText", "↑ N", 20, Center, Vector2.Zero, new Vector2(46, 28), Palette.TextMain).Bold = true;
-        Legend(view);
+        Legend(panel);
         var bus = view.Scene.CreateObject("BigMapBus", view);
-        var busRect = Place(bus, TopLeft, Vector2.Zero, new Vector2(24, 24), Center);
+        var busRect = Place(bus, TopLeft, Vector2.Zero, new Vector2(30, 30), Center);
         bus.AddComponent(new Image { Sprite = Guide.MapArt.BusArrow(), BlocksPointer = false });
         panel.SetActive(false);
         return (panel, raw, busRect, close);
@@ -118,9 +118,10 @@ public static class GuideHudBuilder
     public static readonly Color FuelMark = Color.FromHex("#2fb463");
     public static readonly Color TollMark = Color.FromHex("#ffb02e");
 
-    private static void Legend(GameObject view)
+    // Under the picture, so it hides none of the map.
+    private static void Legend(GameObject panel)
     {
-        var strip = Box(view, "BigMapLegend", Bottom, new Vector2(0, -6), new Vector2(372, 30), Palette.Chip, 10);
+        var strip = Box(panel, "BigMapLegend", Bottom, new Vector2(0, -4), new Vector2(BigMapSize.X, 30), Palette.Chip, 10);
         strip.BlocksPointer = false;
         var entries = new (string Word, Color Colour)[] { ("Stop", StopMark), ("Fuel", FuelMark), ("Toll", TollMark), ("Way back", Guide.GuideMarkersBuilder.WayBackColour) };
         var x = 10f;
@@ -128,7 +129,7 @@ public static class GuideHudBuilder
         {
             Box(strip.GameObject, word + "Key", Left, new Vector2(x, 0), new Vector2(14, 14), colour, 7).BlocksPointer = false;
             Label(strip.GameObject, word + "Word", word, 20, Left, new Vector2(x + 18, 0), new Vector2(90, 26), Palette.TextMain, TextAlign.Left);
-            x += word.Length > 4 ? 110f : 80f;
+            x += word.Length > 4 ? 100f : 76f;
         }
     }
 }
