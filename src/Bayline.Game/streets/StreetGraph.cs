@@ -13,6 +13,9 @@ public sealed class StreetGraph
     /// <summary>Extra metres a turn-round counts for: a bus goes round a block rather than turn in the street.</summary>
     public const float TurnRoundCost = 800f;
 
+    /// <summary>A later goal must be cheaper by this much to win, so goals in a row along one street do not take turns.</summary>
+    public const float TieMargin = 0.5f;
+
     /// <summary>Junctions closer than this are one.</summary>
     public const float SameNode = 0.5f;
 
@@ -105,7 +108,10 @@ public sealed class StreetGraph
 
     public StreetPath? Path(StreetPlace from, StreetPlace to) => Path(from, [new StreetGoal(to)]);
 
-    /// <summary>The cheapest way from a place to any of the goals, counting each goal's own rest; null if none can be reached.</summary>
+    /// <summary>
+    /// The cheapest way from a place to any of the goals, counting each goal's own rest; null if none can be
+    /// reached. Of goals that cost the same, the first given wins.
+    /// </summary>
     public StreetPath? Path(StreetPlace from, IReadOnlyList<StreetGoal> goals)
     {
         var count = edges.Count * 2;
@@ -165,7 +171,7 @@ public sealed class StreetGraph
         void Consider(float c, StreetGoal goal, int via, bool forward)
         {
             c += goal.Beyond;
-            if (best == null || c < best.Value.Cost)
+            if (best == null || c < best.Value.Cost - TieMargin)
                 best = (c, goal, via, forward);
         }
     }

@@ -149,4 +149,26 @@ public class WayBackSceneTests
         }
         Assert.Equal(level.Data.FuelStations.Count + level.Data.Tolls.Count, level.Host.Find("MapView").Children.Count(c => c.Name is "FuelPin" or "TollPin"));
     }
+
+    [Fact]
+    public void On_the_minimap_the_stop_ahead_is_up_and_the_N_stands_where_north_lies()
+    {
+        // Route 1 starts eastbound (heading 90): the bay is ahead, and north (+z) lies on the bus's right.
+        var level = new RealLevel(1);
+        level.Host.Press("EngineBtn");
+        var bay = level.Data.Bays[0].Stop.Point;
+        level.Place(new Vector3(bay.X - 50f, level.Bus.Transform.Position.Y, bay.Y), Euler.Yaw(90f));
+        level.Host.Frames(3);
+        var side = Bayline.Game.Prefabs.LevelHud.MapSize.Y - 16f;
+        var middle = new Vector2(side / 2f);
+
+        var stop = level.Host.Find("MapView").Children.Single(c => c.Name == "StopPin");
+        Assert.True(stop.ActiveInHierarchy);
+        var at = stop.RequireComponent<UiRect>().Offset;
+        Assert.True(at.Y < middle.Y - 30f, $"the stop 50 m ahead is drawn at {at}, not above the middle {middle}");
+        Assert.Equal(middle.X, at.X, 3f);
+
+        var north = level.Host.Find("MapNorth").RequireComponent<UiRect>().Offset;
+        Assert.True(north.X > middle.X + 60f && MathF.Abs(north.Y - middle.Y) < 5f, $"north drawn at {north}");
+    }
 }

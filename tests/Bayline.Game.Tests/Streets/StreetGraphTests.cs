@@ -94,6 +94,12 @@ public class StreetGraphTests
 
         Assert.Same(far, g.Path(from, [near, far])!.Goal);
         Assert.Same(near, g.Path(from, [near, far with { Beyond = 600f }])!.Goal);
+
+        // Two places in a row along a street that end the same: the first given is kept, so the choice holds still.
+        var first = new StreetGoal(At(g, 150f, 100f, 90f), Beyond: 50f);
+        var second = new StreetGoal(At(g, 180f, 100f, 90f), Beyond: 20f);
+        Assert.Same(first, g.Path(from, [first, second])!.Goal);
+        Assert.Same(second, g.Path(from, [second, first])!.Goal);
     }
 
     [Fact]
