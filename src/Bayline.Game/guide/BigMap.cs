@@ -1,20 +1,33 @@
 using System.Numerics;
 using Bayline.Engine;
+using Bayline.Game.Content;
 
 namespace Bayline.Game.Guide;
 
 /// <summary>
 /// The big route map: opened from the minimap (a click, or M), closed the same way. Its camera looks straight
-/// down over the whole route, north up, and draws only while the map is open. It closes by itself when the
-/// minimap goes (a bay, a panel), as it stands for the minimap.
+/// down, north (+z) up, over the whole route and wherever the bus and its way back are, and draws only while
+/// the map is open. The bus is an arrow turned to its heading. It closes by itself when the minimap goes (a
+/// bay, a panel), as it stands for the minimap.
 /// </summary>
 public sealed class BigMap : Component
 {
+    /// <summary>Ground kept round what the map shows, metres.</summary>
+    public const float Margin = 30f;
+
+    /// <summary>Height of the camera over the ground.</summary>
+    public const float CameraHeight = 150f;
+
     public GameObject Panel = null!;
     public GameObject Minimap = null!;
     public GameObject CameraObject = null!;
     public GameObject Bus = null!;
     public UiRect BusMark = null!;
+    public Guidance? Guidance;
+
+    /// <summary>The route's own extent on the ground, always on the map.</summary>
+    public Vector2 RouteMin;
+    public Vector2 RouteMax;
 
     /// <summary>The ground point at the middle of the map and half the side of the square it shows, in metres.</summary>
     public Vector2 Centre;
@@ -31,7 +44,7 @@ public sealed class BigMap : Component
             return;
         Panel.SetActive(true);
         CameraObject.SetActive(true);
-        PlaceBus();
+        Frame();
     }
 
     public void Close()
@@ -61,13 +74,27 @@ public sealed class BigMap : Component
             Close();
             return;
         }
-        PlaceBus();
+        Frame();
     }
 
-    private void PlaceBus()
+    // The route, the bus and the way back, all on the map; the bus's arrow over it.
+    private void Frame()
     {
         var at = Bus.Transform.Position;
-        var p = OnMap(new Vector2(at.X, at.Z));
-        BusMark.Offset = p - BusMark.Size / 2;
+        var bus = new Vector2(at.X, at.Z);
+        var min = Vector2.Min(RouteMin, bus);
+        var max = Vector2.Max(RouteMax, bus);
+        foreach (var p in Guidance?.View?.WayBack ?? [])
+        {
+            min = Vector2.Min(min, p);
+            max = Vector2.Max(max, p);
+        }
+        Centre = (min + max) / 2;
+        HalfSpan = MathF.Max(max.X - min.X, max.Y - min.Y) / 2 + Margin;
+        CameraObject.Transform.Position = Ground.At(Centre, CameraHeight);
+        CameraObject.RequireComponent<Camera>().OrthographicSize = HalfSpan;
+        BusMark.Offset = OnMap(bus);
+        // Heading 90 (+x) points to the map's left: the arrow turns the other way round from the heading.
+        BusMark.Rotation = -Euler.FromQuaternion(Bus.Transform.Rotation).Y;
     }
 }

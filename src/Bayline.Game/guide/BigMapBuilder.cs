@@ -10,23 +10,16 @@ namespace Bayline.Game.Guide;
 /// <summary>The big map's camera over a level's whole route, and its wiring to the minimap and the HUD panel.</summary>
 public static class BigMapBuilder
 {
-    /// <summary>Ground kept round the route on the map, metres.</summary>
-    public const float Margin = 30f;
-
     public static BigMap Build(Scene scene, GuideHudParts hud, GameObject minimap, GameObject bus, LevelData level)
     {
-        var points = RoutePlan.Lines(level).SelectMany(l => l.Line).Append(level.Start.Point).Append(level.End.Point).ToList();
-        var min = points.Aggregate(Vector2.Min);
-        var max = points.Aggregate(Vector2.Max);
-        var centre = (min + max) / 2;
-        var half = MathF.Max(max.X - min.X, max.Y - min.Y) / 2 + Margin;
-
+        // The route, and its fuel stations and tolls even where they stand off it.
+        var points = RoutePlan.Lines(level).SelectMany(l => l.Line).Append(level.Start.Point).Append(level.End.Point)
+            .Concat(level.FuelStations.Select(f => f.Point)).Concat(level.Tolls.Select(t => t.Point)).ToList();
         var side = (int)GuideHudBuilder.BigMapSize.X;
         var eye = scene.CreateObject("BigMapCamera");
-        eye.Transform.Position = Ground.At(centre, 150f);
         eye.Transform.Rotation = Euler.ToQuaternion(new Vector3(90f, 0f, 0f));
         var target = new Texture("bigmap", side, side, renderTarget: true);
-        eye.AddComponent(new Camera { Orthographic = true, OrthographicSize = half, TargetTexture = target, CullingMask = Layers.MinimapMask, Far = 300f, Depth = -2f });
+        eye.AddComponent(new Camera { Orthographic = true, TargetTexture = target, CullingMask = Layers.MinimapMask, Far = 300f, Depth = -2f });
         eye.SetActive(false);
         hud.BigMapImage.Texture = target;
 
@@ -37,8 +30,8 @@ public static class BigMapBuilder
             CameraObject = eye,
             Bus = bus,
             BusMark = hud.BigMapBus,
-            Centre = centre,
-            HalfSpan = half,
+            RouteMin = points.Aggregate(Vector2.Min),
+            RouteMax = points.Aggregate(Vector2.Max),
             Side = side,
         });
         hud.MapBtn.OnClick(map.Toggle, "open the big map");

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Bayline.Engine;
 using Bayline.Game.Autopilot;
 using Bayline.Game.Content;
@@ -10,7 +11,9 @@ namespace Bayline.Game.Guide;
 /// <summary>
 /// Reads the level as a player sees it each frame (which bay, terminal or finish the route shows, the door,
 /// the panels, the tank) and writes the what-next line, the first route's lessons, the route name and the
-/// passengers aboard. The world markers read <see cref="View"/>.
+/// passengers aboard, with a note under the line (low fuel). The world markers and the maps read
+/// <see cref="View"/>; so may a driver who knows only what the screen shows (<see cref="Step"/> says what the
+/// level waits for, <see cref="View"/> the goal, the next turn and, off the route, the way back).
 /// </summary>
 public sealed class Guidance : Component
 {
@@ -48,6 +51,15 @@ public sealed class Guidance : Component
 
     public string Lesson { get; private set; } = "";
 
+    /// <summary>The second line under <see cref="Line"/>: a warning (low fuel), or empty.</summary>
+    public string Note { get; private set; } = "";
+
+    /// <summary>How far the lesson chip moves down while a note stands between it and the line.</summary>
+    public const float NoteRoom = 44f;
+
+    private UiRect? lessonRect;
+    private Vector2 lessonAt;
+
     protected override void Start()
     {
         guide = new RouteGuide(Data);
@@ -64,15 +76,20 @@ public sealed class Guidance : Component
         var engineOn = Gameplay.Instance?.EngineRunning ?? true;
         Step = CurrentStep();
         var at = Vehicle.Transform.Position;
-        var bus = new System.Numerics.Vector2(at.X, at.Z);
-        View = Step == RouteStep.Driving ? guide.Look(Leg(), bus) : null;
+        var bus = new Vector2(at.X, at.Z);
+        var heading = Euler.FromQuaternion(Vehicle.Transform.Rotation).Y;
+        View = Step == RouteStep.Driving ? guide.Look(Leg(), bus, heading) : null;
 
         throttleNotice = !engineOn && Vehicle.CurrentInput.Throttle > 0f ? ThrottleNoticeSeconds : MathF.Max(0f, throttleNotice - Time.RealDeltaTime);
         var state = new GuidanceState(engineOn, throttleNotice > 0f, Step, View?.Goal ?? LegGoal.Bay, View?.GoalDistance ?? 0f,
-            View?.Toll?.Distance, Bayline.Game.SitChar.Count, PlayerScript.lvldummycount, fuelbar.health);
+            View?.Toll?.Distance, Bayline.Game.SitChar.Count, PlayerScript.lvldummycount, fuelbar.health,
+            View?.OffRoute ?? false, View?.TurnRound ?? false, Data.FuelStations.Count > 0);
         Line = GuidanceRules.Line(state);
         Hud.GuideLine.Value = Line;
         Hud.GuideChip.SetActive(Line.Length > 0);
+        Note = GuidanceRules.Note(state);
+        Hud.NoteLine.Value = Note;
+        Hud.NoteChip.SetActive(Note.Length > 0);
 
         var input = Vehicle.CurrentInput;
         var cues = new LessonCues(engineOn, Step, View?.Goal ?? LegGoal.Bay, View?.GoalDistance ?? float.MaxValue, View?.Turn?.Distance,
@@ -81,6 +98,10 @@ public sealed class Guidance : Component
         Lesson = lessons?.Update(cues, Time.RealDeltaTime) ?? "";
         Hud.LessonLine.Value = Lesson;
         Hud.LessonChip.SetActive(Lesson.Length > 0);
+        lessonRect ??= Hud.LessonChip.RequireComponent<UiRect>();
+        if (lessonAt == default)
+            lessonAt = lessonRect.Offset;
+        lessonRect.Offset = lessonAt + new Vector2(0f, Note.Length > 0 ? NoteRoom : 0f);
 
         Hud.AboardText.Value = "Aboard: " + Aboard().ToString(CultureInfo.InvariantCulture);
     }

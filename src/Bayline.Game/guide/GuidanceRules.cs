@@ -3,7 +3,10 @@ using Bayline.Game.Autopilot;
 
 namespace Bayline.Game.Guide;
 
-/// <summary>The one line that tells the player what to do next; empty where a panel already says it.</summary>
+/// <summary>
+/// The line that tells the player what to do next, empty where a panel already says it, and the note under
+/// it (a warning that must not take the next step's place).
+/// </summary>
 public static class GuidanceRules
 {
     /// <summary>Below this the tank is worth a warning: about forty seconds of driving are left before the refuel panel.</summary>
@@ -27,8 +30,8 @@ public static class GuidanceRules
             case RouteStep.DropOff:
                 return "Passengers are getting off";
         }
-        if (s.Fuel < LowFuel)
-            return "Low fuel: refuel at a fuel station";
+        if (s.OffRoute)
+            return (s.TurnRound ? "Turn round: back to " : "Off the route: back to ") + GoalName(s.Goal) + " · " + Metres(s.GoalDistance);
         if (s.TollDistance is { } toll && toll <= TollWarning)
             return "Toll ahead · " + Metres(toll);
         var where = s.Goal switch
@@ -39,6 +42,21 @@ public static class GuidanceRules
         };
         return where + " · " + Metres(s.GoalDistance);
     }
+
+    /// <summary>The second line: low fuel, while there is a first line for it to stand under.</summary>
+    public static string Note(GuidanceState s)
+    {
+        if (Line(s).Length == 0 || !s.EngineOn || s.Fuel >= LowFuel)
+            return "";
+        return s.FuelStation ? "Low fuel: refuel at a fuel station" : "Low fuel";
+    }
+
+    private static string GoalName(LegGoal goal) => goal switch
+    {
+        LegGoal.Bay => "the stop",
+        LegGoal.Terminal => "the terminal",
+        _ => "the finish gate",
+    };
 
     /// <summary>Rounded to 10 m, so the number does not flicker at speed.</summary>
     public static string Metres(float distance)

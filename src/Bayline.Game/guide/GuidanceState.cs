@@ -4,9 +4,12 @@ namespace Bayline.Game.Guide;
 
 /// <summary>What the guidance line is decided from: one frame of the level as a player sees it.</summary>
 /// <param name="ThrottleHeld">The player is asking to drive (keys, pedal or pad).</param>
-/// <param name="GoalDistance">Metres along the route to the goal of the leg being driven.</param>
+/// <param name="GoalDistance">Metres to the goal of the leg being driven: along the route, or along the way back to it.</param>
 /// <param name="TollDistance">Metres along the route to the next toll stop on this leg, if there is one ahead.</param>
 /// <param name="Fuel">The tank, 0–100.</param>
+/// <param name="OffRoute">The bus has left the route and is shown the way back.</param>
+/// <param name="TurnRound">The way back begins by turning the bus round.</param>
+/// <param name="FuelStation">The route has a fuel station to refuel at.</param>
 public readonly record struct GuidanceState(
     bool EngineOn,
     bool ThrottleHeld,
@@ -16,4 +19,7 @@ public readonly record struct GuidanceState(
     float? TollDistance,
     int Aboard,
     int Quota,
-    float Fuel);
+    float Fuel,
+    bool OffRoute = false,
+    bool TurnRound = false,
+    bool FuelStation = true);

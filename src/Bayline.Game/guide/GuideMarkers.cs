@@ -19,6 +19,13 @@ public sealed class GuideMarkers : Component
     public GameObject Turn = null!;
     public IReadOnlyList<GameObject> Chevrons = [];
     public GameObject Sign = null!;
+    public GameObject SignArrow = null!;
+
+    /// <summary>How far past the junction's middle the sign stands: over the far pavement, short of any facade.</summary>
+    public const float SignBeyond = 6.5f;
+
+    /// <summary>The sign grows with distance so that it reads the same size on screen from about 80 m in.</summary>
+    public static float SignScale(float distance) => Math.Clamp((distance + SignBeyond) / 25f, 1f, 3.4f);
 
     private string shownLook = "";
 
@@ -28,7 +35,7 @@ public sealed class GuideMarkers : Component
         Marker.SetActive(view != null);
         if (view != null)
         {
-            var look = view.Toll != null ? "Toll" : view.Goal.ToString();
+            var look = view.OffRoute ? GuideMarkersBuilder.WayBackLook : view.Toll != null ? "Toll" : view.Goal.ToString();
             if (look != shownLook)
             {
                 foreach (var (name, o) in Looks)
@@ -37,7 +44,8 @@ public sealed class GuideMarkers : Component
             }
             var bob = 0.35f * MathF.Sin((float)Time.Time * 2.4f);
             // Grown with distance so it still reads a couple of hundred metres away.
-            var size = Math.Clamp(view.Toll?.Distance ?? view.GoalDistance, 30f, 150f) / 30f;
+            var ahead = view.OffRoute ? view.Turn?.Distance ?? view.GoalDistance : view.Toll?.Distance ?? view.GoalDistance;
+            var size = Math.Clamp(ahead, 30f, 150f) / 30f;
             Marker.Transform.LocalScale = new System.Numerics.Vector3(size);
             Marker.Transform.Position = Ground.At(view.MarkerPoint, MarkerHeight * size + bob);
             Marker.Transform.Rotation = Euler.Yaw((float)(Time.Time * 60.0 % 360.0));
@@ -58,10 +66,11 @@ public sealed class GuideMarkers : Component
             Chevrons[k].Transform.Position = Ground.At(at, RoadBuilder.SurfaceTop + 0.03f);
             Chevrons[k].Transform.Rotation = Euler.Yaw(heading);
         }
-        // Across the far side of the corner, where the eyes go on the way in.
-        var signSize = Math.Clamp(turn.Distance / 40f, 1f, 2.5f);
+        // Over the far side of the junction, facing the way in: ahead of the bus and above it, never over it.
+        var signSize = SignScale(turn.Distance);
         Sign.Transform.LocalScale = new System.Numerics.Vector3(signSize);
-        Sign.Transform.Position = Ground.At(turn.Point + turn.In * 7f, GuideMarkersBuilder.SignHeight + signSize);
-        Sign.Transform.Rotation = Euler.Yaw(outOf);
+        Sign.Transform.Position = Ground.At(turn.Point + turn.In * SignBeyond, GuideMarkersBuilder.SignHeight);
+        Sign.Transform.Rotation = Euler.Yaw(into);
+        SignArrow.Transform.LocalRotation = Euler.ToQuaternion(new System.Numerics.Vector3(0f, 0f, turn.IsRight ? 0f : 180f));
     }
 }

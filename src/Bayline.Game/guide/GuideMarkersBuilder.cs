@@ -17,6 +17,13 @@ public static class GuideMarkersBuilder
     public const int ChevronsOut = 3;
     public const float ChevronSpacing = 3.5f;
 
+    /// <summary>The way back to the route, on the arrow and on both maps.</summary>
+    public static readonly Color WayBackColour = Color.FromHex("#ff4fc8");
+    public const string WayBackLook = "WayBack";
+
+    /// <summary>Stretches of the way back drawn on the maps; a way back has far fewer corners.</summary>
+    public const int WayBackPieces = 24;
+
     public static GuideMarkers Build(Scene scene, Guidance guidance)
     {
         var root = scene.CreateObject("Guide markers");
@@ -27,6 +34,7 @@ public static class GuideMarkersBuilder
             ["Toll"] = Arrow(marker, "Toll", Palette.SignAmber),
             [nameof(LegGoal.Terminal)] = Arrow(marker, "Terminal", WorldArt.Route),
             [nameof(LegGoal.End)] = Arrow(marker, "End", WorldArt.RouteFinal),
+            [WayBackLook] = Arrow(marker, WayBackLook, WayBackColour),
         };
         marker.SetActive(false);
 
@@ -37,7 +45,21 @@ public static class GuideMarkersBuilder
             chevrons.Add(Chevron(turn, $"Chevron {k + 1}", glow));
         var sign = TurnSign(turn, glow);
         turn.SetActive(false);
-        return root.AddComponent(new GuideMarkers { Guidance = guidance, Marker = marker, Looks = looks, Turn = turn, Chevrons = chevrons, Sign = sign });
+
+        var wayBack = scene.CreateObject("WayBack", root);
+        wayBack.Layer = Layers.Minimap;
+        var pink = WorldArt.Glow(WayBackColour);
+        var pieces = new List<GameObject>();
+        for (var k = 0; k < WayBackPieces; k++)
+        {
+            var piece = scene.CreateObject($"WayBack {k + 1}", wayBack);
+            piece.Layer = Layers.Minimap;
+            piece.AddComponent(new MeshRenderer { Size = new Vector3(WayBackRibbon.Width, 0.2f, 1f), SharedMaterial = pink, CastsShadow = false });
+            piece.SetActive(false);
+            pieces.Add(piece);
+        }
+        wayBack.AddComponent(new WayBackRibbon { Guidance = guidance, Pieces = pieces });
+        return root.AddComponent(new GuideMarkers { Guidance = guidance, Marker = marker, Looks = looks, Turn = turn, Chevrons = chevrons, Sign = sign, SignArrow = sign.Find("Arrow")! });
     }
 
     // A downward cone on a short stem, with a ring round it so it reads from any side.
@@ -64,16 +86,27 @@ public static class GuideMarkersBuilder
         return o;
     }
 
-    /// <summary>Height of the turn sign's middle: over a bus's roof, so the bus never meets it.</summary>
-    public const float SignHeight = 5f;
+    /// <summary>Height of the turn sign's lower edge: over a bus's roof and the camera behind it, so neither meets it.</summary>
+    public const float SignHeight = 5.5f;
 
-    // An arrow standing across the way in, beyond the corner, pointing along the way out (its +z): a shaft and a ">" head.
+    /// <summary>The sign's board at its smallest (close to the turn), metres; it grows with distance from there.</summary>
+    public static readonly Vector2 SignBoard = new(5f, 2.6f);
+
+    /// <summary>
+    /// A road sign standing across the way in, over the far side of the junction: a dark board facing the bus
+    /// (its +z is the way in) with a glowing arrow. The arrow points to the object's −x, the right hand; its
+    /// child "Arrow" is rolled half round for a left turn.
+    /// </summary>
     private static GameObject TurnSign(GameObject parent, Material glow)
     {
         var o = parent.Scene.CreateObject("TurnSign", parent);
-        Shapes.Box(o, "Shaft", new Vector3(0, 0, -0.6f), new Vector3(0.3f, 0.6f, 3.2f), glow).CastsShadow = false;
+        var board = WorldArt.Paint(Palette.GaugeTrack);
+        Shapes.Box(o, "Board", new Vector3(0, SignBoard.Y / 2, 0.08f), new Vector3(SignBoard.X, SignBoard.Y, 0.12f), board).CastsShadow = false;
+        Shapes.Box(o, "Rim", new Vector3(0, SignBoard.Y / 2, 0.1f), new Vector3(SignBoard.X + 0.24f, SignBoard.Y + 0.24f, 0.08f), glow).CastsShadow = false;
+        var arrow = Shapes.Pivot(o, "Arrow", new Vector3(0, SignBoard.Y / 2, -0.02f));
+        Shapes.Box(arrow, "Shaft", new Vector3(0.5f, 0, 0), new Vector3(2.6f, 0.6f, 0.08f), glow).CastsShadow = false;
         foreach (var up in new[] { 1f, -1f })
-            Shapes.Box(o, up > 0 ? "HeadUp" : "HeadDown", new Vector3(0, up * 0.62f, 0.42f), new Vector3(0.3f, 0.55f, 1.9f), glow, Shapes.Facing(new Vector3(0, up, -1f))).CastsShadow = false;
+            Shapes.Box(arrow, up > 0 ? "HeadUp" : "HeadDown", new Vector3(-1.05f, up * 0.42f, 0), new Vector3(1.5f, 0.5f, 0.08f), glow, Euler.ToQuaternion(new Vector3(0f, 0f, up * 40f))).CastsShadow = false;
         return o;
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Bayline.Game.Autopilot;
 using Bayline.Game.Content;
+using Bayline.Game.Streets;
 using Bayline.Game.World;
 
 namespace Bayline.Game.Guide;
@@ -8,6 +9,7 @@ namespace Bayline.Game.Guide;
 /// <summary>
 /// Where the next goal, toll stop and turn of a level's route are, seen from the bus: the route lines of the
 /// level file measured as the autopilot measures them, with the plazas it crosses and the corners it rounds.
+/// A bus that has left the route is given the shortest way back to it through the streets.
 /// </summary>
 public sealed class RouteGuide
 {
@@ -17,12 +19,35 @@ public sealed class RouteGuide
     /// <summary>A turn or toll stays "next" until the bus is this far past it.</summary>
     public const float PassedBy = 6f;
 
+    /// <summary>Further than this from the route's line the bus has left it: more than a street's width.</summary>
+    public const float OffRouteDistance = 12f;
+
+    /// <summary>A bus facing more than this away from the route's way has turned off it (or round on it).</summary>
+    public const float WrongWayAngle = 135f;
+
+    /// <summary>Back on the route: this close to its line, facing within <see cref="BackOnAngle"/> of its way.</summary>
+    public const float BackOnDistance = 6f;
+    public const float BackOnAngle = 60f;
+
+    /// <summary>Where the way back may meet the route: points this far apart along it, that lie on a lane.</summary>
+    public const float RejoinSpacing = 10f;
+
+    /// <summary>The way back may meet the route a little behind where the bus left it, as a missed turn is taken late.</summary>
+    public const float RejoinBehind = 15f;
+
     private readonly List<Leg> legs = new();
+    private readonly StreetGraph streets;
     private int measured = -1;
     private float along;
+    private bool offRoute;
 
-    public RouteGuide(LevelData level)
+    public RouteGuide(LevelData level) : this(level, StreetGraph.Standard)
     {
+    }
+
+    public RouteGuide(LevelData level, StreetGraph streets)
+    {
+        this.streets = streets;
         foreach (var (_, goal, line) in RoutePlan.Lines(level))
         {
             var track = new RouteTrack(line);
@@ -30,7 +55,7 @@ public sealed class RouteGuide
                 .Select(p => StopOf(level, track, p.Near))
                 .ToList();
             var turns = track.Turns(MinimumTurn).Select(t => new Turn(t.Distance, t.Point, t.Turn, track.DirectionAt(t.Distance - 0.01f), track.DirectionAt(t.Distance + 0.01f))).ToList();
-            legs.Add(new Leg(goal, track, GoalPoint(level, goal, legs.Count, track), tolls, turns));
+            legs.Add(new Leg(goal, track, GoalPoint(level, goal, legs.Count, track), tolls, turns, Rejoins(track)));
         }
     }
 
@@ -38,8 +63,14 @@ public sealed class RouteGuide
 
     public LegGoal GoalOf(int leg) => legs[leg].Goal;
 
-    /// <summary>The route from the bus on one leg; the leg's lines come in the file's order (bays, terminal, end point).</summary>
-    public GuideView Look(int leg, Vector2 bus)
+    /// <summary>The route from the bus on one leg, without regard to which way the bus faces.</summary>
+    public GuideView Look(int leg, Vector2 bus) => Look(leg, bus, null);
+
+    /// <summary>
+    /// The route from the bus on one leg; the leg's lines come in the file's order (bays, terminal, end point).
+    /// With the bus's heading (degrees) a bus facing away from the route counts as off it.
+    /// </summary>
+    public GuideView Look(int leg, Vector2 bus, float? heading)
     {
         var l = legs[Math.Clamp(leg, 0, legs.Count - 1)];
         if (measured != leg)
@@ -47,9 +78,25 @@ public sealed class RouteGuide
             // A new leg: measure from wherever the bus is along the whole line.
             along = l.Track.Project(bus, 0f, float.MaxValue);
             measured = leg;
+            offRoute = false;
+        }
+        if (offRoute)
+        {
+            var back = l.Track.Project(bus, along, float.MaxValue);
+            if (back >= along - RejoinBehind && Gap(l, bus, back) <= BackOnDistance && Facing(l, back, heading) <= BackOnAngle)
+            {
+                offRoute = false;
+                along = back;
+            }
         }
         else
+        {
             along = l.Track.Project(bus, along);
+            offRoute = Gap(l, bus, along) > OffRouteDistance || Facing(l, along, heading) > WrongWayAngle;
+        }
+        if (offRoute && WayBack(l, bus, heading) is { } way)
+            return way;
+
         var toll = l.Tolls.FirstOrDefault(t => t.Along > along - PassedBy);
         var turn = l.Turns.FirstOrDefault(t => t.Along > along - PassedBy);
         return new GuideView(
@@ -58,6 +105,50 @@ public sealed class RouteGuide
             MathF.Max(0f, l.Track.Length - along),
             toll is null ? null : new GuideSpot(toll.Point, toll.Along - along),
             turn is null ? null : new GuideTurn(turn.Point, turn.Along - along, turn.Angle, turn.In, turn.Out));
+    }
+
+    // The shortest way through the streets to a place on the route still ahead, counted on to the goal.
+    private GuideView? WayBack(Leg l, Vector2 bus, float? heading)
+    {
+        var goals = l.Rejoins.Where(r => r.Along >= along - RejoinBehind).Select(r => r.Goal).ToList();
+        if (goals.Count == 0 || streets.Locate(bus, heading) is not { } from || streets.Path(from, goals) is not { } path)
+            return null;
+        var points = path.Points.ToList();
+        // From a yard or a pavement the way starts with getting onto the street.
+        if (Vector2.Distance(bus, points[0]) > StreetGraph.LaneOffset * 2)
+            points.Insert(0, bus);
+        var way = new RouteTrack(points);
+        var next = way.Turns(MinimumTurn).FirstOrDefault(t => t.Distance > 0f);
+        GuideTurn? turn = null;
+        if (next != default)
+            turn = new GuideTurn(next.Point, next.Distance, next.Turn, way.DirectionAt(next.Distance - 0.01f), way.DirectionAt(next.Distance + 0.01f));
+        // A turn-round comes first on the way and is said in words; the next turn is the one after it.
+        var turnRound = path.TurnsRound && path.Points.Count > 1 && Vector2.Distance(path.Points[0], path.Points[1]) < StreetGraph.LaneOffset * 2.5f;
+        if (turnRound)
+            turn = way.Turns(MinimumTurn).Skip(2).Select(t => new GuideTurn(t.Point, t.Distance, t.Turn, way.DirectionAt(t.Distance - 0.01f), way.DirectionAt(t.Distance + 0.01f))).FirstOrDefault();
+        return new GuideView(l.Goal, l.GoalPoint, way.Length + path.Goal.Beyond, null, turn) { WayBack = points, TurnRound = turnRound };
+    }
+
+    // Past either end the line runs on, so a bus that overshoots its goal is not taken for lost.
+    private static float Gap(Leg l, Vector2 bus, float at) => Vector2.Distance(bus, l.Track.PointAt(at));
+
+    private static float Facing(Leg l, float at, float? heading)
+        => heading is { } h ? Ground.AngleBetween(h, Ground.HeadingOf(l.Track.DirectionAt(at))) : 0f;
+
+    // Points of the route that lie on a lane, each a goal with the rest of the route still to drive from it.
+    private IReadOnlyList<Rejoin> Rejoins(RouteTrack track)
+    {
+        var result = new List<Rejoin>();
+        for (var s = 0f; ; s = MathF.Min(s + RejoinSpacing, track.Length))
+        {
+            var p = track.PointAt(s);
+            var heading = Ground.HeadingOf(track.DirectionAt(s));
+            if (streets.Locate(p, heading) is { } place && Vector2.Distance(streets.PointOf(place), p) < StreetGraph.LaneOffset)
+                result.Add(new Rejoin(s, new StreetGoal(place, track.Length - s)));
+            if (s >= track.Length)
+                break;
+        }
+        return result;
     }
 
     private static Vector2 GoalPoint(LevelData level, LegGoal goal, int index, RouteTrack track) => goal switch
@@ -77,9 +168,11 @@ public sealed class RouteGuide
         return new Spot(near - 2.5f, facing.Offset(-2.5f, TollPlazaPrefab.TollLaneOffset));
     }
 
-    private sealed record Leg(LegGoal Goal, RouteTrack Track, Vector2 GoalPoint, IReadOnlyList<Spot> Tolls, IReadOnlyList<Turn> Turns);
+    private sealed record Leg(LegGoal Goal, RouteTrack Track, Vector2 GoalPoint, IReadOnlyList<Spot> Tolls, IReadOnlyList<Turn> Turns, IReadOnlyList<Rejoin> Rejoins);
 
     private sealed record Spot(float Along, Vector2 Point);
 
     private sealed record Turn(float Along, Vector2 Point, float Angle, Vector2 In, Vector2 Out);
+
+    private sealed record Rejoin(float Along, StreetGoal Goal);
 }

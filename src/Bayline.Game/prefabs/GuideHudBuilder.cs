@@ -11,7 +11,7 @@ namespace Bayline.Game.Prefabs;
 /// </summary>
 public static class GuideHudBuilder
 {
-    public static readonly Vector2 BigMapSize = new(460, 460);
+    public static readonly Vector2 BigMapSize = new(352, 352);
     public static readonly Color IndicatorOn = Color.FromHex("#3fd07a");
     public static readonly Color IndicatorDim = Color.FromHex("#1d5e3a");
     public static readonly Color LightsOn = Color.FromHex("#e8c547");
@@ -21,6 +21,11 @@ public static class GuideHudBuilder
         var guideChip = Box(canvas, "GuideChip", Top, new Vector2(0, 64), new Vector2(640, 48), Palette.Chip, 24);
         var guide = Label(guideChip.GameObject, "GuideLine", "", 28, Center, Vector2.Zero, new Vector2(620, 44), Palette.TextMain);
         guide.Bold = true;
+        // A warning stands under the line, never in its place.
+        var noteChip = Box(canvas, "NoteChip", Top, new Vector2(0, 116), new Vector2(520, 38), Palette.Chip, 19);
+        var note = Label(noteChip.GameObject, "NoteLine", "", 24, Center, Vector2.Zero, new Vector2(500, 34), Palette.SignAmber);
+        note.Bold = true;
+        noteChip.GameObject.SetActive(false);
         var lessonChip = Box(canvas, "LessonChip", Top, new Vector2(0, 118), new Vector2(560, 40), Palette.Title.WithAlpha(0.9f), 20);
         var lesson = Label(lessonChip.GameObject, "LessonLine", "", 24, Center, Vector2.Zero, new Vector2(540, 36), Palette.GaugeTrack);
         lessonChip.GameObject.SetActive(false);
@@ -51,6 +56,8 @@ public static class GuideHudBuilder
         {
             GuideChip = guideChip.GameObject,
             GuideLine = guide,
+            NoteChip = noteChip.GameObject,
+            NoteLine = note,
             LessonChip = lessonChip.GameObject,
             LessonLine = lesson,
             RouteText = route,
@@ -81,22 +88,48 @@ public static class GuideHudBuilder
         hud.LightsBtn.GameObject.Parent!.AddComponent(new CabHud { Lamps = lamps, Hud = hud });
     }
 
-    // The big map leaves the screen's edges (coins, fuel, pause, the driving buttons) in view; a click on it or M closes it.
+    // The big map stands at the left, below the coins and clear of the steering buttons, so the bus in the
+    // middle of the screen stays in view while it is open; a click on it or M closes it.
     private static (GameObject Panel, RawImage View, UiRect Bus, Button Close) BigMap(GameObject canvas)
     {
-        var frame = Box(canvas, "BigMap", Center, new Vector2(0, 22), BigMapSize + new Vector2(16, 60), Palette.PanelEdge, PanelRadius);
+        var frame = Box(canvas, "BigMap", TopLeft, new Vector2(16, 118), BigMapSize + new Vector2(16, 84), Palette.PanelEdge, PanelRadius);
         var panel = frame.GameObject;
-        var title = Label(panel, "BigMapTitle", "Route map", 26, Top, new Vector2(0, 10), new Vector2(400, 36), Palette.Title);
+        var title = Label(panel, "BigMapTitle", "Route map", 24, TopLeft, new Vector2(16, 8), new Vector2(300, 34), Palette.Title, TextAlign.Left);
         title.Bold = true;
         var view = panel.Scene.CreateObject("BigMapView", panel);
-        Place(view, Bottom, new Vector2(0, -8), BigMapSize);
+        Place(view, Top, new Vector2(0, 42), BigMapSize);
         var raw = view.AddComponent(new RawImage());
-        var bus = Box(view, "BigMapBus", TopLeft, Vector2.Zero, new Vector2(18, 18), Palette.Accent, 9);
-        bus.BlocksPointer = false;
-        var close = Button(panel, "BigMapCloseBtn", "X", TopRight, new Vector2(-10, 8), new Vector2(44, 40), Palette.Danger, 26, Key.M);
+        var close = Button(panel, "BigMapCloseBtn", "X", TopRight, new Vector2(-8, 6), new Vector2(40, 36), Palette.Danger, 24, Key.M);
         var anywhere = view.AddComponent(new Button());
         anywhere.OnClick(() => close.Click(), "close the big map");
+        var north = Box(view, "BigMapNorth", Top, new Vector2(0, 6), new Vector2(48, 30), Palette.Chip, 10);
+        north.BlocksPointer = false;
+        Label(north.GameObject, "NorthText", "↑ N", 20, Center, Vector2.Zero, new Vector2(46, 28), Palette.TextMain).Bold = true;
+        Legend(panel);
+        var bus = view.Scene.CreateObject("BigMapBus", view);
+        var busRect = Place(bus, TopLeft, Vector2.Zero, new Vector2(30, 30), Center);
+        bus.AddComponent(new Image { Sprite = Guide.MapArt.BusArrow(), BlocksPointer = false });
         panel.SetActive(false);
-        return (panel, raw, bus.GameObject.RequireComponent<UiRect>(), close);
+        return (panel, raw, busRect, close);
+    }
+
+    /// <summary>Colours of the marks on both maps.</summary>
+    public static readonly Color StopMark = Color.FromHex("#f2c230");
+    public static readonly Color FuelMark = Color.FromHex("#2fb463");
+    public static readonly Color TollMark = Color.FromHex("#ffb02e");
+
+    // Under the picture, so it hides none of the map.
+    private static void Legend(GameObject panel)
+    {
+        var strip = Box(panel, "BigMapLegend", Bottom, new Vector2(0, -4), new Vector2(BigMapSize.X, 30), Palette.Chip, 10);
+        strip.BlocksPointer = false;
+        var entries = new (string Word, Color Colour)[] { ("Stop", StopMark), ("Fuel", FuelMark), ("Toll", TollMark), ("Way back", Guide.GuideMarkersBuilder.WayBackColour) };
+        var x = 10f;
+        foreach (var (word, colour) in entries)
+        {
+            Box(strip.GameObject, word + "Key", Left, new Vector2(x, 0), new Vector2(14, 14), colour, 7).BlocksPointer = false;
+            Label(strip.GameObject, word + "Word", word, 20, Left, new Vector2(x + 18, 0), new Vector2(90, 26), Palette.TextMain, TextAlign.Left);
+            x += word.Length > 4 ? 100f : 76f;
+        }
     }
 }

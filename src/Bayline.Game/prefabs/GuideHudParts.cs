@@ -7,6 +7,8 @@ public sealed class GuideHudParts
 {
     public required GameObject GuideChip { get; init; }
     public required Text GuideLine { get; init; }
+    public required GameObject NoteChip { get; init; }
+    public required Text NoteLine { get; init; }
     public required GameObject LessonChip { get; init; }
     public required Text LessonLine { get; init; }
     public required Text RouteText { get; init; }

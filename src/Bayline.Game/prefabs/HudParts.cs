@@ -53,6 +53,7 @@ public sealed class HudParts
     /// <summary>Shown in the refuel panel only when the player can buy no fuel: restart the route or go to the menu.</summary>
     public required GameObject FuelWayOut { get; init; }
     public required Button FuelRestartBtn { get; init; }
+    public required Button FuelPauseBtn { get; init; }
     public required Button FuelMenuBtn { get; init; }
 
     public required GameObject nocoins { get; init; }

@@ -90,6 +90,7 @@ public static class LevelHud
             FuelWayOut = wayOut.Root,
             FuelRestartBtn = wayOut.Restart,
             FuelMenuBtn = wayOut.Menu,
+            FuelPauseBtn = wayOut.Pause,
             nocoins = noCoins,
             NoCoinsCloseBtn = noCoinsClose,
             Toolpanel = toll,
@@ -175,12 +176,15 @@ public static class LevelHud
         return panel;
     }
 
+    // Restart and Menu are always there beside the offers, so a player who would rather stop is never held;
+    // X closes the panel and Esc pauses, as everywhere else in a level.
     private static GameObject FuelPanel(GameObject canvas, out Button[] offers, out Image dummy, out Button video, out Button close,
-        out (GameObject Root, Button Restart, Button Menu) wayOut)
+        out (GameObject Root, Button Restart, Button Menu, Button Pause) wayOut)
     {
         var panel = ModalPanel(canvas, "Fuelpanel", new Vector2(600, 650), out var body);
         Title(body, "Refuel", Palette.Title, 24);
-        close = Button(body, "FuelCloseBtn", "X", TopRight, new Vector2(-18, 18), new Vector2(56, 56), Palette.Danger, 30, Key.Escape);
+        close = Button(body, "FuelCloseBtn", "X", TopRight, new Vector2(-18, 18), new Vector2(56, 56), Palette.Danger, 30);
+        var pause = Button(body, "FuelPauseBtn", "II", TopLeft, new Vector2(18, 18), new Vector2(56, 56), Palette.Neutral, 30, Key.Escape);
         dummy = Gauge(body, "RefillTrack", "dummyfuelbar", Top, new Vector2(0, 104), new Vector2(460, 34), Palette.Fuel, 0f);
         Label(body, "RefillNote", "Tank", 22, Top, new Vector2(0, 142), new Vector2(200, 30), Palette.TextSoft);
         offers =
@@ -192,10 +196,10 @@ public static class LevelHud
         video = Button(body, "FuelVideoBtn", "Watch video: full tank", Top, new Vector2(0, 436), new Vector2(460, 68), Palette.Video, 30);
         var way = Group(body, "FuelWayOut", shown: false);
         Label(way, "WayOutNote", "No coins and no video for fuel:", 24, Top, new Vector2(0, 520), new Vector2(520, 34), Palette.TextSoft);
-        var restart = Button(way, "FuelRestartBtn", "Restart route", Top, new Vector2(-120, 560), new Vector2(224, 64), Palette.Go, 28);
-        var menu = Button(way, "FuelMenuBtn", "Menu", Top, new Vector2(120, 560), new Vector2(224, 64), Palette.Neutral, 28);
+        var restart = Button(body, "FuelRestartBtn", "Restart route", Top, new Vector2(-120, 560), new Vector2(224, 64), Palette.Go, 28);
+        var menu = Button(body, "FuelMenuBtn", "Menu", Top, new Vector2(120, 560), new Vector2(224, 64), Palette.Neutral, 28);
         panel.AddComponent(new RefuelWayOut { WayOut = way });
-        wayOut = (way, restart, menu);
+        wayOut = (way, restart, menu, pause);
         return panel;
     }
 

@@ -50,9 +50,9 @@ public static class LevelSceneBuilder
         var vehicle = WireBus(bus, hud, route);
         bus.Root.AddComponent(new EngineSoundSetting { Vehicle = vehicle });
         WireHud(scene, hud, bus);
-        Minimap(scene, bus, hud, vehicle);
+        var minimapEye = Minimap(scene, bus, hud, vehicle);
         CabViewBuilder.Build(hud, bus, Layers.WorldMask);
-        WireGuide(scene, bus, hud, contents[played - 1], vehicle);
+        WireGuide(scene, bus, hud, contents[played - 1], vehicle, minimapEye);
         Light(scene);
         var level = levels[played - 1];
         TrafficBuilder.Build(scene, map, trafficCars is { } cars ? level with { TrafficCars = cars } : level, trafficWalls, bus.Root);
@@ -166,7 +166,7 @@ public static class LevelSceneBuilder
     }
 
     /// <summary>The what-next line, the lessons, the marks in the world and the big map, for the level being played.</summary>
-    private static void WireGuide(Scene scene, BusParts bus, HudParts hud, LevelContent played, VehicleController vehicle)
+    private static void WireGuide(Scene scene, BusParts bus, HudParts hud, LevelContent played, VehicleController vehicle, GameObject minimapEye)
     {
         var bigMap = BigMapBuilder.Build(scene, hud.Guide, hud.Map, bus.Root, played.Data);
         var guide = scene.CreateObject("Guidance");
@@ -186,7 +186,9 @@ public static class LevelSceneBuilder
             SeatHolder = bus.sitchar,
             BigMap = bigMap,
         });
+        bigMap.Guidance = guidance;
         GuideMarkersBuilder.Build(scene, guidance);
+        MapMarksBuilder.Build(hud.Guide, played, minimapEye, MinimapSpan, LevelHud.MapSize.Y - 16f, bigMap);
     }
 
     private static void WireHud(Scene scene, HudParts hud, BusParts bus)
@@ -204,7 +206,8 @@ public static class LevelSceneBuilder
         hud.NextBtn.OnClick(() => G().Next(), "Gameplay.Next");
         hud.PauseLevelsBtn.OnClick(() => G().Levels(), "Gameplay.Levels");
         hud.FuelBtn.OnClick(() => G().FuelPanelActive(), "Gameplay.FuelPanelActive");
-        hud.FuelCloseBtn.OnClick(() => G().FuelPanelClose(), "Gameplay.FuelPanelClose");
+        hud.FuelCloseBtn.OnClick(() => RefuelWayOut.Close(G()), "Gameplay.FuelPanelClose");
+        hud.FuelPauseBtn.OnClick(() => RefuelWayOut.Pause(G()), "Gameplay.FuelPanelClose, Gameplay.Pause");
         hud.FuelRestartBtn.OnClick(() => G().Restart(), "Gameplay.Restart");
         hud.FuelMenuBtn.OnClick(() => G().home(), "Gameplay.home");
         hud.Fuel100Btn.OnClick(() => G().Fuel100(), "Gameplay.Fuel100");
@@ -226,7 +229,7 @@ public static class LevelSceneBuilder
     }
 
     /// <summary>A camera high over the bus, turned with it, drawing the world and the route ribbons into the map.</summary>
-    private static void Minimap(Scene scene, BusParts bus, HudParts hud, VehicleController vehicle)
+    private static GameObject Minimap(Scene scene, BusParts bus, HudParts hud, VehicleController vehicle)
     {
         var point = scene.CreateObject("TractorPoint");
         point.AddComponent(new TractorPoint { Bus = bus.Root });
@@ -239,6 +242,7 @@ public static class LevelSceneBuilder
         hud.MapImage.Texture = target;
         bus.MainCamera.CullingMask = Layers.WorldMask;
         bus.PickCamera.CullingMask = Layers.WorldMask;
+        return eye;
     }
 
     private static void Light(Scene scene)

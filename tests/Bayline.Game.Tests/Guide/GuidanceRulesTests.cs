@@ -21,9 +21,11 @@ public class GuidanceRulesTests
         { "getting off", Driving with { Step = RouteStep.DropOff }, "Passengers are getting off" },
         { "a toll within reach", Driving with { TollDistance = 95f }, "Toll ahead · 100 m" },
         { "a toll still far", Driving with { TollDistance = 300f }, "Drive to the stop · 150 m" },
-        { "low fuel outranks the toll", Driving with { TollDistance = 40f, Fuel = 20f }, "Low fuel: refuel at a fuel station" },
-        { "just above low fuel", Driving with { Fuel = GuidanceRules.LowFuel }, "Drive to the stop · 150 m" },
+        { "low fuel never takes the next step's place", Driving with { TollDistance = 40f, Fuel = 20f }, "Toll ahead · 40 m" },
         { "low fuel does not hide the door", Driving with { Step = RouteStep.DoorToOpen, Fuel = 10f }, "Open the door (F)" },
+        { "off the route: back along the way", Driving with { OffRoute = true, GoalDistance = 412f }, "Off the route: back to the stop · 410 m" },
+        { "off the route, facing away", Driving with { OffRoute = true, TurnRound = true, Goal = LegGoal.Terminal, GoalDistance = 300f }, "Turn round: back to the terminal · 300 m" },
+        { "off the route the toll waits", Driving with { OffRoute = true, TollDistance = 40f, Goal = LegGoal.End, GoalDistance = 90f }, "Off the route: back to the finish gate · 90 m" },
         { "held at a toll: its panel speaks", Driving with { Step = RouteStep.HeldAtToll, TollDistance = 0f }, "" },
         { "a panel up: it speaks", Driving with { Step = RouteStep.PanelUp, EngineOn = false }, "" },
     };
@@ -34,5 +36,31 @@ public class GuidanceRulesTests
     {
         _ = situation;
         Assert.Equal(line, GuidanceRules.Line(state));
+    }
+}
+
+public class GuidanceNoteTests
+{
+    private static readonly GuidanceState Driving = new(EngineOn: true, ThrottleHeld: false, RouteStep.Driving, LegGoal.Bay, GoalDistance: 150f, TollDistance: null, Aboard: 0, Quota: 5, Fuel: 20f);
+
+    public static TheoryData<string, GuidanceState, string, string> Cases => new()
+    {
+        { "low fuel under the way to the goal", Driving, "Drive to the stop · 150 m", "Low fuel: refuel at a fuel station" },
+        { "low fuel under the toll", Driving with { TollDistance = 40f }, "Toll ahead · 40 m", "Low fuel: refuel at a fuel station" },
+        { "low fuel under the way back", Driving with { OffRoute = true }, "Off the route: back to the stop · 150 m", "Low fuel: refuel at a fuel station" },
+        { "low fuel under the door", Driving with { Step = RouteStep.DoorToOpen }, "Open the door (F)", "Low fuel: refuel at a fuel station" },
+        { "a route without a station", Driving with { FuelStation = false }, "Drive to the stop · 150 m", "Low fuel" },
+        { "just at the mark: no note", Driving with { Fuel = GuidanceRules.LowFuel }, "Drive to the stop · 150 m", "" },
+        { "a panel up: neither", Driving with { Step = RouteStep.PanelUp }, "", "" },
+        { "engine off: no note", Driving with { EngineOn = false }, "Press E to start the engine", "" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void Low_fuel_is_a_second_line_under_the_next_step(string situation, GuidanceState state, string line, string note)
+    {
+        _ = situation;
+        Assert.Equal(line, GuidanceRules.Line(state));
+        Assert.Equal(note, GuidanceRules.Note(state));
     }
 }

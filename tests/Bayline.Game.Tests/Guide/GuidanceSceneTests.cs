@@ -146,7 +146,7 @@ public class GuidanceSceneTests
         // The bus's mark sits where the bus is: the middle of a route map shows the middle of the route.
         var big = map.RequireComponent<BigMap>();
         var at = level.Bus.Transform.Position;
-        Assert.Equal(big.OnMap(new Vector2(at.X, at.Z)), level.Host.Find("BigMapBus").RequireComponent<UiRect>().Offset + new Vector2(9, 9));
+        Assert.Equal(big.OnMap(new Vector2(at.X, at.Z)), level.Host.Find("BigMapBus").RequireComponent<UiRect>().Offset);
         Assert.Equal(new Vector2(big.Side / 2), big.OnMap(big.Centre));
 
         level.Host.Press("PauseBtn");

@@ -91,4 +91,97 @@ public class RouteGuideTests
             Assert.Equal(new RouteGuide(level).LegCount, plan.Legs.Count);
         }
     }
+
+    // Route 1's terminal leg runs east along z = 2.5 and turns north (a right turn) at x = 117.5.
+    private const int TerminalLeg = 1;
+
+    private static float ToRoute(IReadOnlyList<Vector2> line, Vector2 p) => Ground.DistanceToPolyline(p, line);
+
+    [Fact]
+    public void A_missed_turn_is_off_the_route_and_the_way_back_runs_through_the_streets_to_it()
+    {
+        var level = Level(1);
+        var guide = new RouteGuide(level);
+        Assert.False(guide.Look(TerminalLeg, new Vector2(80f, 2.5f), 90f).OffRoute);
+
+        // Straight on past the corner.
+        var lost = guide.Look(TerminalLeg, new Vector2(150f, 2.5f), 90f);
+
+        Assert.True(lost.OffRoute);
+        var back = lost.WayBack!;
+        Assert.True(Vector2.Distance(back[0], new Vector2(150f, 2.5f)) < 1f);
+        Assert.True(ToRoute(level.MapRoad, back[^1]) < 1f, $"the way back ends at {back[^1]}, off the route");
+        // Every corner of the way back lies on a lane of a street.
+        Assert.All(back, p => Assert.True(World.WorldMap.Standard.IsOnRoad(p), $"{p} is off the streets"));
+        var alongWay = Ground.PolylineLength(back);
+        var rest = Ground.PolylineLength(level.MapRoad) - ProjectAlong(level.MapRoad, back[^1]);
+        Assert.Equal(alongWay + rest, lost.GoalDistance, 1f);
+        Assert.True(lost.GoalDistance > 300f, $"{lost.GoalDistance} m to the terminal");
+        var turn = Assert.IsType<GuideTurn>(lost.Turn);
+        Assert.True(turn.Distance > 0f);
+        Assert.Equal(turn.Point, lost.MarkerPoint);
+        Assert.Null(lost.Toll);
+    }
+
+    [Fact]
+    public void Driving_the_way_back_onto_the_route_puts_the_bus_back_on_it()
+    {
+        var level = Level(1);
+        var guide = new RouteGuide(level);
+        guide.Look(TerminalLeg, new Vector2(80f, 2.5f), 90f);
+        Assert.True(guide.Look(TerminalLeg, new Vector2(150f, 2.5f), 90f).OffRoute);
+        // Still lost while crossing the route's line the wrong way.
+        Assert.True(guide.Look(TerminalLeg, new Vector2(117.5f, 30f), 180f).OffRoute);
+
+        var again = guide.Look(TerminalLeg, new Vector2(117.5f, 20f), 0f);
+
+        Assert.False(again.OffRoute);
+        Assert.Null(again.WayBack);
+        Assert.Equal(40f, again.GoalDistance, 0.01f);
+    }
+
+    public static TheoryData<string, Vector2, float> Lost => new()
+    {
+        { "turned round on the route", new(80f, 2.5f), 270f },
+        { "in the next street", new(80f, 122.5f), 90f },
+        { "far across the town", new(-200f, -117.5f), 0f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Lost))]
+    public void Wherever_the_bus_is_lost_the_distance_counts_along_the_way_back(string situation, Vector2 bus, float heading)
+    {
+        _ = situation;
+        var level = Level(1);
+        var guide = new RouteGuide(level);
+        guide.Look(TerminalLeg, new Vector2(60f, 2.5f), 90f);
+
+        var view = guide.Look(TerminalLeg, bus, heading);
+
+        Assert.True(view.OffRoute);
+        Assert.True(view.GoalDistance >= Vector2.Distance(bus, view.GoalPoint), $"{view.GoalDistance} m is less than the crow flies");
+        Assert.Equal(Ground.PolylineLength(view.WayBack!), view.GoalDistance - (Ground.PolylineLength(level.MapRoad) - ProjectAlong(level.MapRoad, view.WayBack![^1])), 1f);
+    }
+
+    private static float ProjectAlong(IReadOnlyList<Vector2> line, Vector2 p) => new RouteTrack(line).Project(p, 0f, float.MaxValue);
+
+    [Fact]
+    public void A_bus_driving_any_route_along_its_lines_is_never_told_it_is_off_it()
+    {
+        foreach (var level in LevelCatalog.Load(GameContent.Locate()))
+        {
+            var guide = new RouteGuide(level);
+            var lines = RoutePlan.Lines(level);
+            for (var leg = 0; leg < lines.Count; leg++)
+            {
+                var track = new RouteTrack(lines[leg].Line);
+                for (var s = 0f; s <= track.Length; s += 2f)
+                {
+                    var heading = Ground.HeadingOf(track.DirectionAt(s));
+                    var view = guide.Look(leg, track.PointAt(s), heading);
+                    Assert.False(view.OffRoute, $"level {level.Number} {lines[leg].Name}: off the route {s:0} m along it");
+                }
+            }
+        }
+    }
 }

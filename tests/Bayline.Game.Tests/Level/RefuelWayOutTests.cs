@@ -3,7 +3,7 @@ using Bayline.Game.Tests.Fixtures;
 
 namespace Bayline.Game.Tests.Level;
 
-/// <summary>An empty tank with nothing to pay for fuel never traps the player in the refuel panel.</summary>
+/// <summary>The refuel panel never traps the player: Restart and Menu are always offered, X and Esc leave it.</summary>
 public class RefuelWayOutTests
 {
     private static RealLevel Stranded(int coins, float fuel, bool videoReady)
@@ -29,17 +29,22 @@ public class RefuelWayOutTests
     [InlineData(100, 4.9f, false, false)]
     [InlineData(0, 4.9f, true, false)]
     [InlineData(0, 30f, false, false)]
-    public void The_refuel_panel_offers_restart_and_menu_only_when_no_fuel_can_be_had(int coins, float fuel, bool videoReady, bool offered)
+    public void Restart_and_menu_are_always_offered_and_the_note_says_when_they_are_the_only_way(int coins, float fuel, bool videoReady, bool stranded)
     {
         var level = Stranded(coins, fuel, videoReady);
         Assert.True(level.Shown("Fuelpanel"));
-        Assert.Equal(offered, level.Shown("FuelWayOut"));
+        Assert.Equal(stranded, level.Shown("FuelWayOut"));
+        Assert.True(level.Shown("FuelRestartBtn"));
+        Assert.True(level.Shown("FuelMenuBtn"));
+        Assert.True(level.Shown("FuelCloseBtn"));
     }
 
-    [Fact]
-    public void Restart_from_the_stranded_panel_starts_the_route_again_with_a_full_tank()
+    [Theory]
+    [InlineData(0, 4.9f)]
+    [InlineData(1000, 60f)]
+    public void Restart_from_the_panel_starts_the_route_again_with_a_full_tank(int coins, float fuel)
     {
-        var level = Stranded(0, 4.9f, false);
+        var level = Stranded(coins, fuel, false);
         var before = level.Host.Scene;
         level.Host.Press("FuelRestartBtn");
         level.Host.Frames(2);
@@ -50,13 +55,68 @@ public class RefuelWayOutTests
         Assert.True(fuelbar.health > 99f);
     }
 
-    [Fact]
-    public void Menu_from_the_stranded_panel_leaves_through_the_launch_scene()
+    [Theory]
+    [InlineData(0, 4.9f)]
+    [InlineData(1000, 60f)]
+    public void Menu_from_the_panel_leaves_through_the_launch_scene(int coins, float fuel)
     {
-        var level = Stranded(0, 4.9f, false);
+        var level = Stranded(coins, fuel, false);
         level.Host.Press("FuelMenuBtn");
         level.Host.Frames(1);
 
         Assert.Equal(BaylineGame.LaunchScene, level.Host.Scene.Index);
+    }
+
+    [Fact]
+    public void X_with_fuel_in_the_tank_closes_the_panel_and_the_bus_drives_on()
+    {
+        var level = Stranded(0, 60f, false);
+
+        level.Host.Press("FuelCloseBtn");
+        level.Host.Frames(2);
+
+        Assert.False(level.Shown("Fuelpanel"));
+        Assert.False(level.Shown("PausePanel"));
+        Assert.True(level.Shown("DriveCanvas"));
+        Assert.Equal(Gameplay.DrivingDrag, level.Body.Drag);
+        Assert.Equal(1f, level.Runtime.Time.TimeScale);
+    }
+
+    [Fact]
+    public void X_with_an_empty_tank_pauses_and_resuming_brings_the_panel_back()
+    {
+        var level = Stranded(0, 4.9f, false);
+
+        level.Host.Press("FuelCloseBtn");
+        level.Host.Frames(2);
+
+        Assert.False(level.Shown("Fuelpanel"));
+        Assert.True(level.Shown("PausePanel"));
+        Assert.Equal(Gameplay.PausedTimeScale, level.Runtime.Time.TimeScale);
+
+        level.Host.Press("ResumeBtn");
+        level.Host.Frames(2);
+        Assert.True(level.Shown("Fuelpanel"));
+        Assert.False(level.Shown("PausePanel"));
+    }
+
+    [Theory]
+    [InlineData(4.9f)]
+    [InlineData(60f)]
+    public void Esc_in_the_panel_pauses_and_Esc_again_resumes(float fuel)
+    {
+        var level = Stranded(1000, fuel, false);
+
+        Guide.GuidanceSceneTests.Tap(level, Key.Escape);
+
+        Assert.False(level.Shown("Fuelpanel"));
+        Assert.True(level.Shown("PausePanel"));
+        Assert.Equal(Gameplay.PausedTimeScale, level.Runtime.Time.TimeScale);
+
+        Guide.GuidanceSceneTests.Tap(level, Key.Escape);
+        Assert.False(level.Shown("PausePanel"));
+        Assert.Equal(1f, level.Runtime.Time.TimeScale);
+        // An empty tank brings the panel straight back; one with fuel left drives on.
+        Assert.Equal(fuel < 5f, level.Shown("Fuelpanel"));
     }
 }

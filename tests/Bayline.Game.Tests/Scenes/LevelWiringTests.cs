@@ -122,7 +122,7 @@ public class LevelWiringTests
         host.Frames(2);
         Assert.Equal(1, MainMenu.LevelNumber);
         Assert.True(Gameplay.Instance!.Level[0].ActiveInHierarchy);
-        Assert.Equal(0, host.Runtime.Log.ErrorCount);
+        Assert.True(host.Runtime.Log.ErrorCount == 0, string.Join("\n", host.Runtime.Log.Lines.Select(l => l.Text)));
         Assert.Contains(host.Runtime.Log.Lines, l => l.Level == LogLevel.Warning && l.Text.Contains($"level {number}"));
     }
 
