@@ -6,8 +6,9 @@ namespace Bayline.Game.Prefabs;
 /// <summary>
 /// Whether the player can see the bus in this frame. The view in use is the bay camera while it is shown, else
 /// the follow camera. The bus is hidden when that view stands inside a solid or a sight box of the still world
-/// (a building, a wall, a roof, a booth), or, outside the cab, inside the bus's own body; or when neither the
-/// middle of the body nor the middle of the roof top can be seen from it past those boxes.
+/// (a building, a wall, a roof, a booth), or, outside the cab, inside the bus's own body; or when none of four
+/// points of the bus (the middle of the body, the middle of the roof top, and the front and the rear at the
+/// height of the windows) can be seen from it past those boxes.
 /// </summary>
 public sealed class BusSight : Component
 {
@@ -19,8 +20,17 @@ public sealed class BusSight : Component
     /// <summary>The bus's solid box.</summary>
     public BoxCollider Body = null!;
 
-    /// <summary>The points of the bus, in its space, that the view looks for: the middle of the body and of the roof top.</summary>
-    public static readonly Vector3[] Points = [new(0, (BusLayout.Clearance + BusLayout.Height) / 2, 0), new(0, BusLayout.Height, 0)];
+    /// <summary>The points of the bus, in its space, that the view looks for: the middle of the body and of the roof top, the front and the rear.</summary>
+    public static readonly Vector3[] Points =
+    [
+        new(0, (BusLayout.Clearance + BusLayout.Height) / 2, 0),
+        new(0, BusLayout.Height, 0),
+        new(0, BusLayout.WindowTop - 0.5f, BusLayout.HalfLength - 0.5f),
+        new(0, BusLayout.WindowTop - 0.5f, -BusLayout.HalfLength + 0.5f),
+    ];
+
+    /// <summary>The middle of the roof top, one of <see cref="Points"/>.</summary>
+    public static Vector3 RoofTop => Points[1];
 
     /// <summary>True when the bus is hidden from the view in use now.</summary>
     public bool Hidden

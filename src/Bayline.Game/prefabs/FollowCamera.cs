@@ -36,7 +36,7 @@ public sealed class FollowCamera : Component
     public float EaseOut = 1.8f;
 
     /// <summary>How quickly the boom rises or sinks to the angle it needs, per second.</summary>
-    public float RiseRate = 3f;
+    public float RiseRate = 6f;
 
     /// <summary>Degrees the boom rises while the bus backs.</summary>
     public float BackingRise = 10f;
@@ -162,7 +162,9 @@ public sealed class FollowCamera : Component
         heading += Wrap(TargetHeading() - heading) * t;
         var boom = Boom(View);
         length += (boom.Length - length) * t;
-        elevation += (Wanted() - elevation) * (1f - MathF.Exp(-RiseRate * dt));
+        // Drawn in close, the boom swings to its new angle faster: a camera over the roof shows little.
+        var rate = RiseRate * (1f + 3f * MathF.Max(0f, 1f - reach / GoodShare));
+        elevation += (Wanted() - elevation) * (1f - MathF.Exp(-rate * dt));
 
         // In at once, so the bus is never hidden; out gently, so a gap between two buildings does not jerk the view.
         var clear = Clearance(elevation);
@@ -235,14 +237,14 @@ public sealed class FollowCamera : Component
     }
 
     // The boom's angle for now: the view's own (raised while backing) if that leaves enough of the boom clear,
-    // else a flatter one (under a canopy), else the first steeper one that does, else whichever leaves most.
+    // else a flatter one (under a canopy), else the first steeper one that does (over a building), else
+    // whichever leaves most.
     private float Wanted()
     {
         var own = Boom(View).Elevation + (backing ? BackingRise * Degrees : 0f);
-        var flat = MathF.Max(Boom(View).Elevation - SinkStep, 0f);
         var best = own;
         var bestClear = -1f;
-        foreach (var angle in Angles(own, flat))
+        foreach (var angle in Angles(own, Boom(View).Elevation))
         {
             var clear = Clearance(angle);
             if (clear >= GoodShare)
@@ -253,29 +255,32 @@ public sealed class FollowCamera : Component
         return best;
     }
 
-    private static IEnumerable<float> Angles(float own, float flat)
+    // The view's own angle, the flatter ones down to the level, then the steeper ones.
+    private static IEnumerable<float> Angles(float own, float view)
     {
         yield return own;
-        yield return flat;
+        for (var angle = view - SinkStep; angle > 0f; angle -= SinkStep)
+            yield return angle;
         for (var angle = own + RiseStep; angle <= Steepest + 1e-4f; angle += RiseStep)
             yield return angle;
     }
 
     // The share of the boom, at an angle, along which the camera still sees the bus (the boom's root, and from
-    // its end the top of the roof) with room over its head: a boom that grazes a canopy's underside is short.
+    // its end the top of the roof, unless a roof the bus has driven into covers it) with room over its head: a
+    // boom that grazes a canopy's underside is short.
     private float Clearance(float angle)
     {
         var physics = Runtime.Physics;
         var frame = Frame();
         var root = Vector3.Transform(BoomRoot, frame);
         var end = root + Arm(angle) * length;
-        var roof = Vector3.Transform(BusSight.Points[^1], frame);
+        var roof = Vector3.Transform(BusSight.RoofTop, frame);
         var head = Vector3.UnitY * Room;
-        return MathF.Min(SightLine.ClearShare(physics, root, end, WallMargin),
-            MathF.Min(SightLine.ClearShare(physics, roof, end, WallMargin), SightLine.ClearShare(physics, root + head, end + head, WallMargin)));
+        var share = MathF.Min(SightLine.ClearShare(physics, root, end, WallMargin), SightLine.ClearShare(physics, root + head, end + head, WallMargin));
+        return physics.Linecast(roof, roof, out _) ? share : MathF.Min(share, SightLine.ClearShare(physics, roof, end, WallMargin));
     }
 
-    // True when the middle of the bus's body or of its roof top is in sight from the point.
+    // True when any of the points the player looks for on the bus is in sight from the point.
     private bool SeesBus(Vector3 point)
     {
         var bus = Target!.Transform;

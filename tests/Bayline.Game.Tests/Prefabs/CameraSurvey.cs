@@ -74,7 +74,7 @@ internal sealed class CameraSurvey
     /// Opens a level afresh and moves its bus, frame by frame, through poses: counts for each view the frames in
     /// which the bus is hidden, leaving out those in which the bus itself would stand in a solid.
     /// </summary>
-    public static LevelCount Replay(HeadlessHost host, int level, IEnumerable<(Vector3 Position, Quaternion Rotation)> path)
+    public static LevelCount Replay(HeadlessHost host, int level, Func<PhysicsWorld, BoxCollider, IEnumerable<(Vector3 Position, Quaternion Rotation)>> path)
     {
         MainMenu.LevelNumber = level;
         var scene = host.Load(BaylineGame.LevelScene);
@@ -88,31 +88,44 @@ internal sealed class CameraSurvey
         var physics = host.Runtime.Physics;
         var count = new LevelCount(level);
         var first = true;
-        foreach (var (position, rotation) in path)
+        foreach (var (position, rotation) in path(physics, sight.Body))
         {
             bus.Position = position;
             bus.Rotation = rotation;
             host.Frames(1);
-            if (first || InSolid(physics, sight.Body))
+            if (first || InSolidAt(physics, sight.Body, position, rotation))
             {
                 first = false;
                 continue;
             }
             count.Frames++;
             for (var i = 0; i < riders.Length; i++)
-                if (BusSight.HiddenFrom(physics, riders[i].Transform.Position, sight.Body, insideAllowed: Views[i] == CameraView.Cab))
+            {
+                var eye = riders[i].Transform.Position;
+                if (BusSight.HiddenFrom(physics, eye, sight.Body, insideAllowed: Views[i] == CameraView.Cab))
                     count.ByView[i]++;
+                if (Views[i] != CameraView.Cab && Near(sight.Body, eye, CrampedMetres))
+                    count.Cramped[i]++;
+            }
         }
         return count;
     }
 
-    // True when the bus's box, at mid-height, runs into a solid: along its length, its diagonals or its ends.
-    private static bool InSolid(PhysicsWorld physics, BoxCollider body)
+    /// <summary>Closer than this to the bus's body, a follow view outside the cab shows little but the roof or a side.</summary>
+    public const float CrampedMetres = 2f;
+
+    private static bool Near(BoxCollider body, Vector3 world, float metres)
     {
-        var t = body.Transform;
+        var local = Vector3.Abs(body.Transform.InverseTransformPoint(world) - body.Center) - body.Size / 2;
+        return Vector3.Max(local, Vector3.Zero).Length() < metres;
+    }
+
+    /// <summary>True when the bus's box, at mid-height, would run into a solid standing at a pose.</summary>
+    public static bool InSolidAt(PhysicsWorld physics, BoxCollider body, Vector3 position, Quaternion rotation)
+    {
         var h = body.Size / 2;
         var c = body.Center;
-        Vector3 P(float x, float z) => t.TransformPoint(c + new Vector3(x * h.X, 0, z * h.Z));
+        Vector3 P(float x, float z) => position + Vector3.Transform(c + new Vector3(x * h.X, 0, z * h.Z), rotation);
         return physics.Linecast(P(-1, -1), P(1, 1), out _) || physics.Linecast(P(1, -1), P(-1, 1), out _)
             || physics.Linecast(P(-1, -1), P(1, -1), out _) || physics.Linecast(P(-1, 1), P(1, 1), out _)
             || physics.Linecast(P(-1, -1), P(-1, 1), out _) || physics.Linecast(P(1, -1), P(1, 1), out _);
@@ -123,9 +136,9 @@ internal sealed class CameraSurvey
     public static string Table(IEnumerable<LevelCount> levels)
     {
         var c = CultureInfo.InvariantCulture;
-        var text = new StringBuilder("level  frames  in use  chase   high    cab\n");
+        var text = new StringBuilder("level  frames  hidden: in use  chase   high    cab   cramped: chase  high\n");
         foreach (var l in levels)
-            text.AppendLine(string.Format(c, "{0,5} {1,7} {2,6:0.00}% {3,5:0.00}% {4,5:0.00}% {5,5:0.00}%", l.Level, l.Frames, l.Share(l.Active), l.Share(l.ByView[0]), l.Share(l.ByView[1]), l.Share(l.ByView[2])));
+            text.AppendLine(string.Format(c, "{0,5} {1,7} {2,14:0.00}% {3,5:0.00}% {4,5:0.00}% {5,5:0.00}% {6,14:0.00}% {7,5:0.00}%", l.Level, l.Frames, l.Share(l.Active), l.Share(l.ByView[0]), l.Share(l.ByView[1]), l.Share(l.ByView[2]), l.Share(l.Cramped[0]), l.Share(l.Cramped[1])));
         return text.ToString();
     }
 
@@ -135,6 +148,9 @@ internal sealed class CameraSurvey
         public int Frames { get; set; }
         public int Active { get; set; }
         public int[] ByView { get; } = new int[Views.Length];
+
+        /// <summary>Frames, per view, in which the camera stood within <see cref="CrampedMetres"/> of the bus's body (replays only).</summary>
+        public int[] Cramped { get; } = new int[Views.Length];
 
         public float Share(int hidden) => Frames == 0 ? 0f : 100f * hidden / Frames;
     }

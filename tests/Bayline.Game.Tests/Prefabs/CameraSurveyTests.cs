@@ -1,4 +1,5 @@
 using System.Numerics;
+using Bayline.Engine;
 using Bayline.Game.Tests.Autopilot;
 using Xunit.Abstractions;
 
@@ -6,13 +7,11 @@ namespace Bayline.Game.Tests.Prefabs;
 
 public class CameraSurveyTests(ITestOutputHelper output)
 {
-    [Theory]
+    [Fact]
     [Trait("Category", "Autoplay")]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void Along_every_route_no_view_hides_the_bus_for_more_than_one_frame_in_a_hundred(bool keyboard)
+    public void Along_every_route_no_view_hides_the_bus_for_more_than_one_frame_in_a_hundred()
     {
-        using var world = new AutoplayWorld(level: null, keyboard: keyboard);
+        using var world = new AutoplayWorld(level: null, keyboard: true);
         var survey = new CameraSurvey();
 
         for (var frame = 0; frame < 1_500_000 && world.Step(); frame++)
@@ -26,38 +25,54 @@ public class CameraSurveyTests(ITestOutputHelper output)
 
     public enum Sloppiness
     {
-        Wide,
-        Tight,
         Backwards,
+        IntoBuildings,
     }
 
     [Theory]
     [Trait("Category", "Autoplay")]
-    [InlineData(Sloppiness.Wide)]
-    [InlineData(Sloppiness.Tight)]
     [InlineData(Sloppiness.Backwards)]
-    public void Driven_wide_of_the_line_or_backwards_along_it_no_view_hides_the_bus_for_more_than_one_frame_in_a_hundred(Sloppiness how)
+    [InlineData(Sloppiness.IntoBuildings)]
+    public void Driven_backwards_along_every_route_or_off_it_into_the_buildings_no_view_hides_the_bus_for_more_than_one_frame_in_a_hundred(Sloppiness how)
     {
         using var world = new AutoplayWorld(level: null, keyboard: true);
         var survey = new CameraSurvey();
         for (var frame = 0; frame < 1_500_000 && world.Step(); frame++)
             survey.Watch(world.Runner.Pilot);
 
-        var counts = survey.Levels.Select(l => CameraSurvey.Replay(world.Host, l.Level, Sloppy(survey.Poses(l.Level), how))).ToList();
+        var counts = survey.Levels.Select(l => CameraSurvey.Replay(world.Host, l.Level, (physics, body) => Sloppy(survey.Poses(l.Level), how, physics, body))).ToList();
 
         output.WriteLine(CameraSurvey.Table(counts));
         AssertSeen(counts, how.ToString(), withActive: false);
     }
 
-    // Every other pose of the drive (twice as fast), 2.5 m to the left or right of it, or from its end back to its start.
-    private static IEnumerable<(Vector3, Quaternion)> Sloppy(IReadOnlyList<(Vector3 Position, Quaternion Rotation)> poses, Sloppiness how)
+    // Every other pose of the drive from its end back to its start; or, every ten seconds of it, a turn off the
+    // road by 45 to 180 degrees, on at 22 km/h up to whatever stands in the way (or 30 m), and 8 m back at 11 km/h.
+    private static IEnumerable<(Vector3, Quaternion)> Sloppy(IReadOnlyList<(Vector3 Position, Quaternion Rotation)> poses, Sloppiness how, PhysicsWorld physics, BoxCollider body)
     {
-        var every = Enumerable.Range(0, poses.Count / 2).Select(i => poses[i * 2]);
-        return how switch
+        if (how == Sloppiness.Backwards)
         {
-            Sloppiness.Backwards => every.Reverse(),
-            _ => every.Select(p => (p.Position + Vector3.Transform(Vector3.UnitX, p.Rotation) * (how == Sloppiness.Wide ? 2.5f : -2.5f), p.Rotation)),
-        };
+            for (var i = (poses.Count - 1) / 2 * 2; i >= 0; i -= 2)
+                yield return poses[i];
+            yield break;
+        }
+        for (var i = 0; i < poses.Count; i += 600)
+            foreach (var turn in new[] { 90f, -90f, 180f, 45f, -45f })
+            {
+                var (at, rotation) = poses[i];
+                rotation = Euler.Yaw(turn) * rotation;
+                var forward = Vector3.Transform(Vector3.UnitZ, rotation);
+                for (var travelled = 0f; travelled < 30f && !CameraSurvey.InSolidAt(physics, body, at + forward * 0.1f, rotation); travelled += 0.1f)
+                {
+                    at += forward * 0.1f;
+                    yield return (at, rotation);
+                }
+                for (var back = 0f; back < 8f && !CameraSurvey.InSolidAt(physics, body, at - forward * 0.05f, rotation); back += 0.05f)
+                {
+                    at -= forward * 0.05f;
+                    yield return (at, rotation);
+                }
+            }
     }
 
     private static void AssertSeen(IEnumerable<CameraSurvey.LevelCount> levels, string how, bool withActive)

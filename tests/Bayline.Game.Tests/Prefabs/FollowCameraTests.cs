@@ -73,11 +73,33 @@ public class FollowCameraTests
         Assert.True(ahead > 0.95f);
     }
 
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.9f)]
+    [InlineData(1.6f)]
+    public void Pressed_into_a_wall_the_cab_view_keeps_its_eye_out_of_it(float into)
+    {
+        // A wall across the bus's nose, reaching this far into the bus (the solver lets a hard hit sink in a little).
+        var face = BusPrefab.SolidLength / 2 - into;
+        var (world, bus) = PrefabWorld.WithBus(extra: (s, _) => Block(s, "Building", new Vector3(0, 6f, face + 5f), new Vector3(30f, 12f, 10f), sightOnly: false));
+        bus.FollowCamera.View = CameraView.Cab;
+
+        world.Host.Frames(2);
+
+        var eye = bus.Root.Transform.InverseTransformPoint(bus.MainCamera.Transform.Position);
+        Assert.True(eye.Z < face - bus.FollowCamera.Room + 0.01f, $"the eye at {eye} is within reach of the wall at z = {face}");
+        Assert.True(eye.Z > 0f, "the eye stays in the front half of the bus");
+        Assert.False(bus.Sight.Hidden);
+        if (into == 0f)
+            Assert.Equal(FollowCamera.Offsets(CameraView.Cab).Eye.Z, eye.Z, 0.01f);
+    }
+
     public enum Blocker
     {
         None,
         Wall,
         Roof,
+        RoofOverTheBus,
     }
 
     // The bus stands at the origin facing +z; the chase camera's place is 14.5 m behind and 5.2 m up.
@@ -92,6 +114,10 @@ public class FollowCameraTests
             case Blocker.Roof:
                 // A canopy the bus has just driven out from under, at the height of the camera.
                 Block(s, "Canopy", new Vector3(0, 5.2f, -14f), new Vector3(12f, 0.8f, 12f), sightOnly: true);
+                break;
+            case Blocker.RoofOverTheBus:
+                // A platform's canopy, low enough that the bus's roof pokes into it, across the middle of the bus.
+                Block(s, "Canopy", new Vector3(0, BusLayout.Height + 0.1f, 0), new Vector3(12f, 0.2f, 2.6f), sightOnly: true);
                 break;
         }
     }
@@ -117,6 +143,7 @@ public class FollowCameraTests
     [InlineData(Blocker.None)]
     [InlineData(Blocker.Wall)]
     [InlineData(Blocker.Roof)]
+    [InlineData(Blocker.RoofOverTheBus)]
     public void The_chase_camera_stands_in_front_of_what_would_hide_the_bus(Blocker blocker)
     {
         var (world, bus) = PrefabWorld.WithBus(extra: (s, _) => Build(s, blocker));
@@ -139,6 +166,10 @@ public class FollowCameraTests
             case Blocker.Roof:
                 Assert.True(eye.Y < 4.8f - 0.1f, $"the camera at {eye} is not under the canopy");
                 Assert.True(eye.Z < -8f, $"a canopy high over the street takes little of the distance, yet the camera is at {eye}");
+                break;
+            case Blocker.RoofOverTheBus:
+                Assert.True(bus.FollowCamera.Reach > 0.95f, $"a canopy the bus pokes into hides nothing from behind, yet the camera came in to {eye}");
+                Assert.False(bus.Sight.Hidden);
                 break;
         }
     }
