@@ -6,9 +6,9 @@ namespace Bayline.Game.Prefabs;
 /// <summary>
 /// Follows a target from behind and above on a boom from over its roof, turning with it a little late so turns
 /// look smooth. C cycles the chase, high and cab views; the cab view sits at the driver's eyes. Outside the cab
-/// the camera never stands behind a wall, a booth or a roof from the bus, nor inside one: when its place is
-/// taken it first rises (over a building, steeply down onto the bus), and only comes in along the boom where
-/// rising does not help; it eases back once the way is clear. It stays behind the bus whichever way the bus
+/// the camera never stands behind a wall, a booth or a roof from the bus, nor inside or over one: when its
+/// place is taken it first sinks (under a canopy), then rises in front of the building, looking down steeply
+/// onto the bus, and only comes in along the boom where neither helps; it eases back once the way is clear. It stays behind the bus whichever way the bus
 /// goes, and rises a little while the bus backs, so the street behind the bus is in view over the roof.
 /// </summary>
 public sealed class FollowCamera : Component
@@ -54,6 +54,9 @@ public sealed class FollowCamera : Component
 
     /// <summary>Where the boom starts, in the target's space: a little over the middle of the roof, so a camera drawn all the way in still stands outside the bus.</summary>
     public static readonly Vector3 BoomRoot = new(0, BusLayout.Height + 0.4f, 0);
+
+    // Where a view raised steeply over the bus looks: just behind its middle, so the whole bus is in the picture.
+    private static readonly Vector3 SteepLook = new(0, 1f, -1f);
 
     private const float Degrees = MathF.PI / 180f;
     private const float Steepest = 80f * Degrees;
@@ -186,7 +189,7 @@ public sealed class FollowCamera : Component
             var arm = Arm(elevation) * length;
             var share = reach;
             position = root + arm * share;
-            while (share > 0f && (Crowded(position) || !SeesBus(position)))
+            while (share > 0f && (Crowded(position) || !SeesBus(position) || OverBuilding(root, position)))
             {
                 share = MathF.Max(0f, share - 0.25f / MathF.Max(length, 1f));
                 position = root + arm * share;
@@ -194,6 +197,9 @@ public sealed class FollowCamera : Component
             reach = share;
         }
         position += Sway(position);
+        // Raised steeply over the bus, the view looks down at the bus itself rather than ahead of it.
+        if (View != CameraView.Cab)
+            look = Vector3.Lerp(look, SteepLook, Math.Clamp((elevation - Boom(View).Elevation) / (40f * Degrees), 0f, 1f));
         var target = Shapes.Facing(Vector3.Transform(look, frame) - position);
         Transform.Position = position;
         Transform.Rotation = turn >= 1f ? target : Quaternion.Slerp(Transform.Rotation, target, turn);
@@ -266,8 +272,9 @@ public sealed class FollowCamera : Component
     }
 
     // The share of the boom, at an angle, along which the camera still sees the bus (the boom's root, and from
-    // its end the top of the roof, unless a roof the bus has driven into covers it) with room over its head: a
-    // boom that grazes a canopy's underside is short.
+    // its end the top of the roof, unless a roof the bus has driven into covers it), with room over its head (a
+    // boom that grazes a canopy's underside is short), and stays over the street: a camera over a building
+    // shows its roof, not the bus.
     private float Clearance(float angle)
     {
         var physics = Runtime.Physics;
@@ -277,8 +284,18 @@ public sealed class FollowCamera : Component
         var roof = Vector3.Transform(BusSight.RoofTop, frame);
         var head = Vector3.UnitY * Room;
         var share = MathF.Min(SightLine.ClearShare(physics, root, end, WallMargin), SightLine.ClearShare(physics, root + head, end + head, WallMargin));
+        share = MathF.Min(share, SightLine.ClearShare(physics, Footprint(root), Footprint(end), WallMargin));
         return physics.Linecast(roof, roof, out _) ? share : MathF.Min(share, SightLine.ClearShare(physics, roof, end, WallMargin));
     }
+
+    // A point brought down to the height below which a building stands in the way of the camera's footprint.
+    private Vector3 Footprint(Vector3 point) => point with { Y = Target!.Transform.Position.Y + FootprintHeight };
+
+    /// <summary>Whatever stands taller than this many metres keeps the camera from standing over it.</summary>
+    public const float FootprintHeight = 3f;
+
+    // True when the camera's footprint, on its way out from the bus, has run into a building.
+    private bool OverBuilding(Vector3 root, Vector3 point) => Runtime.Physics.Linecast(Footprint(root), Footprint(point), out _);
 
     // True when any of the points the player looks for on the bus is in sight from the point.
     private bool SeesBus(Vector3 point)

@@ -342,6 +342,7 @@ public class FollowCameraTests
                         var at = bus.MainCamera.Transform.Position;
                         var when = $"bus at ({x}, {z}) heading {yaw}, frame {frame}";
                         Assert.False(boxes.Any(b => PrefabWorld.Inside(b, at, new Vector3(0.2f))), $"{when}: the camera at {at} is in a building");
+                        Assert.False(boxes.Any(b => PrefabWorld.Inside(b, at with { Y = b.Transform.Position.Y })), $"{when}: the camera at {at} looks down from over a roof");
                         Assert.False(BusSight.HiddenFrom(physics, at, bus.BodyCollider, insideAllowed: view == CameraView.Cab), $"{when}: the bus is hidden from {at}");
                     }
                 }
