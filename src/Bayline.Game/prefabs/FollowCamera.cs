@@ -77,6 +77,9 @@ public sealed class FollowCamera : Component
     private float forwardSpeed;
     private bool backing;
 
+    // The boom's angle last asked for.
+    private float aim;
+
     /// <summary>Sways the view by up to this many metres, dying away: a bump the player feels.</summary>
     public void Shake(float metres) => shake = MathF.Max(shake, metres);
 
@@ -253,12 +256,14 @@ public sealed class FollowCamera : Component
         foreach (var angle in Angles(own, Boom(View).Elevation))
         {
             var clear = Clearance(angle);
-            if (clear >= GoodShare)
-                return angle;
+            // Back down from a raised boom only with room to spare, so a clearance that hovers does not rock the view.
+            var enough = MathF.Abs(angle - aim) > 1e-4f && aim > own + 1e-4f ? GoodShare + 0.1f : GoodShare;
+            if (clear >= enough)
+                return aim = angle;
             if (clear > bestClear + 1e-3f)
                 (best, bestClear) = (angle, clear);
         }
-        return best;
+        return aim = best;
     }
 
     // The view's own angle, the flatter ones down to the level, then the steeper ones.
