@@ -49,6 +49,9 @@ public sealed class FollowCamera : Component
     /// <summary>The share of the boom that an angle must leave clear to be taken: below it the boom rises further.</summary>
     public float GoodShare = 0.7f;
 
+    /// <summary>Drawn in below this share of its length, the boom jumps to its new angle instead of swinging there.</summary>
+    public float CutShare = 0.3f;
+
     /// <summary>The point of the bus, in its space, that the bay camera must see: over the middle of the roof.</summary>
     public static readonly Vector3 SightPivot = new(0, BusLayout.Height - 0.3f, 0);
 
@@ -168,9 +171,11 @@ public sealed class FollowCamera : Component
         heading += Wrap(TargetHeading() - heading) * t;
         var boom = Boom(View);
         length += (boom.Length - length) * t;
-        // Drawn in close, the boom swings to its new angle faster: a camera over the roof shows little.
+        // Drawn in close, the boom swings to its new angle faster, and drawn in onto the roof it cuts straight
+        // there: a camera over the roof shows little.
+        var wanted = Wanted();
         var rate = RiseRate * (1f + 3f * MathF.Max(0f, 1f - reach / GoodShare));
-        elevation += (Wanted() - elevation) * (1f - MathF.Exp(-rate * dt));
+        elevation = reach < CutShare ? wanted : elevation + (wanted - elevation) * (1f - MathF.Exp(-rate * dt));
 
         // In at once, so the bus is never hidden; out gently, so a gap between two buildings does not jerk the view.
         var clear = Clearance(elevation);
