@@ -49,6 +49,9 @@ public sealed class BusParts
     public required FollowCamera FollowCamera { get; init; }
     public required Camera MainCamera { get; init; }
 
+    /// <summary>On "BusCamera": whether the view in use sees the bus this frame.</summary>
+    public required BusSight Sight { get; init; }
+
     public GameObject Seat(string passenger)
         => Seats.TryGetValue(passenger, out var seat) ? seat : throw new ArgumentException($"the bus has no seat for '{passenger}'", nameof(passenger));
 

@@ -69,6 +69,7 @@ public static class BusPrefab
         var mainCamera = cameraObject.AddComponent(new Camera { Depth = 0f, FieldOfView = 60f });
         var follow = cameraObject.AddComponent(new FollowCamera { Target = bus });
         follow.Snap();
+        var sight = cameraObject.AddComponent(new BusSight { Follow = follow, BayView = pick, Body = collider });
 
         return new BusParts
         {
@@ -98,6 +99,7 @@ public static class BusPrefab
             Lamps = lamps,
             FollowCamera = follow,
             MainCamera = mainCamera,
+            Sight = sight,
         };
     }
 

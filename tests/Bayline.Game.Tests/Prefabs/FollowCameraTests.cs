@@ -73,11 +73,33 @@ public class FollowCameraTests
         Assert.True(ahead > 0.95f);
     }
 
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.9f)]
+    [InlineData(1.6f)]
+    public void Pressed_into_a_wall_the_cab_view_keeps_its_eye_out_of_it(float into)
+    {
+        // A wall across the bus's nose, reaching this far into the bus (the solver lets a hard hit sink in a little).
+        var face = BusPrefab.SolidLength / 2 - into;
+        var (world, bus) = PrefabWorld.WithBus(extra: (s, _) => Block(s, "Building", new Vector3(0, 6f, face + 5f), new Vector3(30f, 12f, 10f), sightOnly: false));
+        bus.FollowCamera.View = CameraView.Cab;
+
+        world.Host.Frames(2);
+
+        var eye = bus.Root.Transform.InverseTransformPoint(bus.MainCamera.Transform.Position);
+        Assert.True(eye.Z < face - bus.FollowCamera.Room + 0.01f, $"the eye at {eye} is within reach of the wall at z = {face}");
+        Assert.True(eye.Z > 0f, "the eye stays in the front half of the bus");
+        Assert.False(bus.Sight.Hidden);
+        if (into == 0f)
+            Assert.Equal(FollowCamera.Offsets(CameraView.Cab).Eye.Z, eye.Z, 0.01f);
+    }
+
     public enum Blocker
     {
         None,
         Wall,
         Roof,
+        RoofOverTheBus,
     }
 
     // The bus stands at the origin facing +z; the chase camera's place is 14.5 m behind and 5.2 m up.
@@ -92,6 +114,10 @@ public class FollowCameraTests
             case Blocker.Roof:
                 // A canopy the bus has just driven out from under, at the height of the camera.
                 Block(s, "Canopy", new Vector3(0, 5.2f, -14f), new Vector3(12f, 0.8f, 12f), sightOnly: true);
+                break;
+            case Blocker.RoofOverTheBus:
+                // A platform's canopy, low enough that the bus's roof pokes into it, across the middle of the bus.
+                Block(s, "Canopy", new Vector3(0, BusLayout.Height + 0.1f, 0), new Vector3(12f, 0.2f, 2.6f), sightOnly: true);
                 break;
         }
     }
@@ -117,6 +143,7 @@ public class FollowCameraTests
     [InlineData(Blocker.None)]
     [InlineData(Blocker.Wall)]
     [InlineData(Blocker.Roof)]
+    [InlineData(Blocker.RoofOverTheBus)]
     public void The_chase_camera_stands_in_front_of_what_would_hide_the_bus(Blocker blocker)
     {
         var (world, bus) = PrefabWorld.WithBus(extra: (s, _) => Build(s, blocker));
@@ -138,7 +165,11 @@ public class FollowCameraTests
                 break;
             case Blocker.Roof:
                 Assert.True(eye.Y < 4.8f - 0.1f, $"the camera at {eye} is not under the canopy");
-                Assert.True(eye.Z < -8f, "a canopy high over the street takes little of the distance");
+                Assert.True(eye.Z < -8f, $"a canopy high over the street takes little of the distance, yet the camera is at {eye}");
+                break;
+            case Blocker.RoofOverTheBus:
+                Assert.True(bus.FollowCamera.Reach > 0.95f, $"a canopy the bus pokes into hides nothing from behind, yet the camera came in to {eye}");
+                Assert.False(bus.Sight.Hidden);
                 break;
         }
     }
@@ -201,57 +232,132 @@ public class FollowCameraTests
         Assert.True(reachedIn, "the building never came between: the drive does not show the fault");
     }
 
-    [Fact]
-    public void Reversing_swings_the_view_round_to_look_where_the_bus_goes_and_back()
+    public enum Surround
     {
-        var (world, bus) = PrefabWorld.WithBus();
-        world.Host.Frames(10);
-
-        Drive(world, bus, -3f, 0.3f);
-        var partway = bus.FollowCamera.Swing;
-        Drive(world, bus, -3f, 2.5f);
-        var eye = bus.Root.Transform.InverseTransformPoint(bus.MainCamera.Transform.Position);
-        var look = Vector3.Transform(Vector3.UnitZ, bus.MainCamera.Transform.Rotation);
-
-        Assert.InRange(partway, 0.05f, 0.6f);
-        Assert.True(eye.Z > 6f, $"backing, the camera is at {eye} from the bus: not on the side it backs away from");
-        Assert.True(Vector3.Dot(look, bus.Root.Transform.Forward) < -0.8f, "the camera looks the way the bus goes");
-
-        Drive(world, bus, 4f, 3f);
-        eye = bus.Root.Transform.InverseTransformPoint(bus.MainCamera.Transform.Position);
-        Assert.Equal(0f, bus.FollowCamera.Swing);
-        Assert.True(eye.Z < -10f, $"driving forwards again, the camera is at {eye}");
+        OpenStreet,
+        BuildingBehind,
+        BuildingAlongside,
     }
 
-    [Fact]
-    public void A_stop_while_backing_keeps_the_view_behind()
+    [Theory]
+    [InlineData(Surround.OpenStreet)]
+    [InlineData(Surround.BuildingBehind)]
+    [InlineData(Surround.BuildingAlongside)]
+    public void Reversing_keeps_the_view_behind_and_above_the_bus_and_never_hides_it(Surround surround)
     {
-        var (world, bus) = PrefabWorld.WithBus();
-        world.Host.Frames(10);
-        Drive(world, bus, -3f, 2.5f);
-
-        Drive(world, bus, 0f, 1.5f);
-
-        Assert.Equal(1f, bus.FollowCamera.Swing);
-    }
-
-    [Fact]
-    public void Backing_beside_a_wall_swings_round_the_side_with_room()
-    {
-        // A building along the driver's side, 2.5 m from the bus.
-        var wallX = -BusLayout.DoorSide * (BusLayout.HalfWidth + 2.5f + 10f);
-        var (world, bus) = PrefabWorld.WithBus(extra: (s, _) => Block(s, "Building", new Vector3(wallX, 6f, 0), new Vector3(20f, 12f, 200f), sightOnly: false));
-        world.Host.Frames(10);
-
-        for (var i = 0; i < 30; i++)
+        var (world, bus) = PrefabWorld.WithBus(extra: (s, _) =>
         {
-            Drive(world, bus, -3f, 0.1f);
-            AssertSeesTheBus(world, bus, $"{i * 0.1f:0.0} s backing");
-        }
+            switch (surround)
+            {
+                case Surround.BuildingBehind:
+                    // The bus backs up to a building's face, stopping a metre short of it.
+                    Block(s, "Building", new Vector3(0, 10f, -10f - 12f), new Vector3(40f, 20f, 24f), sightOnly: false);
+                    break;
+                case Surround.BuildingAlongside:
+                    // A tall building along the driver's side, 1.5 m from the bus.
+                    Block(s, "Building", new Vector3(-BusLayout.DoorSide * (BusLayout.HalfWidth + 1.5f + 10f), 10f, 0), new Vector3(20f, 20f, 200f), sightOnly: false);
+                    break;
+            }
+        });
+        world.Host.Frames(10);
 
-        var eye = bus.Root.Transform.InverseTransformPoint(bus.MainCamera.Transform.Position);
-        Assert.True(eye.Z > 6f, $"the camera at {eye} did not come round");
-        Assert.True(bus.FollowCamera.Reach > 0.95f, "round the door side nothing is in the way");
+        var backing = false;
+        for (var i = 0; i < 60; i++)
+        {
+            Drive(world, bus, -1.5f, 0.05f);
+            AssertBehindAndAbove(world, bus, $"{i * 0.05f:0.00} s backing");
+            backing |= bus.FollowCamera.Backing;
+        }
+        Drive(world, bus, 0f, 1f);
+        AssertBehindAndAbove(world, bus, "stopped after backing");
+        Drive(world, bus, 3f, 2f);
+
+        Assert.True(backing, "the camera never noticed the bus backing");
+        Assert.False(bus.FollowCamera.Backing);
+        AssertBehindAndAbove(world, bus, "driving forwards again");
+    }
+
+    // Behind the bus, over its roof, near its middle line, in no box and with the bus in sight.
+    private static void AssertBehindAndAbove(PrefabWorld world, BusParts bus, string when)
+    {
+        var at = bus.MainCamera.Transform.Position;
+        var eye = bus.Root.Transform.InverseTransformPoint(at);
+        Assert.True(eye.Z < -2f && eye.Y > BusLayout.Height + 1f && MathF.Abs(eye.X) < 3f, $"{when}: the camera is at {eye} from the bus");
+        Assert.False(BusSight.HiddenFrom(world.Runtime.Physics, at, bus.BodyCollider, insideAllowed: false), $"{when}: the bus is hidden from {eye}");
+        AssertSeesTheBus(world, bus, when);
+    }
+
+    [Fact]
+    public void A_wall_between_the_chase_place_and_the_bus_hides_it_until_the_camera_rises_over_or_comes_in()
+    {
+        var (world, bus) = PrefabWorld.WithBus(extra: (s, _) => Block(s, "Building", new Vector3(0, 8f, -11f), new Vector3(40f, 16f, 3f), sightOnly: false));
+        var physics = world.Runtime.Physics;
+        var place = bus.Root.Transform.TransformPoint(FollowCamera.Offsets(CameraView.Chase).Eye);
+
+        world.Host.Frames(1);
+        var hiddenFromItsPlace = BusSight.HiddenFrom(physics, place, bus.BodyCollider, insideAllowed: false);
+        world.Host.Frames(30);
+        var at = bus.MainCamera.Transform.Position;
+
+        Assert.True(hiddenFromItsPlace, "the fixture does not hide the bus from the chase camera's place");
+        Assert.False(BusSight.HiddenFrom(physics, at, bus.BodyCollider, insideAllowed: false), $"the camera at {at} still does not see the bus");
+        Assert.True(bus.Sight.Hidden == false);
+        Assert.True(bus.FollowCamera.Rise > 5f || bus.FollowCamera.Reach < 0.8f, "the camera neither rose nor came in");
+    }
+
+    [Theory]
+    [InlineData(CameraView.Chase)]
+    [InlineData(CameraView.High)]
+    [InlineData(CameraView.Cab)]
+    public void Round_a_street_corner_no_pose_of_the_bus_puts_the_camera_in_a_building_or_hides_the_bus(CameraView view)
+    {
+        // A crossing of two streets, 14 m from building to building, with a building of its own height on each
+        // corner; the bus stands on it in every heading, at every place where its body keeps clear of them.
+        var boxes = new List<BoxCollider>();
+        var (world, bus) = PrefabWorld.WithBus(new Vector3(0, 0, -60), 0f, (s, _) =>
+        {
+            foreach (var (x, z, height) in new[] { (-1, 1, 18f), (1, 1, 10f), (-1, -1, 24f), (1, -1, 6f) })
+                boxes.Add(Block(s, "Building", new Vector3(x * 27f, height / 2, z * 27f), new Vector3(40f, height, 40f), sightOnly: false));
+        });
+        bus.FollowCamera.View = view;
+        var physics = world.Runtime.Physics;
+        var poses = 0;
+        for (var x = -14f; x <= 14f; x += 2f)
+            for (var z = -14f; z <= 14f; z += 2f)
+                for (var yaw = 0f; yaw < 360f; yaw += 30f)
+                {
+                    bus.Root.Transform.Position = new Vector3(x, 0, z);
+                    bus.Root.Transform.Rotation = Euler.Yaw(yaw);
+                    if (boxes.Any(b => Overlaps(b, bus.BodyCollider)))
+                        continue;
+                    poses++;
+                    bus.FollowCamera.Snap();
+                    // A little backing from there, as a player gets free.
+                    for (var frame = 0; frame < 20; frame++)
+                    {
+                        bus.Root.Transform.Position -= bus.Root.Transform.Forward * 0.05f;
+                        if (boxes.Any(b => Overlaps(b, bus.BodyCollider)))
+                            break;
+                        world.Host.Frames(1);
+                        var at = bus.MainCamera.Transform.Position;
+                        var when = $"bus at ({x}, {z}) heading {yaw}, frame {frame}";
+                        Assert.False(boxes.Any(b => PrefabWorld.Inside(b, at, new Vector3(0.2f))), $"{when}: the camera at {at} is in a building");
+                        Assert.False(boxes.Any(b => PrefabWorld.Inside(b, at with { Y = b.Transform.Position.Y })), $"{when}: the camera at {at} looks down from over a roof");
+                        Assert.False(BusSight.HiddenFrom(physics, at, bus.BodyCollider, insideAllowed: view == CameraView.Cab), $"{when}: the bus is hidden from {at}");
+                    }
+                }
+        Assert.True(poses > 500, $"only {poses} poses kept clear of the buildings");
+    }
+
+    // True when the bus's box, as it stands, reaches into a building's box: any point of its footprint, half a metre apart.
+    private static bool Overlaps(BoxCollider building, BoxCollider body)
+    {
+        var h = body.Size / 2;
+        for (var x = -h.X; x <= h.X + 1e-3f; x += h.X / 3)
+            for (var z = -h.Z; z <= h.Z + 1e-3f; z += 0.5f)
+                if (PrefabWorld.Inside(building, body.Transform.TransformPoint(body.Center + new Vector3(x, 0, z))))
+                    return true;
+        return false;
     }
 
     // Moves the bus along its heading at a speed, frame by frame, as the physics would.
