@@ -7,6 +7,9 @@ public sealed record WindowOptions
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;
 
+    /// <summary>The picture the window system shows for the window (title bar, task bar); null leaves its own.</summary>
+    public Texture? Icon { get; init; }
+
     /// <summary>Opens as a borderless window over the whole monitor.</summary>
     public bool FullScreen { get; init; }
 
