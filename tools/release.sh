@@ -44,7 +44,9 @@ publish() {
 licences() {
     local rid=$1 folder=$2
     mkdir -p "$folder"
-    local deps=$work/app/$rid/Bayline.deps.json
+    # Read from the build folder: a single-file publish keeps these inside the executable.
+    local built=$work/build/bin/Bayline/release_$rid
+    local deps=$built/Bayline.deps.json
     local shipped
     shipped=$(awk '/"libraries": \{/ { in_libraries = 1 }
         in_libraries && /^ *"[^"]+\/[^"]+": \{/ { gsub(/[" :{]/, ""); name = $0; next }
@@ -76,7 +78,7 @@ licences() {
     cp "$templates/licences/raylib.txt" "$folder/"
     # The runtime itself, as its package words it.
     local runtime
-    runtime=$(grep -o '"version": "[^"]*"' "$work/app/$rid/Bayline.runtimeconfig.json" | head -1 | cut -d'"' -f4)
+    runtime=$(grep -o '"version": "[^"]*"' "$built/Bayline.runtimeconfig.json" | head -1 | cut -d'"' -f4)
     local pack=$packages/microsoft.netcore.app.runtime.$rid/$runtime
     cp "$pack/LICENSE.TXT" "$folder/dotnet-runtime.txt"
     cp "$pack/THIRD-PARTY-NOTICES.TXT" "$folder/dotnet-runtime-third-party-notices.txt"

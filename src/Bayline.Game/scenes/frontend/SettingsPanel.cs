@@ -32,7 +32,7 @@ public static class SettingsPanel
         }
         Label(body, "WindowNote", "F11 also switches full screen.", 20, TopLeft, new Vector2(40, 434), new Vector2(540, 30), Palette.TextSoft, TextAlign.Left);
         // Small, in the corner: what a player quotes when reporting a fault.
-        Label(body, "VersionLabel", "Version " + Bayline.Game.Frontend.GameVersion.Text, 16, TopLeft, new Vector2(40, 436), new Vector2(540, 30), Palette.TextSoft, TextAlign.Right);
+        Label(body, "VersionLabel", "Version " + Bayline.Game.Frontend.GameVersion.Text, 20, TopLeft, new Vector2(40, 436), new Vector2(540, 30), Palette.TextSoft, TextAlign.Right);
         return new Parts(root, music, sound, full, sizes, close);
     }
 
