@@ -33,7 +33,7 @@ publish() {
     echo "== publish $rid"
     dotnet publish src/Bayline/Bayline.csproj -c Release -r "$rid" --self-contained \
         --artifacts-path "$work/build" -o "$work/app/$rid" -nologo -v:quiet \
-        -p:BaylineRelease=true -p:DebugType=none -p:DebugSymbols=false \
+        -p:BaylineRelease=true -p:DebugType=none \
         ${icon:+-p:BaylineIcon="$icon"} "${extra[@]}"
     # Debugging aids of the runtime, of no use to a player: the crash-dump writer, the PDB reader.
     rm -f "$work/app/$rid/createdump" "$work/app/$rid"/Microsoft.DiaSymReader.Native.*.dll "$work/app/$rid"/*.pdb
