@@ -88,11 +88,11 @@ licences() {
     done
 }
 
-# The player's README: the platform's way to start the game in the common text.
+# The player's README: the platform's way to start the game in the common text, and the build's version.
 readme() {
     local start=$1 target=$2
     awk -v start="$start" '/^@START@$/ { while ((getline line < start) > 0) print line; next } { print }' \
-        "$templates/README.txt" | sed "s/@VERSION@/$version/g" > "$target"
+        "$templates/README.txt" | sed -e "s/@VERSION@/$version/g" -e "s/@BUILD@/$build/g" > "$target"
 }
 
 # Plain permissions (owner writes, everyone reads) with the programs runnable, so an unpacked copy runs for
@@ -124,6 +124,8 @@ zipped() {
 publish linux-x64
 icons=$work/icons
 "$work/app/linux-x64/Bayline" --write-icon "$icons" >/dev/null
+# The version as the game itself tells it, with the commit it was built from.
+build=$("$work/app/linux-x64/Bayline" --version | sed 's/^Bayline //')
 
 for rid in $rids; do
     name=bayline-$version-$rid
