@@ -33,8 +33,9 @@ publish() {
     echo "== publish $rid"
     dotnet publish src/Bayline/Bayline.csproj -c Release -r "$rid" --self-contained \
         --artifacts-path "$work/build" -o "$work/app/$rid" -nologo -v:quiet \
-        -p:BaylineRelease=true -p:DebugType=none \
+        -p:BaylineRelease=true -p:DebugType=none -p:DisableTransitiveFrameworkReferenceDownloads=true \
         ${icon:+-p:BaylineIcon="$icon"} "${extra[@]}"
+    # (The game uses no ASP.NET, so its runtime packs are not fetched.)
     # Debugging aids of the runtime, of no use to a player: the crash-dump writer, the PDB reader.
     rm -f "$work/app/$rid/createdump" "$work/app/$rid"/Microsoft.DiaSymReader.Native.*.dll "$work/app/$rid"/*.pdb
 }
