@@ -52,6 +52,8 @@ public sealed class HiddenWindow : IDisposable
             return null;
         }
         Rl.SetWindowMinSize(320, 180);
+        if (options.Icon is { IsRenderTarget: false } icon)
+            SetIcon(icon);
         hook.Wait();
         var unhooked = MouseButtonHook.Install();
         // Escape belongs to the game (pause, back), not to closing the window.
@@ -67,6 +69,13 @@ public sealed class HiddenWindow : IDisposable
             Rl.CloseWindow();
             throw;
         }
+    }
+
+    // The window system copies the pixels, so they need to stay put only for the call.
+    private static unsafe void SetIcon(Texture icon)
+    {
+        fixed (byte* pixels = icon.Rgba)
+            Rl.SetWindowIcon(new Raylib_cs.Image { Data = pixels, Width = icon.Width, Height = icon.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
     }
 
     /// <summary>

@@ -13,6 +13,9 @@ public sealed record WindowOptions
     /// </summary>
     public Func<int, int, (int Width, int Height)>? FitToScreen { get; init; }
 
+    /// <summary>The picture the window system shows for the window (title bar, task bar); null leaves its own.</summary>
+    public Texture? Icon { get; init; }
+
     /// <summary>Opens as a borderless window over the whole monitor.</summary>
     public bool FullScreen { get; init; }
 

@@ -29,6 +29,8 @@ public static class BenchChild
     }
 
     /// <summary>The game started afresh the way it was started now, up to its first drawn frame.</summary>
+    [System.Diagnostics.CodeAnalysis.UnconditionalSuppressMessage("SingleFile", "IL3000",
+        Justification = "The entry assembly's file is asked for only when the game runs under dotnet, never as a single file.")]
     internal static Dictionary<string, double>? GameStartup(TextWriter errors, LaunchOptions options)
     {
         var self = Environment.ProcessPath;

@@ -23,6 +23,8 @@ public static class CommandLine
                                   start the game's clock at that local time; it runs on from there
           --data DIR              keep the saved game in DIR (also: BAYLINE_DATA_DIR)
           --content DIR           read levels and fonts from DIR
+          --version               print the game's version
+          --write-icon DIR        write the game's icon into DIR as PNG, ICO and ICNS files
           --help                  show this text
         With no display, run window modes under xvfb-run -a -s "-screen 0 1280x720x24".
         """;
@@ -49,7 +51,11 @@ public static class CommandLine
                     o = o with { Mode = RunMode.Bench };
                     modes.Add(arg);
                     break;
-                case "--scenario" or "--smoke" or "--autoplay" or "--data" or "--content" or "--scene" or "--clock":
+                case "--version":
+                    o = o with { Mode = RunMode.Version };
+                    modes.Add(arg);
+                    break;
+                case "--scenario" or "--smoke" or "--autoplay" or "--data" or "--content" or "--scene" or "--clock" or "--write-icon":
                     if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
                         return (null, $"{arg} needs a value");
                     var value = args[++i];
@@ -74,6 +80,10 @@ public static class CommandLine
                         case "--data":
                             o = o with { DataDirectory = value };
                             break;
+                        case "--write-icon":
+                            o = o with { Mode = RunMode.WriteIcon, IconDirectory = value };
+                            modes.Add(arg);
+                            break;
                         case "--scene":
                             o = o with { StartScene = value };
                             break;
@@ -97,10 +107,10 @@ public static class CommandLine
             return (null, "--keyboard goes with --autoplay all|N");
         if (o.StartScene != null && (o.Mode != RunMode.Play || o.Headless))
             return (null, "--scene goes with playing in the window only");
-        if (o.Headless && o.Mode is RunMode.Play or RunMode.Smoke or RunMode.Bench)
+        if (o.Headless && o.Mode is RunMode.Play or RunMode.Smoke or RunMode.Bench or RunMode.Version or RunMode.WriteIcon)
             return (null, o.Mode == RunMode.Play
                 ? "--headless goes with --scenario FILE or --autoplay all|N"
-                : $"--headless does not go with --{o.Mode.ToString().ToLowerInvariant()}");
+                : $"--headless does not go with {modes[0]}");
         return (o, null);
     }
 

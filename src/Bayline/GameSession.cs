@@ -49,6 +49,8 @@ public sealed class GameSession : IDisposable
     public static GameSession Create(LaunchOptions options, GameContent content, StoreKind kind, TextWriter? logEcho = null)
     {
         var runtime = new GameRuntime();
+        // The first line of every log says which build wrote it.
+        runtime.Log.Info($"Bayline {Game.Frontend.GameVersion.Text}");
         if (logEcho != null)
             runtime.Log.Written += line =>
             {

@@ -23,6 +23,9 @@ public sealed record LaunchOptions
     /// <summary>The scene the window opens on, by name or index, from --scene; null opens the launch scene.</summary>
     public string? StartScene { get; init; }
 
+    /// <summary>The folder --write-icon writes the icon files into.</summary>
+    public string? IconDirectory { get; init; }
+
     /// <summary>The local time the game's clock starts at, from --clock; null keeps the machine's clock.</summary>
     public DateTime? Clock { get; init; }
 }

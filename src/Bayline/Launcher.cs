@@ -17,6 +17,8 @@ public static class Launcher
             return options.Mode switch
             {
                 RunMode.Help => Help(output),
+                RunMode.Version => Version(output),
+                RunMode.WriteIcon => IconFiles.WriteAll(options.IconDirectory!, output),
                 RunMode.Scenario => ScenarioMode.Run(options, output, errors),
                 RunMode.Autoplay => AutoplayMode.Run(options, output, errors),
                 RunMode.Bench => BenchMode.Run(options, output, errors),
@@ -47,6 +49,12 @@ public static class Launcher
                 errors.WriteLine($"Bayline stopped by an unexpected error: {e}");
                 return ExitCodes.Failed;
         }
+    }
+
+    private static int Version(TextWriter output)
+    {
+        output.WriteLine($"Bayline {Game.Frontend.GameVersion.Text}");
+        return ExitCodes.Ok;
     }
 
     private static int Help(TextWriter output)

@@ -1,1 +1,2 @@
+Bayline.WindowsConsole.AttachToStartingTerminal();
 return Bayline.Launcher.Run(args, Console.Out, Console.Error);

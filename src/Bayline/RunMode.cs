@@ -9,4 +9,6 @@ public enum RunMode
     Smoke,
     Bench,
     Autoplay,
+    Version,
+    WriteIcon,
 }

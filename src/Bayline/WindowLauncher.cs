@@ -1,6 +1,7 @@
 using Bayline.Engine;
 using Bayline.Engine.Raylib;
 using Bayline.Game;
+using Bayline.Game.Frontend;
 using Bayline.Game.Scenes.Frontend;
 
 namespace Bayline;
@@ -9,6 +10,7 @@ namespace Bayline;
 public static class WindowLauncher
 {
     private const string Title = "Bayline";
+    private const int IconSize = 64;
 
     public static int Play(LaunchOptions options, TextWriter errors)
     {
@@ -44,7 +46,7 @@ public static class WindowLauncher
     {
         var content = GameSession.Locate(options);
         var first = DesktopWindow.Sizes[0];
-        var window = new WindowOptions { Title = Title, Width = first.Width, Height = first.Height, ContentRoot = content.Root };
+        var window = new WindowOptions { Title = Title, Width = first.Width, Height = first.Height, ContentRoot = content.Root, Icon = GameIcon.Paint(IconSize) };
         return HiddenStart.Open(
             () =>
             {
@@ -144,6 +146,7 @@ public static class WindowLauncher
             FitToScreen = (width, height) => DesktopWindow.FitTo(size, width, height, session.Runtime.Log),
             FullScreen = fullScreen,
             ContentRoot = session.Content.Root,
+            Icon = GameIcon.Paint(IconSize),
         };
     }
 

@@ -13,6 +13,8 @@ public class CommandLineTests
         { "--scenario a.scn --data /tmp/d", new LaunchOptions { Mode = RunMode.Scenario, ScenarioFile = "a.scn", DataDirectory = "/tmp/d" } },
         { "--smoke artifacts/smoke", new LaunchOptions { Mode = RunMode.Smoke, SmokeDirectory = "artifacts/smoke" } },
         { "--bench", new LaunchOptions { Mode = RunMode.Bench } },
+        { "--version", new LaunchOptions { Mode = RunMode.Version } },
+        { "--write-icon out/icons", new LaunchOptions { Mode = RunMode.WriteIcon, IconDirectory = "out/icons" } },
         { "--autoplay all --headless", new LaunchOptions { Mode = RunMode.Autoplay, Headless = true } },
         { "--autoplay 7", new LaunchOptions { Mode = RunMode.Autoplay, AutoplayLevel = 7 } },
         { "--keyboard --headless --autoplay 3", new LaunchOptions { Mode = RunMode.Autoplay, Headless = true, AutoplayLevel = 3, AutoplayKeyboard = true } },
@@ -44,6 +46,9 @@ public class CommandLineTests
     [InlineData("--bench --smoke out", "choose one of --bench, --smoke")]
     [InlineData("--headless", "--headless goes with --scenario FILE or --autoplay all|N")]
     [InlineData("--headless --smoke out", "--headless does not go with --smoke")]
+    [InlineData("--headless --version", "--headless does not go with --version")]
+    [InlineData("--version --bench", "choose one of --version, --bench")]
+    [InlineData("--write-icon", "--write-icon needs a value")]
     [InlineData("--scene", "--scene needs a value")]
     [InlineData("--clock", "--clock needs a value")]
     [InlineData("--clock tomorrow", "--clock takes a local time written as yyyy-MM-ddTHH:mm:ss, not 'tomorrow'")]

@@ -5,7 +5,7 @@ using static Bayline.Game.Prefabs.UiKit;
 
 namespace Bayline.Game.Scenes.Frontend;
 
-/// <summary>The settings panel: music and sound volumes on two sliders, and the window: full screen and size.</summary>
+/// <summary>The settings panel: music and sound volumes on two sliders, the window: full screen and size; and the game's version.</summary>
 public static class SettingsPanel
 {
     public const string Name = "SettingsPanel";
@@ -31,6 +31,8 @@ public static class SettingsPanel
             sizes[i] = Button(body, $"WindowSize{w}x{h}Btn", DesktopWindow.Caption(DesktopWindow.Sizes[i]), TopLeft, new Vector2(40 + i * (width + 12), 366), new Vector2(width, 58), Palette.Neutral, 24);
         }
         Label(body, "WindowNote", "F11 also switches full screen.", 20, TopLeft, new Vector2(40, 434), new Vector2(540, 30), Palette.TextSoft, TextAlign.Left);
+        // Small, in the corner: what a player quotes when reporting a fault.
+        Label(body, "VersionLabel", "Version " + Bayline.Game.Frontend.GameVersion.Text, 20, TopLeft, new Vector2(40, 436), new Vector2(540, 30), Palette.TextSoft, TextAlign.Right);
         return new Parts(root, music, sound, full, sizes, close);
     }
 
