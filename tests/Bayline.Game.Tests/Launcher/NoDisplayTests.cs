@@ -40,6 +40,17 @@ public class NoDisplayTests : IDisposable
     }
 
     [Theory]
+    [InlineData("/usr/share/dotnet/dotnet", "dotnet run --project src/Bayline -c Release")]
+    [InlineData(null, "dotnet run --project src/Bayline -c Release")]
+    [InlineData("/home/sam/games/bayline/Bayline", "/home/sam/games/bayline/Bayline")]
+    [InlineData("/home/sam/My Games/it's here/Bayline", "'/home/sam/My Games/it'\\''s here/Bayline'")]
+    public void TheHintNamesTheCommandThatStartedThisCopy(string? processPath, string command)
+    {
+        var hint = Bayline.Engine.Raylib.DisplayCheck.HowToRun(processPath);
+        Assert.EndsWith("xvfb-run -a -s \"-screen 0 1280x720x24\" " + command, hint);
+    }
+
+    [Theory]
     [InlineData("")]
     [InlineData("--smoke artifacts/never-written")]
     public void ADisplayThatIsSetButDoesNotAnswerIsNoDisplay(string line)
