@@ -83,6 +83,8 @@ public static class LevelSceneBuilder
         return bus.Root.AddComponent(new PlayerScript
         {
             lvlCount = contents.Select(c => c.Data.LvlCount).ToArray(),
+            doubleParkingLevel = contents.Select(c => c.Data.IsDoubleParking).ToArray(),
+            dropCount = contents.Select(c => c.Data.LeavingCount).ToArray(),
             MapRoad = contents.Select(c => c.MapRoad).ToArray(),
             MapRoadFinal = contents.Select(c => c.MapRoadFinal).ToArray(),
             Park = contents.Select(c => c.Park).ToArray(),
