@@ -8,6 +8,9 @@ public sealed class GameContent
     public string Root { get; }
     public string LevelsFolder => Path.Combine(Root, "levels");
 
+    /// <summary>The player's own routes, beside the saved game; null in a run that keeps no saved game.</summary>
+    public string? RoutesFolder { get; set; }
+
     /// <summary>content/ beside the executable, else the repository's content/ found upwards from here.</summary>
     public static GameContent Locate(string? explicitRoot = null)
     {

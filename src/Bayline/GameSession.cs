@@ -81,6 +81,7 @@ public sealed class GameSession : IDisposable
         string? notice = null;
         if (path != null)
         {
+            content.RoutesFolder = RouteFolder.Beside(path);
             var (store, n) = OpenStore(path, runtime.Log);
             runtime.Platform.Prefs = store;
             notice = n;

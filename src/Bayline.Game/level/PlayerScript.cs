@@ -227,7 +227,9 @@ public sealed class PlayerScript : Component
         pickcam.SetActive(true);
         DoorOpenBtn.SetActive(true);
         PerLevel.Entry(MapRoad, nameof(MapRoad)).SetActive(false);
-        new Progress(Runtime.Platform.Prefs).AddCoins(Fare);
+        // A route of the player's own pays nothing: coins are earned on the game's routes.
+        if (!PlayerRoute.IsPlaying)
+            new Progress(Runtime.Platform.Prefs).AddCoins(Fare);
         Map.SetActive(false);
     }
 
