@@ -2,7 +2,10 @@ using Bayline.Engine;
 
 namespace Bayline.Game.Frontend;
 
-/// <summary>On the level-complete panel: a route of the player's own keeps its best time, in seconds, in the store.</summary>
+/// <summary>
+/// On the level-complete panel: a route of the player's own keeps its best time, in seconds, in the store, and
+/// the panel tells that time instead of a fare it did not pay; its next button goes back to the player's routes.
+/// </summary>
 public sealed class RouteBestTime : Component
 {
     protected override void OnEnable()
@@ -14,7 +17,20 @@ public sealed class RouteBestTime : Component
         var seconds = (float)level.RunSeconds;
         var best = prefs.GetFloat(key);
         // Absent reads 0, which is no time at all.
-        if (best <= 0f || seconds < best)
+        var record = best <= 0f || seconds < best;
+        if (record)
             prefs.SetFloat(key, seconds);
+        Say("Title", "Route complete!");
+        Say("FareText", YourRoutesList.BestTime(seconds));
+        GameObject.Find("FareCoin")?.SetActive(false);
+        Say("FareNote", record ? "Your time: a best on this route" : $"Your time; your best is {YourRoutesList.BestTime(best)}");
+        if (GameObject.Find("NextBtn")?.Find("Label")?.GetComponent<Text>() is { } next)
+            next.Value = "Your routes";
+    }
+
+    private void Say(string name, string value)
+    {
+        if (GameObject.Find(name)?.GetComponent<Text>() is { } text)
+            text.Value = value;
     }
 }

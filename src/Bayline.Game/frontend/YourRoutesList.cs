@@ -81,10 +81,13 @@ public sealed class YourRoutesList : Component
         var caption = CaptionOf(button);
         caption.Align = TextAlign.Left;
         caption.Bold = true;
-        Place(caption.GameObject, TopLeft, new Vector2(16, 6), new Vector2(size.X - 32, 32));
+        var rect = caption.GameObject.RequireComponent<UiRect>();
+        rect.AnchorMin = rect.AnchorMax = rect.Pivot = TopLeft;
+        rect.Offset = new Vector2(16, 6);
+        rect.Size = new Vector2(size.X - 32, 32);
         var detail = route.IsValid ? Detail(route) : Wrap(route.Problem ?? "");
-        Label(button.GameObject, "Detail", detail, 19, TopLeft, new Vector2(16, 38), new Vector2(size.X - 32, 34),
-            route.IsValid ? Palette.TextSoft : Palette.Danger, TextAlign.Left);
+        Label(button.GameObject, "Detail", detail, 18, TopLeft, new Vector2(16, 38), new Vector2(size.X - 32, 42),
+            route.IsValid ? Palette.TextSoft : Color.FromHex("#ff8a80"), TextAlign.Left);
         if (route.IsValid)
             button.OnClick(() => Play(route), "MainMenu.PlayRoute");
         else

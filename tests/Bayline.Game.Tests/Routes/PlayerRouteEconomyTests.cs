@@ -75,6 +75,8 @@ public sealed class PlayerRouteEconomyTests : IDisposable
         var world = OnRoute(new LevelWorld(5, s =>
         {
             var panel = s.Scene.Require("CompletePanel");
+            foreach (var name in new[] { "Title", "FareText", "FareNote" })
+                s.Make(name, parent: panel).AddComponent(new Bayline.Engine.Text());
             panel.AddComponent(new LevelLock());
             panel.AddComponent(new RouteBestTime());
         }));
@@ -91,6 +93,9 @@ public sealed class PlayerRouteEconomyTests : IDisposable
         Assert.Equal(3, world.Prefs.GetInt(Keys.Levels));
         Assert.InRange(first, 1.9f, 2.1f);
         Assert.Equal(first, world.Prefs.GetFloat(key));
+        Assert.Equal("Route complete!", world.Find("CompletePanel").Find("Title")!.RequireComponent<Bayline.Engine.Text>().Value);
+        Assert.Equal("0:04", world.Find("CompletePanel").Find("FareText")!.RequireComponent<Bayline.Engine.Text>().Value);
+        Assert.Equal("Your time; your best is 0:02", world.Find("CompletePanel").Find("FareNote")!.RequireComponent<Bayline.Engine.Text>().Value);
     }
 
     [Fact]

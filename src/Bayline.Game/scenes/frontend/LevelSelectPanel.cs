@@ -21,7 +21,7 @@ public static class LevelSelectPanel
     private static readonly Vector2 Grid = new(Columns * Cell.X + (Columns - 1) * Gap, 4 * Cell.Y + 3 * Gap);
 
     public const string YourRoutesName = "YourRoutes";
-    public static readonly Vector2 RouteRow = new(Grid.X - UiScroll.BarWidth - UiScroll.BarGap - 12, 76);
+    public static readonly Vector2 RouteRow = new(Grid.X - UiScroll.BarWidth - UiScroll.BarGap - 12, 86);
     private static readonly Vector2 TabSize = new(230, 40);
 
     public sealed record Parts(GameObject Root, GameObject Entries, Button[] LevelButtons, Button Back,
