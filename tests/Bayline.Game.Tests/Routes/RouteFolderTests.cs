@@ -67,6 +67,17 @@ public sealed class RouteFolderTests : IDisposable
     }
 
     [Fact]
+    public void The_example_in_the_route_guide_is_the_example_file_and_a_sound_route()
+    {
+        var guide = File.ReadAllText(Path.Combine(Repository.Root, "docs", "routes.md"));
+        var block = Regex.Match(guide, "```toml\n(?<body>.*?)```", RegexOptions.Singleline).Groups["body"].Value;
+        var file = string.Join("\n", TwoStops.Split('\n').SkipWhile(l => l.StartsWith('#')));
+
+        Assert.Equal(file, block);
+        Assert.True(RouteFolder.Read(Write("guide.toml", block), WorldMap.Standard).IsValid);
+    }
+
+    [Fact]
     public void A_missing_folder_lists_nothing()
     {
         Assert.Empty(RouteFolder.List(Path.Combine(folder.FullName, "none"), WorldMap.Standard));
