@@ -21,6 +21,8 @@ public static class CommandLine
                                   window, --keyboard to drive with keys only, as a
                                   player's keyboard does)
           --route FILE            play a route file of your own in the window
+          --check-route FILE      lint a route file, then let the autopilot drive it on the
+                                  keyboard, headless; one line, exit 0 when it is drivable
           --clock yyyy-MM-ddTHH:mm:ss
                                   start the game's clock at that local time; it runs on from there
           --data DIR              keep the saved game in DIR (also: BAYLINE_DATA_DIR)
@@ -51,7 +53,7 @@ public static class CommandLine
                     o = o with { Mode = RunMode.Bench };
                     modes.Add(arg);
                     break;
-                case "--scenario" or "--smoke" or "--autoplay" or "--data" or "--content" or "--scene" or "--clock" or "--route":
+                case "--scenario" or "--smoke" or "--autoplay" or "--data" or "--content" or "--scene" or "--clock" or "--route" or "--check-route":
                     if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
                         return (null, $"{arg} needs a value");
                     var value = args[++i];
@@ -71,6 +73,12 @@ public static class CommandLine
                             if (AutoplayLevel(value, out var level, out var file) is { } bad)
                                 return (null, bad);
                             o = o with { Mode = RunMode.Autoplay, AutoplayLevel = level, AutoplayRouteFile = file };
+                            modes.Add(arg);
+                            break;
+                        case "--check-route":
+                            if (!File.Exists(value))
+                                return (null, $"--check-route {value}: there is no such file");
+                            o = o with { Mode = RunMode.CheckRoute, CheckRouteFile = value, Headless = true };
                             modes.Add(arg);
                             break;
                         case "--route":

@@ -14,6 +14,9 @@ public sealed record LaunchOptions
     /// <summary>A route file of the player's own to autoplay instead of levels.</summary>
     public string? AutoplayRouteFile { get; init; }
 
+    /// <summary>--check-route FILE: the route file to prove drivable.</summary>
+    public string? CheckRouteFile { get; init; }
+
     /// <summary>--route FILE: the window opens on that route of the player's own.</summary>
     public string? RouteFile { get; init; }
 

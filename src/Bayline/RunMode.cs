@@ -9,4 +9,5 @@ public enum RunMode
     Smoke,
     Bench,
     Autoplay,
+    CheckRoute,
 }

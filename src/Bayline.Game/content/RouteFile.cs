@@ -6,7 +6,7 @@ namespace Bayline.Game.Content;
 /// One file of the player's routes folder, read and linted: its route when it is sound, else the first
 /// thing wrong with it, worded as the lint words it.
 /// </summary>
-public sealed record RouteFile(string Path, LevelData? Data, string? Problem)
+public sealed record RouteFile(string Path, LevelData? Data, string? Problem, string? DeclaredName = null)
 {
     public const string BestTimePrefix = "BaylineRouteBest_";
 
@@ -14,8 +14,8 @@ public sealed record RouteFile(string Path, LevelData? Data, string? Problem)
 
     public bool IsValid => Data != null;
 
-    /// <summary>The route's name, or the file's name while the route cannot be read.</summary>
-    public string Name => Data?.Name ?? FileName;
+    /// <summary>The route's name (also of one read but refused by the lint), or the file's name while the file cannot be read.</summary>
+    public string Name => Data?.Name ?? DeclaredName ?? FileName;
 
     /// <summary>The store key of the route's best time in seconds: one per file name, as the player names the file.</summary>
     public string BestTimeKey => BestTimePrefix + FileName;

@@ -43,7 +43,7 @@ public static class RouteFolder
             return new RouteFile(path, null, Shorten(e.Message, path));
         }
         var problems = LevelValidator.Check(route, world);
-        return problems.Count == 0 ? new RouteFile(path, route, null) : new RouteFile(path, null, Shorten(problems[0].ToString(), path));
+        return problems.Count == 0 ? new RouteFile(path, route, null) : new RouteFile(path, null, Shorten(problems[0].ToString(), path), route.Name);
     }
 
     // The list names the file on its own row; the message then starts at the line or field.

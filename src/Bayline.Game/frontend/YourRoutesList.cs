@@ -76,7 +76,7 @@ public sealed class YourRoutesList : Component
     private GameObject Row(GameObject content, int number, RouteFile route)
     {
         var size = global::Bayline.Game.Scenes.Frontend.LevelSelectPanel.RouteRow;
-        var button = Button(content, RowPrefix + number.ToString(CultureInfo.InvariantCulture), route.Name, TopLeft, Vector2.Zero, size,
+        var button = Button(content, RowPrefix + number.ToString(CultureInfo.InvariantCulture), route.IsValid ? route.Name : route.FileName, TopLeft, Vector2.Zero, size,
             route.IsValid ? Palette.Neutral : Color.FromHex("#3a2430"), 26);
         var caption = CaptionOf(button);
         caption.Align = TextAlign.Left;

@@ -55,7 +55,8 @@ public sealed class RouteFolderTests : IDisposable
         Assert.Equal("765 m, 2 bays, 1 toll", list[1].Summary());
         Assert.StartsWith("bays[1]: (-230, -60) heading 0 is off the road", list[2].Problem);
         Assert.StartsWith("line 2: number: a route of your own has no number", list[3].Problem);
-        Assert.Equal("c-off-street.toml", list[2].Name);
+        Assert.Equal("Lake Road, two stops", list[2].Name);
+        Assert.Equal("a-twice.toml", list[0].Name);
     }
 
     [Fact]
