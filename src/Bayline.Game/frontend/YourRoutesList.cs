@@ -36,8 +36,9 @@ public sealed class YourRoutesList : Component
 
     protected override void Awake()
     {
-        if (PlayerRoute.Chosen != null)
+        if (PlayerRoute.Chosen != null || PlayerRoute.ListAsked)
             ShowYours();
+        PlayerRoute.ListAsked = false;
     }
 
     public void ShowYours()

@@ -139,6 +139,7 @@ public static class FrontMenuSceneBuilder
             loading.SetActive(true);
         };
         level.YourRoutesTab.OnClick(list.ShowYours, "YourRoutesList.ShowYours");
+        level.MakeRoute.OnClick(() => controller.Scene.Runtime.Scenes.LoadScene(BaylineGame.RouteMakerScene), "load RouteMaker");
         level.GameRoutesTab.OnClick(list.ShowGame, "YourRoutesList.ShowGame");
     }
 

@@ -10,5 +10,8 @@ public static class PlayerRoute
 {
     public static RouteFile? Chosen;
 
+    /// <summary>The route maker was left: the level select opens on the player's routes.</summary>
+    public static bool ListAsked;
+
     public static bool IsPlaying => Chosen is { IsValid: true };
 }

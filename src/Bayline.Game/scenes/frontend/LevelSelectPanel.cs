@@ -25,7 +25,7 @@ public static class LevelSelectPanel
     private static readonly Vector2 TabSize = new(230, 40);
 
     public sealed record Parts(GameObject Root, GameObject Entries, Button[] LevelButtons, Button Back,
-        Button GameRoutesTab, Button YourRoutesTab, GameObject YourRoutes, UiScroll.Parts RouteList, Text RoutesHint);
+        Button GameRoutesTab, Button YourRoutesTab, GameObject YourRoutes, UiScroll.Parts RouteList, Text RoutesHint, Button MakeRoute);
 
     public static Parts Build(GameObject canvas, int levelCount)
     {
@@ -40,15 +40,17 @@ public static class LevelSelectPanel
 
         var yours = frame.Scene.CreateObject(YourRoutesName, frame);
         Place(yours, Top, new Vector2(0, 112), Grid);
-        var list = UiScroll.Grid(yours, "RouteList", TopLeft, Vector2.Zero, Grid, 1, RouteRow, new Vector2(0, 8));
-        var hint = Label(yours, "YourRoutesHint", "", 22, Center, Vector2.Zero, Grid - new Vector2(24, 24), Palette.TextSoft);
+        var listSize = Grid - new Vector2(0, 62);
+        var list = UiScroll.Grid(yours, "RouteList", TopLeft, Vector2.Zero, listSize, 1, RouteRow, new Vector2(0, 8));
+        var hint = Label(yours, "YourRoutesHint", "", 22, Top, new Vector2(0, 12), listSize - new Vector2(24, 24), Palette.TextSoft);
+        var make = Button(yours, "MakeRouteBtn", "Make a route", Bottom, Vector2.Zero, new Vector2(300, 52), Palette.Go, 28);
         yours.SetActive(false);
 
         var buttons = new Button[levelCount];
         for (var level = 1; level <= levelCount; level++)
             buttons[level - 1] = Entry(entries, level);
         var back = Button(root, "LevelBackBtn", "Back", Bottom, new Vector2(0, -42), new Vector2(260, 68), Palette.Neutral, 30, Key.Escape);
-        return new Parts(root, entries, buttons, back, gameTab, yourTab, yours, list, hint);
+        return new Parts(root, entries, buttons, back, gameTab, yourTab, yours, list, hint, make);
     }
 
     private static Button Entry(GameObject entries, int level)
