@@ -26,13 +26,22 @@ public sealed partial class RouteMaker : Component
     public Dictionary<MakerTool, Image> ToolButtons = new();
     public string? Folder;
 
+    /// <summary>Drives a route file away from this run, as --check-route does; null saves on the lint alone.</summary>
+    public Func<string, Task<(bool Drivable, string Line)>>? Prove;
+
     private GameObject? drawn;
     private DraftStop? moving;
+    private Task<(bool Drivable, string Line)>? proof;
+    private string? proofText;
+    private string? proofFile;
 
     public MakerTool Tool { get; private set; } = MakerTool.Streets;
 
     /// <summary>Where the last save went; null before one.</summary>
     public string? SavedPath { get; private set; }
+
+    /// <summary>A route is being driven to see whether it can be saved.</summary>
+    public bool Proving => proof != null;
 
     protected override void Start()
     {
@@ -134,9 +143,27 @@ public sealed partial class RouteMaker : Component
         Redraw();
     }
 
-    /// <summary>Writes the route into the routes folder, but only when the lint accepts it; says why when it does not.</summary>
+    protected override void Update()
+    {
+        if (proof is not { IsCompleted: true } done)
+            return;
+        proof = null;
+        var (drivable, line) = done.IsCompletedSuccessfully ? done.Result : (false, "the route could not be driven");
+        TryDelete(proofFile);
+        if (drivable)
+            Write(proofText!, line + ".");
+        else
+            Say("Not saved: " + line);
+    }
+
+    /// <summary>
+    /// Writes the route into the routes folder, but only when the lint accepts it and the autopilot has driven it
+    /// to the end; says why when it is not saved.
+    /// </summary>
     public void Save()
     {
+        if (Proving)
+            return;
         Draft.Name = NameField.Value;
         var (text, problem) = Draft.ToFile();
         if (text == null)
@@ -164,17 +191,51 @@ public sealed partial class RouteMaker : Component
             Say("Not saved: " + YourRouteText(lint));
             return;
         }
+        if (Prove == null)
+        {
+            Write(text, "It passes every check.");
+            return;
+        }
         try
         {
-            Directory.CreateDirectory(Folder);
-            var path = FreePath(Folder, Draft.Name);
-            File.WriteAllText(path, text);
-            SavedPath = path;
-            Say($"Saved as {Path.GetFileName(path)}: it passes every check. Play it from Your routes.");
+            proofFile = Path.Combine(Path.GetTempPath(), $"bayline-route-{Guid.NewGuid():N}.toml");
+            File.WriteAllText(proofFile, text);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Say($"Not saved: {e.Message}");
+            return;
+        }
+        proofText = text;
+        proof = Prove(proofFile);
+        Say("Checking: the autopilot is driving the route…");
+    }
+
+    private void Write(string text, string verdict)
+    {
+        try
+        {
+            Directory.CreateDirectory(Folder!);
+            var path = FreePath(Folder!, Draft.Name);
+            File.WriteAllText(path, text);
+            SavedPath = path;
+            Say($"{verdict} Saved as {Path.GetFileName(path)}; play it from Your routes.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Say($"Not saved: {e.Message}");
+        }
+    }
+
+    private static void TryDelete(string? file)
+    {
+        try
+        {
+            if (file != null)
+                File.Delete(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
         }
     }
 

@@ -91,6 +91,7 @@ public static class RouteMakerSceneBuilder
             NameField = field,
             ToolButtons = tools,
             Folder = content.RoutesFolder,
+            Prove = content.ProveRoute,
         });
         mapButton.OnClick(maker.MapClicked, "RouteMaker.MapClicked");
         foreach (var (tool, button) in buttons)

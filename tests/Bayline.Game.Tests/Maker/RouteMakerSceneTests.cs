@@ -12,11 +12,11 @@ public sealed class RouteMakerSceneTests : IDisposable
 {
     private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("bayline-maker-");
     private readonly HeadlessHost host = new();
+    private readonly GameContent content = GameContent.Locate();
 
     public RouteMakerSceneTests()
     {
         RunState.Reset();
-        var content = GameContent.Locate();
         content.RoutesFolder = Path.Combine(folder.FullName, "routes");
         BaylineGame.Register(host.Runtime, content);
         host.Load(BaylineGame.RouteMakerScene);
@@ -45,7 +45,7 @@ public sealed class RouteMakerSceneTests : IDisposable
 
         var saved = Maker.SavedPath!;
         Assert.Equal("my-route.toml", Path.GetFileName(saved));
-        Assert.StartsWith("Saved as my-route.toml", Status);
+        Assert.StartsWith("It passes every check. Saved as my-route.toml", Status);
         var route = RouteFolder.Read(saved, WorldMap.Standard);
         Assert.True(route.IsValid, route.Problem);
         Assert.Equal(3, route.Data!.LvlCount);
@@ -76,6 +76,46 @@ public sealed class RouteMakerSceneTests : IDisposable
         host.Press("MakerUndoBtn");
         host.Press("MakerSaveBtn");
         Assert.NotNull(Maker.SavedPath);
+    }
+
+    private void LayFourStreets()
+    {
+        ClickGround(3f, -100f);
+        ClickGround(100f, 4f);
+        ClickGround(296f, 150f);
+        host.Press("MakerBayBtn");
+        ClickGround(60f, 0f);
+    }
+
+    [Theory]
+    [InlineData(true, "route \"My route\": drivable, 1 bay, 591 m, autopilot 90 s. Saved as my-route.toml")]
+    [InlineData(false, "Not saved: route \"My route\": not drivable: the autopilot stopped on Quay Road")]
+    public void Where_a_route_can_be_driven_away_from_the_window_only_a_driven_one_is_saved(bool drivable, string says)
+    {
+        var driven = new List<string>();
+        var answer = new TaskCompletionSource<(bool, string)>();
+        content.ProveRoute = file =>
+        {
+            driven.Add(File.ReadAllText(file));
+            return answer.Task;
+        };
+        host.Load(BaylineGame.RouteMakerScene);
+        host.Frames(1);
+        LayFourStreets();
+
+        host.Press("MakerSaveBtn");
+        host.Frames(3);
+        Assert.True(Maker.Proving);
+        Assert.StartsWith("Checking: the autopilot is driving the route", Status);
+        host.Press("MakerSaveBtn");
+        answer.SetResult((drivable, drivable ? "route \"My route\": drivable, 1 bay, 591 m, autopilot 90 s" : "route \"My route\": not drivable: the autopilot stopped on Quay Road"));
+        host.Frames(1);
+
+        Assert.Single(driven);
+        Assert.Contains("name = \"My route\"", driven[0]);
+        Assert.False(Maker.Proving);
+        Assert.StartsWith(says, Status);
+        Assert.Equal(drivable, Maker.SavedPath != null);
     }
 
     [Fact]
