@@ -23,6 +23,12 @@ public sealed class RouteBestTime : Component
         Say("Title", "Route complete!");
         Say("FareText", YourRoutesList.BestTime(seconds));
         GameObject.Find("FareCoin")?.SetActive(false);
+        // Without the coin the time stands in the middle of its chip.
+        if (GameObject.Find("FareText") is { } time && time.GetComponent<UiRect>() is { } rect && time.GetComponent<Text>() is { } text)
+        {
+            text.Align = TextAlign.Center;
+            rect.Offset = new System.Numerics.Vector2(50, 0);
+        }
         Say("FareNote", record ? "Your time: a best on this route" : $"Your time; your best is {YourRoutesList.BestTime(best)}");
         if (GameObject.Find("NextBtn")?.Find("Label")?.GetComponent<Text>() is { } next)
             next.Value = "Your routes";
