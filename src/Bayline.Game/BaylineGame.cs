@@ -10,6 +10,7 @@ public static class BaylineGame
     public const int EndScene = 2;
     public const int LevelScene = 3;
     public const int ProvingGround = 4;
+    public const int RouteMakerScene = 5;
 
     /// <summary>Registers every scene builder with the runtime's scene list.</summary>
     public static void Register(GameRuntime runtime, GameContent content)
@@ -20,6 +21,7 @@ public static class BaylineGame
         scenes.Register("End", s => scenes_End(s, content));
         scenes.Register("Level", s => scenes_Level(s, content));
         scenes.Register("ProvingGround", s => scenes_ProvingGround(s, content));
+        scenes.Register("RouteMaker", s => scenes_RouteMaker(s, content));
         AutoplayHook.Register(request => new Autopilot.AutoplayRunner(request, content));
         AdNetworks.UseArt(runtime, new HouseAdArt());
     }
@@ -30,4 +32,5 @@ public static class BaylineGame
     private static void scenes_End(Scene s, GameContent c) => Scenes.FrontEndSceneBuilder.Build(s, c);
     private static void scenes_Level(Scene s, GameContent c) => Scenes.LevelSceneBuilder.Build(s, c);
     private static void scenes_ProvingGround(Scene s, GameContent c) => Scenes.ProvingGroundBuilder.Build(s, c);
+    private static void scenes_RouteMaker(Scene s, GameContent c) => Scenes.RouteMakerSceneBuilder.Build(s, c);
 }

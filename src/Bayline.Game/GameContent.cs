@@ -8,6 +8,15 @@ public sealed class GameContent
     public string Root { get; }
     public string LevelsFolder => Path.Combine(Root, "levels");
 
+    /// <summary>The player's own routes, beside the saved game; null in a run that keeps no saved game.</summary>
+    public string? RoutesFolder { get; set; }
+
+    /// <summary>
+    /// Drives a route file to the end away from this run and says how it went, as --check-route does: true and
+    /// its line when it is drivable. Null where no such run can be started (a headless test).
+    /// </summary>
+    public Func<string, Task<(bool Drivable, string Line)>>? ProveRoute { get; set; }
+
     /// <summary>content/ beside the executable, else the repository's content/ found upwards from here.</summary>
     public static GameContent Locate(string? explicitRoot = null)
     {

@@ -16,9 +16,13 @@ public static class CommandLine
           --smoke DIR             open the window, visit every scene, write DIR/<scene>.png;
                                   fails on any exception or error line in the log
           --bench                 print performance figures, one "name: value unit" a line
-          --autoplay all|N        let the autopilot drive every level, or level N
-                                  (add --headless to run it without a window, --keyboard
-                                  to drive with keys only, as a player's keyboard does)
+          --autoplay all|N|FILE   let the autopilot drive every level, level N, or a route
+                                  file of your own (add --headless to run it without a
+                                  window, --keyboard to drive with keys only, as a
+                                  player's keyboard does)
+          --route FILE            play a route file of your own in the window
+          --check-route FILE      lint a route file, then let the autopilot drive it on the
+                                  keyboard, headless; one line, exit 0 when it is drivable
           --clock yyyy-MM-ddTHH:mm:ss
                                   start the game's clock at that local time; it runs on from there
           --data DIR              keep the saved game in DIR (also: BAYLINE_DATA_DIR)
@@ -55,7 +59,7 @@ public static class CommandLine
                     o = o with { Mode = RunMode.Version };
                     modes.Add(arg);
                     break;
-                case "--scenario" or "--smoke" or "--autoplay" or "--data" or "--content" or "--scene" or "--clock" or "--write-icon":
+                case "--scenario" or "--smoke" or "--autoplay" or "--data" or "--content" or "--scene" or "--clock" or "--write-icon" or "--route" or "--check-route":
                     if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
                         return (null, $"{arg} needs a value");
                     var value = args[++i];
@@ -72,10 +76,21 @@ public static class CommandLine
                             modes.Add(arg);
                             break;
                         case "--autoplay":
-                            if (AutoplayLevel(value, out var level) is { } bad)
+                            if (AutoplayLevel(value, out var level, out var file) is { } bad)
                                 return (null, bad);
-                            o = o with { Mode = RunMode.Autoplay, AutoplayLevel = level };
+                            o = o with { Mode = RunMode.Autoplay, AutoplayLevel = level, AutoplayRouteFile = file };
                             modes.Add(arg);
+                            break;
+                        case "--check-route":
+                            if (!File.Exists(value))
+                                return (null, $"--check-route {value}: there is no such file");
+                            o = o with { Mode = RunMode.CheckRoute, CheckRouteFile = value, Headless = true };
+                            modes.Add(arg);
+                            break;
+                        case "--route":
+                            if (!File.Exists(value))
+                                return (null, $"--route {value}: there is no such file");
+                            o = o with { RouteFile = value };
                             break;
                         case "--data":
                             o = o with { DataDirectory = value };
@@ -107,6 +122,8 @@ public static class CommandLine
             return (null, "--keyboard goes with --autoplay all|N");
         if (o.StartScene != null && (o.Mode != RunMode.Play || o.Headless))
             return (null, "--scene goes with playing in the window only");
+        if (o.RouteFile != null && (o.Mode != RunMode.Play || o.Headless || o.StartScene != null))
+            return (null, "--route goes with playing in the window only, without --scene");
         if (o.Headless && o.Mode is RunMode.Play or RunMode.Smoke or RunMode.Bench or RunMode.Version or RunMode.WriteIcon)
             return (null, o.Mode == RunMode.Play
                 ? "--headless goes with --scenario FILE or --autoplay all|N"
@@ -114,9 +131,10 @@ public static class CommandLine
         return (o, null);
     }
 
-    private static string? AutoplayLevel(string value, out int? level)
+    private static string? AutoplayLevel(string value, out int? level, out string? file)
     {
         level = null;
+        file = null;
         if (value == "all")
             return null;
         if (int.TryParse(value, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var n) && n >= 1)
@@ -124,6 +142,11 @@ public static class CommandLine
             level = n;
             return n <= LevelLoader.LevelCount ? null : $"--autoplay {n}: there is no level {n}; the game has levels 1..{LevelLoader.LevelCount}";
         }
-        return $"--autoplay takes all or a level number, not '{value}'";
+        if (File.Exists(value))
+        {
+            file = value;
+            return null;
+        }
+        return $"--autoplay takes all, a level number or a route file, and there is no file '{value}'";
     }
 }

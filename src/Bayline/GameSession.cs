@@ -83,6 +83,8 @@ public sealed class GameSession : IDisposable
         string? notice = null;
         if (path != null)
         {
+            content.RoutesFolder = RouteFolder.Beside(path);
+            content.ProveRoute = file => RouteProver.Run(file, content.Root);
             var (store, n) = OpenStore(path, runtime.Log);
             runtime.Platform.Prefs = store;
             notice = n;

@@ -11,6 +11,15 @@ public sealed record LaunchOptions
     /// <summary>The level to autoplay, or null for every level.</summary>
     public int? AutoplayLevel { get; init; }
 
+    /// <summary>A route file of the player's own to autoplay instead of levels.</summary>
+    public string? AutoplayRouteFile { get; init; }
+
+    /// <summary>--check-route FILE: the route file to prove drivable.</summary>
+    public string? CheckRouteFile { get; init; }
+
+    /// <summary>--route FILE: the window opens on that route of the player's own.</summary>
+    public string? RouteFile { get; init; }
+
     /// <summary>--keyboard: the autopilot drives with keys only, each full or nothing, as a player's keyboard does.</summary>
     public bool AutoplayKeyboard { get; init; }
 

@@ -21,6 +21,7 @@ public static class Launcher
                 RunMode.WriteIcon => IconFiles.WriteAll(options.IconDirectory!, output),
                 RunMode.Scenario => ScenarioMode.Run(options, output, errors),
                 RunMode.Autoplay => AutoplayMode.Run(options, output, errors),
+                RunMode.CheckRoute => CheckRouteMode.Run(options, output, errors),
                 RunMode.Bench => BenchMode.Run(options, output, errors),
                 RunMode.Smoke => WindowLauncher.Smoke(options, errors),
                 _ => WindowLauncher.Play(options, errors),

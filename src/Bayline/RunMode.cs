@@ -11,4 +11,5 @@ public enum RunMode
     Autoplay,
     Version,
     WriteIcon,
+    CheckRoute,
 }

@@ -17,11 +17,12 @@ public static class WindowLauncher
         if (NoDisplay(errors) is { } code)
             return code;
         // A store notice reaches the terminal once, through the log's echo, and the screen through the notice board.
-        return InHiddenWindow(options, StoreKind.Saved, errors, preloadLaunch: options.StartScene == null, (session, hidden) =>
+        var direct = options.StartScene != null || options.RouteFile != null;
+        return InHiddenWindow(options, StoreKind.Saved, errors, preloadLaunch: !direct, (session, hidden) =>
         {
             session.Runtime.Platform.Urls = new SystemBrowser(session.Runtime.Log);
-            var start = StartScene(session.Runtime.Scenes, options.StartScene);
-            if (options.StartScene != null)
+            var start = options.RouteFile != null ? ChooseRoute(options.RouteFile) : StartScene(session.Runtime.Scenes, options.StartScene);
+            if (direct)
                 LevelChoice.EnsureChosen();
             return new RaylibHost(session.Runtime, Window(session) with { StartScene = start }, hidden).Run();
         });
@@ -57,6 +58,17 @@ public static class WindowLauncher
                 return session;
             },
             () => HiddenWindow.Open(window, out var why) ?? throw new NoDisplayException(why!));
+    }
+
+    /// <summary>--route FILE: the route, linted, played in the menu's level slot; a route that cannot be driven stops the launch.</summary>
+    private static int ChooseRoute(string file)
+    {
+        var route = Game.Content.RouteFolder.Read(file, Game.World.WorldMap.Standard);
+        if (!route.IsValid)
+            throw new LaunchException($"--route {file}: {route.Problem}", ExitCodes.Usage);
+        PlayerRoute.Chosen = route;
+        MainMenu.LevelNumber = MainMenu.StartLevel;
+        return BaylineGame.LevelScene;
     }
 
     /// <summary>The scene list index of --scene, given as a name or an index; the launch scene without one.</summary>

@@ -1,7 +1,7 @@
 namespace Bayline.Engine;
 
 /// <summary>
-/// What the launcher asks of a game's autopilot: drive one level, or every level when Level is null, reporting to
-/// Output; with Keyboard, through the player's keys only, each full or nothing.
+/// What the launcher asks of a game's autopilot: drive one level, or every level when Level is null, or the file
+/// RouteFile names, reporting to Output; with Keyboard, through the player's keys only, each full or nothing.
 /// </summary>
-public sealed record AutoplayRequest(GameRuntime Runtime, int? Level, TextWriter Output, bool Keyboard = false);
+public sealed record AutoplayRequest(GameRuntime Runtime, int? Level, TextWriter Output, bool Keyboard = false, string? RouteFile = null);

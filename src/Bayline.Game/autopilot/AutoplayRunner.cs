@@ -34,6 +34,7 @@ public sealed class AutoplayRunner : IAutopilot
     private int coinsAtStart;
     private double timeAtStart;
     private int exitCode = -1;
+    private readonly RouteFile? route;
 
     /// <param name="plans">The route to drive on a level; by default the level's own.</param>
     public AutoplayRunner(AutoplayRequest request, GameContent content, AutopilotTuning? tuning = null, Func<LevelData, RoutePlan>? plans = null)
@@ -47,6 +48,19 @@ public sealed class AutoplayRunner : IAutopilot
         asked = levels.Count;
         pending = new Queue<int>(levels);
         keys = request.Keyboard ? new KeyHands() : null;
+        if (request.RouteFile is { } file)
+        {
+            // A route of the player's own is driven as the menu plays it: in the slot of the menu's level.
+            route = RouteFolder.Read(file, World.WorldMap.Standard);
+            pending = new Queue<int>([MainMenu.StartLevel]);
+            asked = 1;
+            if (!route.IsValid)
+            {
+                output.WriteLine($"route file {file}: {route.Problem}");
+                exitCode = 1;
+                state = RunnerState.Done;
+            }
+        }
         if (request.Level is { } one && (one < 1 || one > data.Count))
         {
             output.WriteLine($"there is no level {one}; the game has levels 1..{data.Count}");
@@ -104,7 +118,7 @@ public sealed class AutoplayRunner : IAutopilot
         if (pending.Count == 0)
         {
             var completed = reports.Count(r => r.Completed);
-            output.WriteLine($"{completed}/{asked} levels completed");
+            output.WriteLine($"{completed}/{asked} {(route == null ? "levels" : "routes")} completed");
             Enter(RunnerState.Done);
             return;
         }
@@ -113,13 +127,14 @@ public sealed class AutoplayRunner : IAutopilot
         pilot = null;
         keys?.Release();
         MainMenu.LevelNumber = level;
+        PlayerRoute.Chosen = route;
         runtime.Scenes.LoadScene(BaylineGame.LevelScene);
         Enter(RunnerState.Loading);
     }
 
     private void Attach(Scene scene)
     {
-        var plan = plans(data[level - 1]);
+        var plan = plans(route?.Data is { } own ? own with { Number = level } : data[level - 1]);
         pilot = scene.CreateObject("Autopilot").AddComponent(new BusAutopilot { Plan = plan, Tuning = tuning, Keys = keys });
         coinsAtStart = new Progress(runtime.Platform.Prefs).Coins;
         timeAtStart = runtime.Time.Time;
@@ -129,7 +144,7 @@ public sealed class AutoplayRunner : IAutopilot
     private void Report(AutopilotOutcome outcome)
     {
         var coins = new Progress(runtime.Platform.Prefs).Coins - coinsAtStart;
-        var report = new LevelReport(level, outcome, runtime.Time.Time - timeAtStart, coins);
+        var report = new LevelReport(level, outcome, runtime.Time.Time - timeAtStart, coins, route?.Name);
         reports.Add(report);
         output.WriteLine(report.Line());
         output.Flush();

@@ -6,6 +6,7 @@ namespace Bayline.Game.Content;
 public sealed record LevelData
 {
     public required string Source { get; init; }
+    /// <summary>1..20 for the game's own levels; 0 for a route of the player's own, which has no number.</summary>
     public required int Number { get; init; }
     public required string Name { get; init; }
     public required Pose2 Start { get; init; }
@@ -36,12 +37,17 @@ public sealed record LevelData
     /// <summary>Traffic vehicles on the roads while this level is played.</summary>
     public required int TrafficCars { get; init; }
 
+    /// <summary>
+    /// The file's double_parking: the route starts at a "p3"/"p4" bay, then serves a "p1"/"p2" bay, whose stop
+    /// hands the route to the second conductor.
+    /// </summary>
+    public required bool IsDoubleParking { get; init; }
+
+    /// <summary>The file's leaving_count: how many passengers step off at the terminal.</summary>
+    public required int LeavingCount { get; init; }
+
     /// <summary>Passengers who board at each bay.</summary>
     public int LvlCount => Bays[0].Passengers.Count;
-
-    public int LeavingCount => DropOffRule.LeavingCount(Number, LvlCount);
-
-    public bool IsDoubleParking => Bays.Count == 2;
 
     public IEnumerable<string> Boarding => Bays.SelectMany(b => b.Passengers);
 

@@ -35,16 +35,42 @@ public static class LevelLoader
         return Parse(text, path, bounds);
     }
 
-    public static LevelData Parse(string text, string source, WorldBounds? bounds = null)
+    /// <summary>Reads a route file of the player's own: a level file without its number.</summary>
+    public static LevelData LoadRouteFile(string path, WorldBounds? bounds = null)
+    {
+        var kind = FileProbe.KindOf(path);
+        if (FileProbe.IsNotAFile(kind))
+            throw new LevelFileException(path, "(file)", $"cannot be read: it is {FileProbe.Describe(kind)}, not a file");
+        string text;
+        try
+        {
+            text = File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new LevelFileException(path, "(file)", $"cannot be read: {e.Message}", e);
+        }
+        return ParseRoute(text, path, bounds);
+    }
+
+    public static LevelData Parse(string text, string source, WorldBounds? bounds = null) => Parse(text, source, bounds, route: false);
+
+    /// <summary>A route of the player's own: everything a level file says but its number, which it must not have.</summary>
+    public static LevelData ParseRoute(string text, string source, WorldBounds? bounds = null) => Parse(text, source, bounds, route: true);
+
+    private static LevelData Parse(string text, string source, WorldBounds? bounds, bool route)
     {
         var world = bounds ?? WorldMap.Standard.Bounds;
-        var table = TomlDocumentReader.Read(text, source);
-        var root = new TomlFields(source, "", table);
-        var number = root.Int("number", 1, LevelCount);
+        var table = TomlDocumentReader.Read(text, source, out var lines);
+        var root = new TomlFields(source, "", table, lines);
+        if (route && root.Has("number"))
+            throw root.FailAtLine("number", "a route of your own has no number; only the game's twenty levels are numbered, so take the line out");
+        var number = route ? 0 : root.Int("number", 1, LevelCount);
         var name = root.String("name");
         var traffic = root.Int("traffic", 0, MaxTraffic, 0);
         var start = ReadPose(root.Table("start"), world);
-        var bays = ReadBays(root, number, world);
+        var bays = ReadBays(root, world);
+        var doubleParking = ReadDoubleParking(root, bays.Count);
         var terminal = ReadPose(root.Table("terminal"), world);
         var dropOff = ReadPoint(root.Table("dropoff"), world);
         var end = ReadPose(root.Table("end"), world);
@@ -65,6 +91,8 @@ public static class LevelLoader
             Terminal = terminal,
             DropOff = dropOff,
             Leaving = [],
+            IsDoubleParking = doubleParking,
+            LeavingCount = ReadLeavingCount(root, bays),
             End = end,
             MapRoad = mapRoad,
             MapRoadFinal = mapRoadFinal,
@@ -78,14 +106,13 @@ public static class LevelLoader
         return level;
     }
 
-    private static IReadOnlyList<BayData> ReadBays(TomlFields root, int number, WorldBounds world)
+    public const int MaxBays = 2;
+
+    private static IReadOnlyList<BayData> ReadBays(TomlFields root, WorldBounds world)
     {
         var tables = root.Tables("bays", required: true);
-        var wanted = DropOffRule.IsDoubleParking(number) ? 2 : 1;
-        if (tables.Count != wanted)
-            throw root.Fail("bays", wanted == 2
-                ? $"level {number} serves two bays (the \"p3\"/\"p4\" bay, then the \"p1\"/\"p2\" bay) but the file lists {tables.Count}"
-                : $"level {number} serves one bay but the file lists {tables.Count}");
+        if (tables.Count is 0 or > MaxBays)
+            throw root.FailAtLine("bays", $"{tables.Count} bays; a route serves one bay, or two on a double-parking route");
         var bays = new List<BayData>();
         var seated = new HashSet<string>();
         foreach (var t in tables)
@@ -115,15 +142,37 @@ public static class LevelLoader
         return bays;
     }
 
+    // Two bays are a double-parking route and one bay is not; a file that says otherwise contradicts itself.
+    private static bool ReadDoubleParking(TomlFields root, int bays)
+    {
+        var said = root.Flag("double_parking");
+        if (said == true && bays != 2)
+            throw root.FailAtLine("double_parking", $"true says the route serves two bays (the \"p3\"/\"p4\" bay, then the \"p1\"/\"p2\" bay), but the file lists {bays} [[bays]]");
+        if (said == false && bays == 2)
+            throw root.FailAtLine("double_parking", "false says the route serves one bay, but the file lists 2 [[bays]]; two bays make a double-parking route");
+        return said ?? bays == 2;
+    }
+
+    // Everyone who boards steps off at the terminal, so the count is the boarders'; the file may say it, never another.
+    private static int ReadLeavingCount(TomlFields root, IReadOnlyList<BayData> bays)
+    {
+        var boarding = bays.Sum(b => b.Passengers.Count);
+        if (!root.Has("leaving_count"))
+            return root.Int("leaving_count", 1, PassengerNames.SeatCount, boarding);
+        var n = root.Int("leaving_count", 1, PassengerNames.SeatCount);
+        if (n != boarding)
+            throw root.FailAtLine("leaving_count", $"{n} passengers step off at the terminal, but {boarding} board ({string.Join(" + ", bays.Select(b => b.Passengers.Count))}); everyone who boards steps off there");
+        return n;
+    }
+
     private static IReadOnlyList<string> ReadLeaving(TomlFields root, LevelData level)
     {
         var leaving = root.Strings("leaving");
         var boarded = level.Boarding.ToList();
         var n = level.LeavingCount;
-        if (boarded.Count != n)
-            throw root.Fail("bays", $"{boarded.Count} passengers board but level {level.Number} lets {n} off at the terminal; everyone who boards leaves there");
+        var who = level.Number == 0 ? "the route" : $"level {level.Number}";
         if (leaving.Count < n)
-            throw root.Fail("leaving", $"{leaving.Count} leaving passengers but level {level.Number} lets {n} off at the terminal");
+            throw root.Fail("leaving", $"{leaving.Count} leaving passengers but {who} lets {n} off at the terminal");
         var seen = new HashSet<string>();
         for (var i = 0; i < leaving.Count; i++)
         {
@@ -134,7 +183,7 @@ public static class LevelLoader
             if (!seen.Add(p))
                 throw new LevelFileException(root.File, field, $"duplicate passenger \"{p}\"");
             if (!boarded.Contains(p))
-                throw new LevelFileException(root.File, field, $"\"{p}\" never boards on this level, so cannot step off");
+                throw new LevelFileException(root.File, field, $"\"{p}\" never boards on this {(level.Number == 0 ? "route" : "level")}, so cannot step off");
         }
         return leaving;
     }

@@ -18,7 +18,10 @@ internal static partial class TomlDocumentReader
     private const int MaxDepth = 64;
 
     /// <summary>The document's root table; throws <see cref="LevelFileException"/> naming the line and the reason.</summary>
-    public static TomlTable Read(string text, string source)
+    public static TomlTable Read(string text, string source) => Read(text, source, out _);
+
+    /// <summary>As <see cref="Read(string, string)"/>, also giving the line each key was written on.</summary>
+    public static TomlTable Read(string text, string source, out TomlLines lines)
     {
         DocumentSyntax document;
         try
@@ -35,7 +38,10 @@ internal static partial class TomlDocumentReader
         }
         if (document.Diagnostics.FirstOrDefault(d => d.Kind == DiagnosticMessageKind.Error) is { } error)
             throw new LevelFileException(source, LineField(error.Span), Reason(error.Message));
-        return new Builder(source).Build(document);
+        var builder = new Builder(source);
+        var root = builder.Build(document);
+        lines = builder.Lines;
+        return root;
     }
 
     private static string LineField(SourceSpan span) => $"line {span.Start.Line + 1}";
@@ -56,6 +62,8 @@ internal static partial class TomlDocumentReader
         // Tables that only a deeper header has made so far ([a.b] before [a]): one [a] header may still define them.
         private readonly HashSet<TomlTable> implicitTables = new(ReferenceEqualityComparer.Instance);
 
+        public TomlLines Lines { get; } = new();
+
         public TomlTable Build(DocumentSyntax document)
         {
             var root = new TomlTable();
@@ -68,6 +76,7 @@ internal static partial class TomlDocumentReader
                     parent = Enter(parent, name, header);
                 var last = names[^1];
                 var table = header is TableArraySyntax ? NewEntry(parent, last, header) : Define(parent, last, header);
+                Lines.Note(parent, last, header.Span.Start.Line + 1);
                 AddKeyValues(table, header.Items);
             }
             return root;
@@ -129,6 +138,7 @@ internal static partial class TomlDocumentReader
                 if (target.ContainsKey(names[^1]))
                     throw Twice(names[^1], keyValue);
                 target[names[^1]] = Value(keyValue.Value!);
+                Lines.Note(target, names[^1], keyValue.Span.Start.Line + 1);
             }
         }
 

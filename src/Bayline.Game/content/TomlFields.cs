@@ -11,12 +11,14 @@ internal sealed class TomlFields
 {
     private readonly TomlTable table;
     private readonly HashSet<string> read = new();
+    private readonly TomlLines? lines;
 
-    public TomlFields(string file, string path, TomlTable table)
+    public TomlFields(string file, string path, TomlTable table, TomlLines? lines = null)
     {
         File = file;
         Path = path;
         this.table = table;
+        this.lines = lines;
     }
 
     public string File { get; }
@@ -26,7 +28,24 @@ internal sealed class TomlFields
 
     public LevelFileException Fail(string key, string reason) => new(File, FieldName(key), reason);
 
+    /// <summary>A failure that also names the line the key is written on.</summary>
+    public LevelFileException FailAtLine(string key, string reason) => new(File, FieldName(key), reason, line: LineOf(key));
+
+    public int? LineOf(string key) => lines?.LineOf(table, key);
+
     public bool Has(string key) => table.ContainsKey(key);
+
+    /// <summary>A true or false, or null when the key is absent.</summary>
+    public bool? Flag(string key)
+    {
+        if (!Has(key))
+        {
+            read.Add(key);
+            return null;
+        }
+        var value = Required(key);
+        return value as bool? ?? throw Fail(key, $"expected true or false, found {Describe(value)}");
+    }
 
     public int Int(string key, int min, int max)
     {
@@ -102,7 +121,7 @@ internal sealed class TomlFields
         var value = Required(key);
         if (value is not TomlTable t)
             throw Fail(key, $"expected a table, found {Describe(value)}");
-        return new TomlFields(File, FieldName(key), t);
+        return new TomlFields(File, FieldName(key), t, lines);
     }
 
     /// <summary>A [[key]] list of tables (or an array of inline tables); empty when absent and optional.</summary>
@@ -128,7 +147,7 @@ internal sealed class TomlFields
         {
             if (item is not TomlTable t)
                 throw new LevelFileException(File, $"{FieldName(key)}[{i}]", $"expected a table, found {Describe(item)}");
-            result.Add(new TomlFields(File, $"{FieldName(key)}[{i}]", t));
+            result.Add(new TomlFields(File, $"{FieldName(key)}[{i}]", t, lines));
             i++;
         }
         return result;

@@ -9,6 +9,9 @@ public sealed class LevelLock : Component
     {
         var played = MainMenu.LevelNumber;
         var prefs = Runtime.Platform.Prefs;
+        // A route of the player's own opens nothing; it keeps its best time instead (RouteBestTime).
+        if (PlayerRoute.IsPlaying)
+            return;
         // The level scene never plays a number outside 1..20 (it plays level 1 instead), so such a number opens
         // nothing: no unplayed level is opened and the record stays within 0..21.
         if (played < 1 || played > PerLevel.LevelCount)

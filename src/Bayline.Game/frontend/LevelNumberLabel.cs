@@ -9,8 +9,14 @@ public sealed class LevelNumberLabel : Component
     public Text Target = null!;
     public string Format = "Route {0}";
 
+    /// <summary>Where the route about to be played is shown: a route of the player's own goes by its name there.</summary>
+    public bool NamesOwnRoutes;
+
     protected override void OnEnable() => Write();
     protected override void Update() => Write();
 
-    private void Write() => Target.Value = string.Format(CultureInfo.InvariantCulture, Format, MainMenu.LevelNumber);
+    // A route of the player's own goes by its name.
+    private void Write() => Target.Value = NamesOwnRoutes && PlayerRoute.Chosen is { } route
+        ? route.Name
+        : string.Format(CultureInfo.InvariantCulture, Format, MainMenu.LevelNumber);
 }

@@ -68,12 +68,23 @@ public partial class MainMenu : Component
     {
         GameObject.GetComponent<AudioSource>()?.Play();
         LevelNumber = i;
+        PlayerRoute.Chosen = null;
         StartCoroutine(LaodingCall());
         var ads = Ads;
         ads.HideBanner_BottomRight();
         ads.ShowBanner_TopLeft();
         ads.ShowBanner_TopRight();
         ads.ShowBanner_BottomRight();
+    }
+
+    /// <summary>Plays a route of the player's own, in the level scene like one of the game's routes.</summary>
+    internal void PlayRoute(Content.RouteFile route)
+    {
+        if (!route.IsValid)
+            return;
+        GameObject.GetComponent<AudioSource>()?.Play();
+        PlayerRoute.Chosen = route;
+        StartCoroutine(LaodingCall());
     }
 
     // Real time: a paused or slowed clock does not hold the level back.
@@ -91,6 +102,7 @@ public partial class MainMenu : Component
         switch (str)
         {
             case "play":
+                PlayerRoute.Chosen = null;
                 StartCoroutine(LaodingCall());
                 break;
             case "yes":

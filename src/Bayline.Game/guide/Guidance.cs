@@ -63,9 +63,9 @@ public sealed class Guidance : Component
     protected override void Start()
     {
         guide = new RouteGuide(Data);
-        lessons = Data.Number == LessonLevel ? new DrivingLessons() : null;
+        lessons = Data.Number == LessonLevel && !PlayerRoute.IsPlaying ? new DrivingLessons() : null;
         firstView = Camera?.View ?? CameraView.Chase;
-        Hud.RouteText.Value = "Route " + Data.Number.ToString(CultureInfo.InvariantCulture);
+        Hud.RouteText.Value = PlayerRoute.IsPlaying ? "Your route" : "Route " + Data.Number.ToString(CultureInfo.InvariantCulture);
         Hud.RouteName.Value = Data.Name;
         Hud.RouteText.GameObject.Parent!.SetActive(true);
         Hud.AboardText.GameObject.Parent!.SetActive(true);

@@ -32,6 +32,10 @@ public sealed class Gameplay : Component
     public GameObject EngineBtn = null!;
 
     private bool engineRunning;
+    private double startedAt;
+
+    /// <summary>Seconds of game time since this level run began.</summary>
+    public double RunSeconds => Time.Time - startedAt;
 
     /// <summary>The engine has been started in this level run.</summary>
     public bool EngineRunning => engineRunning;
@@ -48,6 +52,7 @@ public sealed class Gameplay : Component
         half = false;
         quarter = false;
         levels = false;
+        startedAt = Time.Time;
         // A level left half-way passes on the engine sound and the route's carry-over; a new run starts clear.
         RunState.StartLevelRun();
         var start = PerLevel.Entry(position, nameof(position)).Transform;
@@ -176,6 +181,14 @@ public sealed class Gameplay : Component
 
     public void Next()
     {
+        // A route of the player's own has no next level: back to the list it came from.
+        if (PlayerRoute.IsPlaying)
+        {
+            levels = true;
+            Scenes.LoadScene(BaylineGame.MenuScene);
+            HidePanelBanners();
+            return;
+        }
         if (MainMenu.LevelNumber < PerLevel.LevelCount)
         {
             MainMenu.LevelNumber++;
@@ -207,9 +220,10 @@ public sealed class Gameplay : Component
 
     public void Open_URL(string link) => OutboundLinks.Open(Runtime, link);
 
+    // Fuel on a route of the player's own is free, as it pays no fare.
     private bool Pay(int price)
     {
-        if (Progress.TrySpend(price))
+        if (PlayerRoute.IsPlaying || Progress.TrySpend(price))
             return true;
         nocoins.SetActive(true);
         return false;

@@ -27,6 +27,12 @@ public sealed class PlayerScript : Component
     }
 
     public int[] lvlCount = [];
+
+    /// <summary>Per level, from its file: the route serves the "p3"/"p4" bay first, and the "p1"/"p2" stop brings the second conductor.</summary>
+    public bool[] doubleParkingLevel = [];
+
+    /// <summary>Per level, from its file: how many passengers step off at the terminal.</summary>
+    public int[] dropCount = [];
     public GameObject[] MapRoad = [];
     public GameObject[] MapRoadFinal = [];
     public GameObject[] Park = [];
@@ -72,7 +78,7 @@ public sealed class PlayerScript : Component
     {
         if (stay1 && stay2)
         {
-            if (MainMenu.LevelNumber is 5 or 7)
+            if (PerLevel.Entry(doubleParkingLevel, nameof(doubleParkingLevel)))
             {
                 doubleParkingagain = true;
                 doubleParking = false;
@@ -196,8 +202,8 @@ public sealed class PlayerScript : Component
         Conductor.Instance!.Conductorchange();
     }
 
-    /// <summary>How many passengers leave at the terminal: levels 5 and 12 six, 7 and 14 eight, else the bay quota.</summary>
-    public int DropCount() => Content.DropOffRule.LeavingCount(MainMenu.LevelNumber, PerLevel.Entry(lvlCount, nameof(lvlCount)));
+    /// <summary>How many passengers leave at the terminal, as the level's file says.</summary>
+    public int DropCount() => PerLevel.Entry(dropCount, nameof(dropCount));
 
     private void Stop(GameObject bay)
     {
@@ -221,7 +227,9 @@ public sealed class PlayerScript : Component
         pickcam.SetActive(true);
         DoorOpenBtn.SetActive(true);
         PerLevel.Entry(MapRoad, nameof(MapRoad)).SetActive(false);
-        new Progress(Runtime.Platform.Prefs).AddCoins(Fare);
+        // A route of the player's own pays nothing: coins are earned on the game's routes.
+        if (!PlayerRoute.IsPlaying)
+            new Progress(Runtime.Platform.Prefs).AddCoins(Fare);
         Map.SetActive(false);
     }
 

@@ -109,7 +109,8 @@ public sealed class ToolPlazaController : Component
 
     public void ToolplazaCoins()
     {
-        if (!new Progress(Runtime.Platform.Prefs).TrySpend(Toll))
+        // Tolls on a route of the player's own are free, as it pays no fare.
+        if (!PlayerRoute.IsPlaying && !new Progress(Runtime.Platform.Prefs).TrySpend(Toll))
         {
             nocoins.SetActive(true);
             return;

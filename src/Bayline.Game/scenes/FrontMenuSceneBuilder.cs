@@ -20,7 +20,6 @@ public static class FrontMenuSceneBuilder
 
     public static void Build(Scene scene, GameContent content)
     {
-        _ = content;
         MenuBackdrop.Build(scene);
         var canvas = Canvas(scene, CanvasName);
         var top = MenuTopBar.Build(canvas);
@@ -53,6 +52,7 @@ public static class FrontMenuSceneBuilder
         BindTabs(menu, top, main, level);
         BindMain(menu, main, free, quit, loading);
         BindLevels(menu, level, loading);
+        BindYourRoutes(controller, menu, level, loading, content.RoutesFolder);
         BindPanels(menu, free, quit);
         BindGarage(menu, top, main, level, garage);
     }
@@ -118,6 +118,29 @@ public static class FrontMenuSceneBuilder
             Bind(level.LevelButtons[i], nameof(MainMenu.Levels), () => menu.Levels(number));
             Show(level.LevelButtons[i], loading, true);
         }
+    }
+
+    private static void BindYourRoutes(GameObject controller, MainMenu menu, LevelSelectPanel.Parts level, GameObject loading, string? folder)
+    {
+        var list = controller.AddComponent(new YourRoutesList
+        {
+            Folder = folder,
+            Grid = level.Entries,
+            Yours = level.YourRoutes,
+            List = level.RouteList.Grid,
+            View = level.RouteList.View,
+            Tab = level.YourRoutesTab.GameObject,
+            GameTab = level.GameRoutesTab.GameObject,
+            Hint = level.RoutesHint,
+        });
+        list.Play = route =>
+        {
+            menu.PlayRoute(route);
+            loading.SetActive(true);
+        };
+        level.YourRoutesTab.OnClick(list.ShowYours, "YourRoutesList.ShowYours");
+        level.MakeRoute.OnClick(() => controller.Scene.Runtime.Scenes.LoadScene(BaylineGame.RouteMakerScene), "load RouteMaker");
+        level.GameRoutesTab.OnClick(list.ShowGame, "YourRoutesList.ShowGame");
     }
 
     // The garage tab opens the garage over its showroom; its back button and the other tabs leave it.

@@ -34,6 +34,7 @@ public static class LevelSceneBuilder
             MainMenu.LevelNumber = 1;
         }
         var played = MainMenu.LevelNumber;
+        levels = WithPlayerRoute(levels, played);
         WorldBuilder.Build(scene, map, levels.SelectMany(LevelContentBuilder.Reserved).ToList());
 
         var bus = BusPrefab.Build(scene);
@@ -56,6 +57,19 @@ public static class LevelSceneBuilder
         Light(scene);
         var level = levels[played - 1];
         TrafficBuilder.Build(scene, map, trafficCars is { } cars ? level with { TrafficCars = cars } : level, trafficWalls, bus.Root);
+    }
+
+    /// <summary>
+    /// A route of the player's own is played in the slot of the level number the menu holds, so every per-level
+    /// array reads it there; the level files stay as they are.
+    /// </summary>
+    private static IReadOnlyList<LevelData> WithPlayerRoute(IReadOnlyList<LevelData> levels, int played)
+    {
+        if (PlayerRoute.Chosen is not { Data: { } route })
+            return levels;
+        var list = levels.ToList();
+        list[played - 1] = route with { Number = played };
+        return list;
     }
 
     private static PassengerFactory PassengerMaker(Scene scene, BusParts bus)
@@ -83,6 +97,8 @@ public static class LevelSceneBuilder
         return bus.Root.AddComponent(new PlayerScript
         {
             lvlCount = contents.Select(c => c.Data.LvlCount).ToArray(),
+            doubleParkingLevel = contents.Select(c => c.Data.IsDoubleParking).ToArray(),
+            dropCount = contents.Select(c => c.Data.LeavingCount).ToArray(),
             MapRoad = contents.Select(c => c.MapRoad).ToArray(),
             MapRoadFinal = contents.Select(c => c.MapRoadFinal).ToArray(),
             Park = contents.Select(c => c.Park).ToArray(),
@@ -221,6 +237,7 @@ public static class LevelSceneBuilder
         hud.FuelVideoBtn.OnClick(tolls.WatchVedioFuel, "ToolPlazaController.WatchVedioFuel");
         // Completing a level opens the next; both end panels bring their interstitial and banners.
         hud.CompletePanel.AddComponent(new LevelLock());
+        hud.CompletePanel.AddComponent(new Bayline.Game.Frontend.RouteBestTime());
         hud.CompletePanel.AddComponent(new GameplayAds());
         hud.FailPanel.AddComponent(new GameplayAds());
         hud.DoorOpenBtn.GameObject.SetActive(false);

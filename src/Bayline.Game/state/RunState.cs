@@ -17,6 +17,8 @@ public static class RunState
         new(typeof(MainMenu), nameof(MainMenu.LevelNumber), () => MainMenu.LevelNumber = 0),
         new(typeof(MainMenu), nameof(MainMenu.carNumber), () => MainMenu.carNumber = 0),
         new(typeof(MainMenu), nameof(MainMenu.ShowAd), () => MainMenu.ShowAd = false),
+        new(typeof(PlayerRoute), nameof(PlayerRoute.Chosen), () => PlayerRoute.Chosen = null),
+        new(typeof(PlayerRoute), nameof(PlayerRoute.ListAsked), () => PlayerRoute.ListAsked = false),
         new(typeof(VehicleControls), nameof(VehicleControls.Mode), () => VehicleControls.SetMobileControl(ControlMode.Buttons)),
 
         new(typeof(Gameplay), nameof(Gameplay.Instance), () => Gameplay.Instance = null),

@@ -26,6 +26,17 @@ internal sealed class LevelScene
     /// <summary>Passengers per bay; level n boards n % 4 + 2 unless a test changes it.</summary>
     public static int Quota(int level) => level % 4 + 2;
 
+    /// <summary>The designer's rules, as the shipped levels set them: levels 5 and 7 serve two bays.</summary>
+    public static bool DoubleParking(int level) => level is 5 or 7;
+
+    /// <summary>Who steps off at the terminal: six on levels 5 and 12, eight on 7 and 14, else the quota.</summary>
+    public static int DropCount(int level) => level switch
+    {
+        5 or 12 => 6,
+        7 or 14 => 8,
+        _ => Quota(level),
+    };
+
     public static LevelScene Build(Scene scene, Action<LevelScene>? extra)
     {
         var s = new LevelScene(scene);
@@ -111,6 +122,8 @@ internal sealed class LevelScene
         Bus.AddComponent(new PlayerScript
         {
             lvlCount = Enumerable.Range(1, 20).Select(Quota).ToArray(),
+            doubleParkingLevel = Enumerable.Range(1, 20).Select(DoubleParking).ToArray(),
+            dropCount = Enumerable.Range(1, 20).Select(DropCount).ToArray(),
             MapRoad = PerLevel("MapRoad", shown: false),
             MapRoadFinal = PerLevel("MapRoadFinal", shown: false),
             Park = PerLevel("Park", shown: true),

@@ -18,12 +18,13 @@ internal sealed class FrontEndWorld : IDisposable
     public const int BootScene = 4;
     public static readonly DateTime Start = new(2026, 3, 1, 10, 0, 0, DateTimeKind.Local);
 
-    public FrontEndWorld(bool realLevel = false, bool firstLaunch = false)
+    public FrontEndWorld(bool realLevel = false, bool firstLaunch = false, string? routesFolder = null)
     {
         RunState.Reset();
 
         Host = new HeadlessHost();
         var content = GameContent.Locate();
+        content.RoutesFolder = routesFolder;
         var scenes = Host.Runtime.Scenes;
         scenes.Register("Launch", s => FrontLaunchSceneBuilder.Build(s, content));
         scenes.Register("Menu", s => FrontMenuSceneBuilder.Build(s, content));

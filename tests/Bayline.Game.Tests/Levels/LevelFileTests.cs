@@ -34,7 +34,6 @@ public class LevelFileTests
         { "misspelt field", LevelFileFixture.With("traffic = 2", "trafic = 2"), "trafic", "unknown field" },
         { "route with one point", LevelFileFixture.With("map_road = [[50.0, 2.5], [117.5, 2.5], [117.5, 60.0]]", "map_road = [[50.0, 2.5]]"), "map_road", "1 points but a route needs at least 2" },
         { "route point that is not a pair", LevelFileFixture.With("[[50.0, 2.5], [117.5, 2.5], [117.5, 60.0]]", "[[50.0, 2.5], [117.5], [117.5, 60.0]]"), "map_road[1]", "expected a point [x, z]" },
-        { "second bay on an ordinary level", LevelFileFixture.With("[terminal]", "[[bays]]\nx = 60.0\nz = 2.5\nheading = 90.0\npassengers = [\"Girl_22\", \"Man_22\"]\napproach = [[50.0, 2.5], [60.0, 2.5]]\n\n[terminal]"), "bays", "level 1 serves one bay but the file lists 2" },
         { "not TOML at all", LevelFileFixture.With("name = \"Fixture\"", "name = Fixture"), "line 2", "not valid TOML" },
     };
 
@@ -75,21 +74,5 @@ public class LevelFileTests
 
         Assert.Equal("bays[1].passengers[1]", e.Field);
         Assert.Contains("duplicate passenger \"Man_11\"", e.Reason);
-    }
-
-    [Theory]
-    [InlineData(12, 5, "5 passengers board but level 12 lets 6 off")]
-    [InlineData(14, 7, "7 passengers board but level 14 lets 8 off")]
-    public void A_fixed_drop_off_level_must_board_as_many_as_step_off(int number, int boarding, string reason)
-    {
-        var names = string.Join(", ", Content.PassengerNames.All.Take(boarding).Select(n => $"\"{n}\""));
-        var text = LevelFileFixture.With("number = 1", $"number = {number}")
-            .Replace("passengers = [\"Girl_11\", \"Man_11\"]", $"passengers = [{names}]")
-            .Replace("leaving = [\"Girl_11\", \"Man_11\"]", $"leaving = [{names}]");
-
-        var e = Assert.Throws<LevelFileException>(() => LevelLoader.Parse(text, "level.toml"));
-
-        Assert.Equal("bays", e.Field);
-        Assert.Contains(reason, e.Reason);
     }
 }

@@ -24,21 +24,30 @@ public class ShippedLevelsTests
         Assert.All(Levels.Where(l => l.Bays.Count != 2), l => Assert.Single(l.Bays));
     }
 
+    // The rules the game fixes for its twenty levels, now read from their files: two bays on levels 5 and 7 only;
+    // six step off on levels 5 and 12, eight on 7 and 14, and the bay's quota on every other level.
+    public static TheoryData<int> Numbers => new(Enumerable.Range(1, 20));
+
     [Theory]
-    [InlineData(5, 3, 6)]
-    [InlineData(7, 4, 8)]
-    [InlineData(12, 6, 6)]
-    [InlineData(14, 8, 8)]
-    [InlineData(1, 2, 2)]
-    [InlineData(20, 10, 10)]
-    public void Quota_and_drop_off_match_the_fixed_rule(int number, int lvlCount, int leaving)
+    [MemberData(nameof(Numbers))]
+    public void Each_file_states_the_fixed_rules_of_its_level(int number)
     {
         var level = Levels[number - 1];
+        var text = File.ReadAllText(level.Source);
+        var leaving = number switch
+        {
+            5 or 12 => 6,
+            7 or 14 => 8,
+            _ => level.LvlCount,
+        };
 
-        Assert.Equal(lvlCount, level.LvlCount);
+        Assert.Contains($"\ndouble_parking = {(number is 5 or 7 ? "true" : "false")}\n", text);
+        Assert.Contains($"\nleaving_count = {leaving}\n", text);
+        Assert.Equal(number is 5 or 7, level.IsDoubleParking);
+        Assert.Equal(number is 5 or 7 ? 2 : 1, level.Bays.Count);
         Assert.Equal(leaving, level.LeavingCount);
-        Assert.True(level.Leaving.Count >= leaving);
         Assert.Equal(level.Boarding.Count(), level.LeavingCount);
+        Assert.True(level.Leaving.Count >= leaving);
     }
 
     // A route pays a flat fare of 1000; a toll costs 500, so one toll at most leaves every route paying.

@@ -122,11 +122,11 @@ public class TomlLayoutTests
     [Fact]
     public void A_second_bay_split_from_the_first_still_counts()
     {
-        var text = LevelFileFixture.Valid + "\n\n[[bays]]\nx = 60.0\nz = 2.5\nheading = 90.0\npassengers = [\"Girl_22\", \"Man_22\"]\napproach = [[50.0, 2.5], [60.0, 2.5]]";
+        var text = LevelFileFixture.With("traffic = 2", "traffic = 2\ndouble_parking = false") + "\n\n[[bays]]\nx = 60.0\nz = 2.5\nheading = 90.0\npassengers = [\"Girl_22\", \"Man_22\"]\napproach = [[50.0, 2.5], [60.0, 2.5]]";
 
         var e = Assert.Throws<LevelFileException>(() => LevelLoader.Parse(text, LevelFileFixture.Name));
 
-        Assert.Equal("level 1 serves one bay but the file lists 2", e.Reason);
+        Assert.StartsWith("false says the route serves one bay, but the file lists 2 [[bays]]", e.Reason);
     }
 
     [Fact]

@@ -16,7 +16,7 @@ public static class LevelLoadingCard
         var root = ModalPanel(canvas, Name, new Vector2(520, 210), out var body);
         var title = Label(body, "LoadingRoute", "Route 5", 48, Top, new Vector2(0, 28), new Vector2(460, 60), Palette.Title);
         title.Bold = true;
-        root.AddComponent(new LevelNumberLabel { Target = title, Format = "Route {0}" });
+        root.AddComponent(new LevelNumberLabel { Target = title, Format = "Route {0}", NamesOwnRoutes = true });
         Label(body, "LoadingNote", "Getting the bus ready…", 26, Top, new Vector2(0, 94), new Vector2(460, 36), Palette.TextSoft);
         var bar = Gauge(body, "LoadingTrack", "LoadingBar", Top, new Vector2(0, 146), new Vector2(420, 26), Palette.Accent, 0f);
         root.AddComponent(new RealTimeFill { Bar = bar, Seconds = MainMenu.InterstitialWait + MainMenu.LoadWait });

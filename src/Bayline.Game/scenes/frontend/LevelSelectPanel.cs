@@ -10,6 +10,7 @@ namespace Bayline.Game.Scenes.Frontend;
 /// <summary>
 /// The level select: twenty entries in level order in a grid between the banner corners. Each entry holds its
 /// button (child 0) and, above it, the lock overlay (child 1) that takes the clicks while the level is closed.
+/// A second tab lists the player's own routes in the grid's place.
 /// </summary>
 public static class LevelSelectPanel
 {
@@ -19,7 +20,12 @@ public static class LevelSelectPanel
     public const float Gap = 16f;
     private static readonly Vector2 Grid = new(Columns * Cell.X + (Columns - 1) * Gap, 4 * Cell.Y + 3 * Gap);
 
-    public sealed record Parts(GameObject Root, GameObject Entries, Button[] LevelButtons, Button Back);
+    public const string YourRoutesName = "YourRoutes";
+    public static readonly Vector2 RouteRow = new(Grid.X - UiScroll.BarWidth - UiScroll.BarGap - 12, 86);
+    private static readonly Vector2 TabSize = new(230, 40);
+
+    public sealed record Parts(GameObject Root, GameObject Entries, Button[] LevelButtons, Button Back,
+        Button GameRoutesTab, Button YourRoutesTab, GameObject YourRoutes, UiScroll.Parts RouteList, Text RoutesHint, Button MakeRoute);
 
     public static Parts Build(GameObject canvas, int levelCount)
     {
@@ -27,15 +33,24 @@ public static class LevelSelectPanel
         var frame = FrontUi.Card(root, "RouteGrid", Top, new Vector2(0, 66), Grid + new Vector2(36, 140));
         var heading = Label(frame, "Heading", "Choose a route", 44, Top, new Vector2(0, 12), new Vector2(620, 56), Palette.TextMain);
         heading.Bold = true;
-        Label(frame, "Hint", "Finish a route to open the next one", 24, Top, new Vector2(0, 66), new Vector2(620, 32), Palette.TextSoft);
+        var gameTab = Button(frame, "GameRoutesTab", "Game routes", Top, new Vector2(-TabSize.X / 2 - 6, 64), TabSize, Palette.Accent, 24);
+        var yourTab = Button(frame, "YourRoutesTab", "Your routes", Top, new Vector2(TabSize.X / 2 + 6, 64), TabSize, Palette.Neutral, 24);
         var entries = frame.Scene.CreateObject(EntriesName, frame);
         Place(entries, Top, new Vector2(0, 112), Grid);
+
+        var yours = frame.Scene.CreateObject(YourRoutesName, frame);
+        Place(yours, Top, new Vector2(0, 112), Grid);
+        var listSize = Grid - new Vector2(0, 62);
+        var list = UiScroll.Grid(yours, "RouteList", TopLeft, Vector2.Zero, listSize, 1, RouteRow, new Vector2(0, 8));
+        var hint = Label(yours, "YourRoutesHint", "", 22, Top, new Vector2(0, 12), listSize - new Vector2(24, 24), Palette.TextSoft);
+        var make = Button(yours, "MakeRouteBtn", "Make a route", Bottom, Vector2.Zero, new Vector2(300, 52), Palette.Go, 28);
+        yours.SetActive(false);
 
         var buttons = new Button[levelCount];
         for (var level = 1; level <= levelCount; level++)
             buttons[level - 1] = Entry(entries, level);
         var back = Button(root, "LevelBackBtn", "Back", Bottom, new Vector2(0, -42), new Vector2(260, 68), Palette.Neutral, 30, Key.Escape);
-        return new Parts(root, entries, buttons, back);
+        return new Parts(root, entries, buttons, back, gameTab, yourTab, yours, list, hint, make);
     }
 
     private static Button Entry(GameObject entries, int level)

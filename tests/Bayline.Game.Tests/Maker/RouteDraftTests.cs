@@ -1,0 +1,149 @@
+using System.Numerics;
+using Bayline.Game.Content;
+using Bayline.Game.Maker;
+using Bayline.Game.Streets;
+using Bayline.Game.World;
+
+namespace Bayline.Game.Tests.Maker;
+
+/// <summary>The route maker's draft: places clicked on the map, joined along the lanes, written as a route file the lint accepts.</summary>
+public class RouteDraftTests
+{
+    private static RouteDraft Draft() => new(StreetGraph.Standard, WorldMap.Standard);
+
+    /// <summary>Up High Street, along Harbour Street and Harbour Bridge Road, up Quay Road: four streets, one bay, one toll.</summary>
+    public static RouteDraft FourStreets()
+    {
+        var draft = Draft();
+        Assert.True(draft.AddPlace(new Vector2(3f, -100f)));
+        Assert.True(draft.AddPlace(new Vector2(100f, 4f)));
+        Assert.True(draft.AddPlace(new Vector2(296f, 150f)));
+        Assert.True(draft.AddStop(StopKind.Bay, new Vector2(60f, 0f)));
+        Assert.True(draft.AddStop(StopKind.Toll, new Vector2(300f, 80f)));
+        draft.Name = "Four streets";
+        return draft;
+    }
+
+    internal static string Problems(string text)
+    {
+        var route = LevelLoader.ParseRoute(text, "draft.toml");
+        return string.Join("\n", LevelValidator.Check(route, WorldMap.Standard));
+    }
+
+    [Fact]
+    public void Four_streets_with_a_bay_and_a_toll_make_a_route_the_lint_accepts()
+    {
+        var (text, problem) = FourStreets().ToFile();
+
+        Assert.Null(problem);
+        Assert.Equal("", Problems(text!));
+        var route = LevelLoader.ParseRoute(text!, "draft.toml");
+        Assert.Equal("Four streets", route.Name);
+        Assert.Single(route.Bays);
+        Assert.Single(route.Tolls);
+        Assert.Equal(new Vector2(300f, 80f), route.Tolls[0].Point);
+        Assert.Equal(2, route.LeavingCount);
+    }
+
+    [Fact]
+    [Trait("Category", "Autoplay")]
+    public void The_four_street_route_is_driven_to_the_end_by_the_keyboard_autopilot()
+    {
+        var file = Path.Combine(Path.GetTempPath(), $"bayline-draft-{Guid.NewGuid():N}.toml");
+        File.WriteAllText(file, FourStreets().ToFile().Text);
+        try
+        {
+            using var world = new Autopilot.AutoplayWorld(level: null, keyboard: true, routeFile: file);
+
+            world.RunToEnd(maxFrames: 40_000);
+
+            Assert.True(world.Runner.ExitCode == 0, world.Output.ToString());
+            Assert.StartsWith("route \"Four streets\": completed", world.Lines[0]);
+        }
+        finally
+        {
+            File.Delete(file);
+        }
+    }
+
+    [Fact]
+    public void The_line_follows_the_lanes_from_place_to_place()
+    {
+        var draft = FourStreets();
+
+        Assert.Equal(new Vector2(-2.5f, -100f), draft.Line[0]);
+        // Driven north up High Street, east along Harbour Street: the kerb lanes of those ways.
+        Assert.Contains(draft.Line, p => MathF.Abs(p.Y - 2.5f) < 0.01f && p.X > 50f && p.X < 240f);
+        Assert.Equal(new Vector2(297.5f, 150f), draft.Line[^1]);
+        Assert.InRange(draft.Length, 545f, 555f);
+    }
+
+    [Fact]
+    public void Two_bays_make_a_double_parking_route_and_a_third_is_refused()
+    {
+        var draft = FourStreets();
+        Assert.True(draft.AddStop(StopKind.Bay, new Vector2(180f, 0f)));
+        Assert.False(draft.AddStop(StopKind.Bay, new Vector2(150f, 0f)));
+        draft.SetPassengers(3);
+
+        var (text, _) = draft.ToFile();
+
+        Assert.Equal("", Problems(text!));
+        var route = LevelLoader.ParseRoute(text!, "draft.toml");
+        Assert.True(route.IsDoubleParking);
+        Assert.Equal([3, 3], route.Bays.Select(b => b.Passengers.Count));
+        Assert.Equal(6, route.LeavingCount);
+    }
+
+    [Fact]
+    public void Undo_delete_and_move_change_the_draft_one_step_at_a_time()
+    {
+        var draft = FourStreets();
+        var toll = draft.Stops.Single(s => s.Kind == StopKind.Toll);
+        var moved = draft.Move(toll, new Vector2(300f, 100f));
+        Assert.Equal(new Vector2(297.5f, 100f), draft.StopPoint(moved));
+
+        draft.Undo();
+        Assert.Equal(toll, draft.Stops.Single(s => s.Kind == StopKind.Toll));
+        draft.Delete(toll);
+        Assert.DoesNotContain(draft.Stops, s => s.Kind == StopKind.Toll);
+        draft.Undo();
+        draft.Undo();
+        draft.Undo();
+        Assert.Empty(draft.Stops);
+        draft.Undo();
+        Assert.Equal(2, draft.ClickCount);
+    }
+
+    [Theory]
+    [InlineData(0, false, "click the streets from the start to the terminal")]
+    [InlineData(2, false, "put a bay on the route")]
+    [InlineData(2, true, null)]
+    public void A_draft_says_what_it_still_needs(int places, bool bay, string? needs)
+    {
+        var draft = Draft();
+        if (places > 0)
+        {
+            draft.AddPlace(new Vector2(-100f, 4f));
+            draft.AddPlace(new Vector2(100f, 4f));
+        }
+        if (bay)
+            draft.AddStop(StopKind.Bay, new Vector2(0f, 0f));
+
+        var (text, problem) = draft.ToFile();
+
+        if (needs == null)
+            Assert.Equal("", Problems(text!));
+        else
+            Assert.StartsWith(needs, problem);
+    }
+
+    [Fact]
+    public void A_click_far_from_any_street_places_nothing()
+    {
+        var draft = Draft();
+
+        Assert.False(draft.AddPlace(new Vector2(-60f, -60f)));
+        Assert.Equal(0, draft.ClickCount);
+    }
+}

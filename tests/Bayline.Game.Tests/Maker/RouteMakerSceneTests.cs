@@ -1,0 +1,153 @@
+using System.Numerics;
+using Bayline.Engine;
+using Bayline.Game.Content;
+using Bayline.Game.Maker;
+using Bayline.Game.Scenes;
+using Bayline.Game.World;
+
+namespace Bayline.Game.Tests.Maker;
+
+/// <summary>The route maker's scene, played with clicks alone as a player's mouse plays it.</summary>
+public sealed class RouteMakerSceneTests : IDisposable
+{
+    private readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("bayline-maker-");
+    private readonly HeadlessHost host = new();
+    private readonly GameContent content = GameContent.Locate();
+
+    public RouteMakerSceneTests()
+    {
+        RunState.Reset();
+        content.RoutesFolder = Path.Combine(folder.FullName, "routes");
+        BaylineGame.Register(host.Runtime, content);
+        host.Load(BaylineGame.RouteMakerScene);
+        host.Frames(1);
+    }
+
+    private RouteMaker Maker => host.Scene.FindComponents<RouteMaker>().Single();
+
+    private void ClickGround(float x, float z) => host.Click(Maker.Map.ToCanvas(new Vector2(x, z)));
+
+    private string Status => host.Find("MakerStatus").RequireComponent<Text>().Value;
+
+    [Fact]
+    public void Four_streets_a_bay_and_a_toll_laid_with_clicks_are_saved_as_a_route_that_passes_every_check()
+    {
+        ClickGround(3f, -100f);
+        ClickGround(100f, 4f);
+        ClickGround(296f, 150f);
+        host.Press("MakerBayBtn");
+        ClickGround(60f, 0f);
+        host.Press("MakerTollBtn");
+        ClickGround(300f, 80f);
+        host.Press("MakerMoreBtn");
+
+        host.Press("MakerSaveBtn");
+
+        var saved = Maker.SavedPath!;
+        Assert.Equal("my-route.toml", Path.GetFileName(saved));
+        Assert.StartsWith("It passes every check. Saved as my-route.toml", Status);
+        var route = RouteFolder.Read(saved, WorldMap.Standard);
+        Assert.True(route.IsValid, route.Problem);
+        Assert.Equal(3, route.Data!.LvlCount);
+        Assert.Single(route.Data.Tolls);
+        Assert.Matches(@"^59\d m, 1 bay, 1 toll, 0 fuel$", host.Find("MakerSummary").RequireComponent<Text>().Value);
+
+        host.Press("MakerSaveBtn");
+        Assert.Equal("my-route-2.toml", Path.GetFileName(Maker.SavedPath));
+    }
+
+    [Fact]
+    public void A_route_the_lint_refuses_is_not_saved_and_the_maker_says_why()
+    {
+        ClickGround(3f, -100f);
+        ClickGround(100f, 4f);
+        host.Press("MakerBayBtn");
+        ClickGround(60f, 0f);
+        host.Press("MakerFuelBtn");
+        ClickGround(80f, 0f);
+
+        host.Press("MakerSaveBtn");
+
+        Assert.Null(Maker.SavedPath);
+        Assert.Contains("is in town, where the forecourt has no room", Status);
+        Assert.StartsWith("Not saved: fuel[0]: ", Status);
+        Assert.False(Directory.Exists(Path.Combine(folder.FullName, "routes")) && Directory.EnumerateFiles(Path.Combine(folder.FullName, "routes")).Any());
+
+        host.Press("MakerUndoBtn");
+        host.Press("MakerSaveBtn");
+        Assert.NotNull(Maker.SavedPath);
+    }
+
+    private void LayFourStreets()
+    {
+        ClickGround(3f, -100f);
+        ClickGround(100f, 4f);
+        ClickGround(296f, 150f);
+        host.Press("MakerBayBtn");
+        ClickGround(60f, 0f);
+    }
+
+    [Theory]
+    [InlineData(true, "route \"My route\": drivable, 1 bay, 591 m, autopilot 90 s. Saved as my-route.toml")]
+    [InlineData(false, "Not saved: route \"My route\": not drivable: the autopilot stopped on Quay Road")]
+    public void Where_a_route_can_be_driven_away_from_the_window_only_a_driven_one_is_saved(bool drivable, string says)
+    {
+        var driven = new List<string>();
+        var answer = new TaskCompletionSource<(bool, string)>();
+        content.ProveRoute = file =>
+        {
+            driven.Add(File.ReadAllText(file));
+            return answer.Task;
+        };
+        host.Load(BaylineGame.RouteMakerScene);
+        host.Frames(1);
+        LayFourStreets();
+
+        host.Press("MakerSaveBtn");
+        host.Frames(3);
+        Assert.True(Maker.Proving);
+        Assert.StartsWith("Checking: the autopilot is driving the route", Status);
+        host.Press("MakerSaveBtn");
+        answer.SetResult((drivable, drivable ? "route \"My route\": drivable, 1 bay, 591 m, autopilot 90 s" : "route \"My route\": not drivable: the autopilot stopped on Quay Road"));
+        host.Frames(1);
+
+        Assert.Single(driven);
+        Assert.Contains("name = \"My route\"", driven[0]);
+        Assert.False(Maker.Proving);
+        Assert.StartsWith(says, Status);
+        Assert.Equal(drivable, Maker.SavedPath != null);
+    }
+
+    [Fact]
+    public void The_map_shows_east_to_the_left_as_the_big_map_does_and_a_click_lands_where_it_is_drawn()
+    {
+        var map = Maker.Map;
+        var east = map.ToCanvas(new Vector2(300f, 0f));
+        var west = map.ToCanvas(new Vector2(-300f, 0f));
+
+        Assert.True(east.X < west.X);
+        Assert.Equal(new Vector2(123f, -45f), map.ToGround(map.ToCanvas(new Vector2(123f, -45f))), new Vector2Comparer());
+    }
+
+    [Fact]
+    public void Back_goes_to_the_level_select_on_your_routes()
+    {
+        host.Press("MakerBackBtn");
+        host.Frames(2);
+
+        Assert.Equal(BaylineGame.MenuScene, host.Scene.Index);
+        Assert.True(host.Find(Bayline.Game.Scenes.Frontend.LevelSelectPanel.YourRoutesName).ActiveInHierarchy);
+    }
+
+    public void Dispose()
+    {
+        RunState.Reset();
+        folder.Delete(recursive: true);
+    }
+
+    private sealed class Vector2Comparer : IEqualityComparer<Vector2>
+    {
+        public bool Equals(Vector2 a, Vector2 b) => Vector2.Distance(a, b) < 0.01f;
+        public int GetHashCode(Vector2 v) => 0;
+    }
+}
