@@ -18,7 +18,9 @@ public static class CommandLine
           --bench                 print performance figures, one "name: value unit" a line
           --autoplay all|N        let the autopilot drive every level, or level N
                                   (add --headless to run it without a window, --keyboard
-                                  to drive with keys only, as a player's keyboard does)
+                                  to drive with keys only, as a player's keyboard does,
+                                  --newcomer SEED to let a careless first-time player drive,
+                                  seeded with SEED; its lines add wedges, refuels, hidden frames)
           --clock yyyy-MM-ddTHH:mm:ss
                                   start the game's clock at that local time; it runs on from there
           --data DIR              keep the saved game in DIR (also: BAYLINE_DATA_DIR)
@@ -49,7 +51,7 @@ public static class CommandLine
                     o = o with { Mode = RunMode.Bench };
                     modes.Add(arg);
                     break;
-                case "--scenario" or "--smoke" or "--autoplay" or "--data" or "--content" or "--scene" or "--clock":
+                case "--scenario" or "--smoke" or "--autoplay" or "--data" or "--content" or "--scene" or "--clock" or "--newcomer":
                     if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
                         return (null, $"{arg} needs a value");
                     var value = args[++i];
@@ -74,6 +76,11 @@ public static class CommandLine
                         case "--data":
                             o = o with { DataDirectory = value };
                             break;
+                        case "--newcomer":
+                            if (!int.TryParse(value, System.Globalization.NumberStyles.AllowLeadingSign, System.Globalization.CultureInfo.InvariantCulture, out var seed))
+                                return (null, $"--newcomer takes a whole number as its seed, not '{value}'");
+                            o = o with { AutoplayNewcomer = seed };
+                            break;
                         case "--scene":
                             o = o with { StartScene = value };
                             break;
@@ -95,6 +102,8 @@ public static class CommandLine
             return (null, $"choose one of {string.Join(", ", modes)}");
         if (o.AutoplayKeyboard && o.Mode != RunMode.Autoplay)
             return (null, "--keyboard goes with --autoplay all|N");
+        if (o.AutoplayNewcomer != null && o.Mode != RunMode.Autoplay)
+            return (null, "--newcomer goes with --autoplay all|N");
         if (o.StartScene != null && (o.Mode != RunMode.Play || o.Headless))
             return (null, "--scene goes with playing in the window only");
         if (o.Headless && o.Mode is RunMode.Play or RunMode.Smoke or RunMode.Bench)

@@ -114,6 +114,7 @@ public static class BusPrefab
             ControlsOverlay = controls,
             WheelRadius = WheelRadius,
             Wheelbase = Wheelbase,
+            RearAxleOffset = -(RearAxles[0] + RearAxles[1]) / 2,
         });
 
     /// <summary>Only what a bus looks like from outside, with nothing that drives or boards: for the menu's street.</summary>

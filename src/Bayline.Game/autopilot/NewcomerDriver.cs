@@ -1,0 +1,394 @@
+using System.Numerics;
+using Bayline.Engine;
+using Bayline.Game.Content;
+
+namespace Bayline.Game.Autopilot;
+
+/// <summary>
+/// Drives one leg as a <see cref="Newcomer"/> would, with W, S, A, D and Space alone. It knows what the
+/// guidance shows, the streets of the route and its next turn, not the autopilot's rounded line: it keeps to
+/// a point a little off the lane's centre, starts each turn a few metres early or late and holds the key round
+/// until the bus points down the new street, comes into corners faster than the autopilot, brakes late for the
+/// bay, and every change of mind (steer, let go, brake, accelerate) reaches the keys only after its reaction
+/// time. Held against something it backs off, steering away, and sets off again.
+/// </summary>
+public sealed class NewcomerDriver
+{
+    /// <summary>Corners gentler than this are driven through by keeping to the lane; sharper ones are turned.</summary>
+    public const float TurnAngle = 20f;
+
+    /// <summary>A turn is over once the bus points within this many degrees of the new street.</summary>
+    public const float Straight = 22f;
+
+    /// <summary>Planned slowing before a corner or a stop, m/s², as the autopilot plans it.</summary>
+    public const float Slowing = 2.5f;
+
+    /// <summary>With the throttle on and the bus no further than this from where it stood this long ago, it counts as held.</summary>
+    public const float HeldMoved = 0.3f;
+    public const float HeldNotice = 0.5f;
+
+    private readonly Newcomer who;
+    private readonly AutopilotTuning tuning;
+    private readonly KeyTapper throttle;
+    private readonly KeyTapper brake;
+    private readonly KeyTapper left;
+    private readonly KeyTapper right;
+
+    private RouteLeg leg = null!;
+    private RouteTrack line = null!;
+    private float stopAt;
+    private float[] aim = [];
+    private float[] late = [];
+    private float[] factor = [];
+    private List<(float From, float To, float Limit)> zones = new();
+    private int segment;
+    private float along;
+    private int frame;
+
+    private Steer steer;
+    private Steer? steerNext;
+    private int steerAt;
+    private bool turning;
+
+    private Pedal pedal;
+    private Pedal? pedalNext;
+    private int pedalAt;
+
+    private int heldFrames;
+    private readonly Queue<Vector2> lately = new();
+    private int recoverAt = -1;
+    private int recoverUntil;
+    private int setOffUntil;
+    private int away;
+
+    public NewcomerDriver(Newcomer who, AutopilotTuning tuning)
+    {
+        this.who = who;
+        this.tuning = tuning;
+        throttle = new KeyTapper(who);
+        brake = new KeyTapper(who);
+        left = new KeyTapper(who);
+        right = new KeyTapper(who);
+    }
+
+    public enum Pedal { Coast, Throttle, Brake, Handbrake }
+
+    /// <summary>Which way the steering key is worked: none, one tap, or tap after tap.</summary>
+    public readonly record struct Steer(int Side, bool KeepAt);
+
+    public bool Turning => turning;
+    public bool Recovering => frame < setOffUntil;
+    public int Recoveries { get; private set; }
+    public float TargetSpeed { get; private set; }
+    public Pedal Pedals => pedal;
+
+    /// <summary>Metres along the leg's drawn line, and still to go to where the bus should come to rest.</summary>
+    public float Along => along;
+    public float ToStop => stopAt - along;
+
+    public void Begin(RouteLeg next, Vector2 busPosition)
+    {
+        leg = next;
+        line = new RouteTrack(next.Line ?? next.Track.Points);
+        stopAt = line.Length + (next.StopAt - next.Track.Length);
+        var count = line.Points.Count;
+        aim = new float[count];
+        late = new float[count];
+        factor = new float[count];
+        for (var i = 0; i < count; i++)
+        {
+            aim[i] = who.AimOffset();
+            late[i] = who.TurnLateness();
+            factor[i] = who.CornerFactor();
+        }
+        zones = next.Zones
+            .Select(z => (line.Project(next.Track.PointAt(z.From), 0f, float.MaxValue), line.Project(next.Track.PointAt(z.To), 0f, float.MaxValue), z.Limit))
+            .ToList();
+        along = line.Project(busPosition, 0f, float.MaxValue);
+        segment = SegmentAt(along);
+        turning = false;
+        steerNext = null;
+        pedalNext = null;
+        recoverAt = -1;
+        heldFrames = 0;
+        lately.Clear();
+    }
+
+    /// <summary>The keys for this frame.</summary>
+    public (bool Throttle, bool Brake, int Steer, bool Handbrake) Keys(Vector2 position, Vector2 forward, VehicleController vehicle, float gapAhead)
+    {
+        frame++;
+        along = line.Project(position, along, 30f);
+        var speed = vehicle.ForwardSpeed;
+        if (Recover(position, forward, vehicle) is { } recovering)
+            return recovering;
+
+        Follow(position, forward, vehicle);
+        TargetSpeed = SpeedAt(speed, vehicle, gapAhead);
+        Decide(ref pedal, ref pedalNext, ref pedalAt, WantedPedal(speed, TargetSpeed));
+        lately.Enqueue(position);
+        var notice = who.Frames(HeldNotice);
+        while (lately.Count > notice)
+            lately.Dequeue();
+        var stuck = lately.Count == notice && Vector2.Distance(lately.Peek(), position) < HeldMoved;
+        heldFrames = pedal == Pedal.Throttle && stuck ? heldFrames + 1 : 0;
+        var down = Work(pedal);
+        var side = WorkSteer();
+        return (down.Throttle, down.Brake, side, pedal == Pedal.Handbrake);
+    }
+
+    // ---- steering
+
+    private void Follow(Vector2 position, Vector2 forward, VehicleController vehicle)
+    {
+        var last = line.Points.Count - 2;
+        if (turning)
+        {
+            var next = segment + 1;
+            var off = Ground.AngleBetween(Ground.HeadingOf(forward), Ground.HeadingOf(Direction(next)));
+            var passed = along - line.DistanceOf(next);
+            // Pointing down the new street, the newcomer lets go of the key, a reaction later.
+            if (off < Straight || passed > 40f)
+            {
+                Decide(ref steer, ref steerNext, ref steerAt, new Steer(0, false));
+                if (steerNext == null)
+                {
+                    turning = false;
+                    segment = next;
+                }
+            }
+            return;
+        }
+        if (segment < last)
+        {
+            var corner = segment + 1;
+            var turn = TurnAt(corner);
+            if (MathF.Abs(turn) < TurnAngle)
+            {
+                if (along > line.DistanceOf(corner) - 4f)
+                    segment = corner;
+            }
+            else if (along >= line.DistanceOf(corner) - Tangent(corner) + late[corner])
+            {
+                // The turn sign was in view long before: the turn starts where the newcomer meant it to, off by its miss.
+                turning = true;
+                steer = new Steer(MathF.Sign(turn) > 0 ? 1 : -1, true);
+                steerNext = null;
+                return;
+            }
+        }
+        var wanted = Pursuit(position, forward, vehicle);
+        var want = MathF.Abs(wanted) switch
+        {
+            > 0.45f => new Steer(MathF.Sign(wanted) > 0 ? 1 : -1, true),
+            > 0.1f => new Steer(MathF.Sign(wanted) > 0 ? 1 : -1, false),
+            _ => new Steer(0, false),
+        };
+        // A single correction is one tap, and the next one a new decision.
+        if (want is { Side: not 0, KeepAt: false } && steer == want && !Tapping)
+            steer = new Steer(0, false);
+        Decide(ref steer, ref steerNext, ref steerAt, want);
+    }
+
+    private bool Tapping => left.Down || right.Down;
+
+    private int WorkSteer()
+    {
+        var l = left;
+        var r = right;
+        if (steer.Side == 0)
+        {
+            return Side(l.Step(false), r.Step(false));
+        }
+        var (on, off) = steer.Side > 0 ? (r, l) : (l, r);
+        off.Stop();
+        if (!steer.KeepAt)
+            on.Tap();
+        var down = on.Step(steer.KeepAt);
+        off.Step(false);
+        return down ? steer.Side : 0;
+    }
+
+    private static int Side(bool l, bool r) => (r ? 1 : 0) - (l ? 1 : 0);
+
+    // Where the steering should be, −1..1, to reach a point down the lane a little off its centre.
+    private float Pursuit(Vector2 position, Vector2 forward, VehicleController vehicle)
+    {
+        var speed = MathF.Abs(vehicle.ForwardSpeed);
+        var a = line.Points[segment];
+        var dir = Direction(segment);
+        var rightOf = Ground.Right(Ground.HeadingOf(dir));
+        var ahead = Vector2.Dot(position - a, dir) + Math.Clamp(8f + 1.2f * speed, 12f, 26f);
+        var goal = a + dir * ahead + rightOf * aim[segment];
+        return SteerTowards(goal, position, forward, vehicle);
+    }
+
+    private static float SteerTowards(Vector2 goal, Vector2 position, Vector2 forward, VehicleController vehicle)
+    {
+        var toGoal = goal - position;
+        var distance = toGoal.Length();
+        if (distance < 0.1f)
+            return 0f;
+        var atSpeed = Math.Clamp(MathF.Abs(vehicle.ForwardSpeed) / MathF.Max(vehicle.TopSpeed, 0.1f), 0f, 1f);
+        var lockAngle = vehicle.MaxSteerAngle + (vehicle.HighSpeedSteerAngle - vehicle.MaxSteerAngle) * atSpeed;
+        var right = Ground.Right(Ground.HeadingOf(forward));
+        var curvature = 2f * Vector2.Dot(toGoal, right) / (distance * distance);
+        var wheel = MathF.Atan(curvature * vehicle.Wheelbase) * 180f / MathF.PI;
+        return Math.Clamp(wheel / MathF.Max(lockAngle, 1f), -1f, 1f);
+    }
+
+    // ---- speed
+
+    private float SpeedAt(float speed, VehicleController vehicle, float gapAhead)
+    {
+        var limit = Newcomer.Cruise;
+        var last = line.Points.Count - 2;
+        for (var corner = segment + 1; corner <= last; corner++)
+        {
+            var turn = TurnAt(corner);
+            if (MathF.Abs(turn) < TurnAngle)
+                continue;
+            var start = line.DistanceOf(corner) - Tangent(corner) + late[corner];
+            var corneringSpeed = CornerSpeed(corner, vehicle);
+            if (turning && corner == segment + 1)
+                limit = MathF.Min(limit, corneringSpeed);
+            else
+                limit = MathF.Min(limit, Approach(corneringSpeed, start - along));
+            if (start - along > RouteDriver.PlanningHorizon)
+                break;
+        }
+        if (turning)
+            limit = MathF.Min(limit, CornerSpeed(segment + 1, vehicle));
+        foreach (var (from, to, zoneLimit) in zones)
+            if (along <= to)
+                limit = MathF.Min(limit, Approach(zoneLimit, from - along));
+        if (leg.Goal != LegGoal.End)
+        {
+            // The bay is seen late: as if it were half a second further on.
+            var seen = leg.Goal == LegGoal.Bay ? ToStop + MathF.Max(speed, 0f) * Newcomer.BayBrakeLate : ToStop;
+            limit = MathF.Min(limit, Approach(0f, seen));
+        }
+        if (float.IsFinite(gapAhead))
+            limit = MathF.Min(limit, Approach(0f, gapAhead - tuning.TrafficGap));
+        return MathF.Max(limit, 0f);
+    }
+
+    /// <summary>How fast this newcomer takes the corner: its own share over what the autopilot would drive there.</summary>
+    private float CornerSpeed(int corner, VehicleController vehicle)
+    {
+        var radius = TurnAt(corner) > 0f ? tuning.RightTurnRadius : tuning.LeftTurnRadius;
+        return factor[corner] * new RouteDriver(tuning).BendSpeed(1f / radius, vehicle);
+    }
+
+    private static float Approach(float limit, float distance)
+        => distance <= 0f ? limit : MathF.Sqrt(limit * limit + 2f * Slowing * distance);
+
+    private Pedal WantedPedal(float speed, float target)
+    {
+        if (target < 0.3f && speed < 0.6f)
+            return leg.Goal == LegGoal.End ? Pedal.Throttle : Pedal.Handbrake;
+        return pedal switch
+        {
+            Pedal.Throttle when speed < target - 0.3f => Pedal.Throttle,
+            Pedal.Brake when speed > target + 0.2f => Pedal.Brake,
+            _ when speed > target + 0.8f => Pedal.Brake,
+            _ when speed < target - 1.2f => Pedal.Throttle,
+            _ => Pedal.Coast,
+        };
+    }
+
+    private (bool Throttle, bool Brake) Work(Pedal now)
+    {
+        var w = throttle.Step(now == Pedal.Throttle);
+        var s = brake.Step(now == Pedal.Brake);
+        if (now != Pedal.Throttle)
+            throttle.Stop();
+        if (now != Pedal.Brake)
+            brake.Stop();
+        return (w, s);
+    }
+
+    // ---- held against something
+
+    private (bool, bool, int, bool)? Recover(Vector2 position, Vector2 forward, VehicleController vehicle)
+    {
+        if (recoverAt < 0 && heldFrames > 0)
+        {
+            recoverAt = frame + who.ReactionFrames();
+            var wanted = Pursuit(position, forward, vehicle);
+            away = MathF.Abs(wanted) > 0.1f ? (wanted > 0 ? 1 : -1) : (who.Coin() ? 1 : -1);
+        }
+        if (recoverAt >= 0 && frame >= recoverAt)
+        {
+            recoverAt = -1;
+            heldFrames = 0;
+            lately.Clear();
+            Recoveries++;
+            recoverUntil = frame + who.Frames(Newcomer.ReverseSeconds);
+            setOffUntil = recoverUntil + who.Frames(Newcomer.SetOffSeconds);
+            throttle.Stop();
+        }
+        if (frame >= setOffUntil)
+            return null;
+        var backing = frame < recoverUntil;
+        // Backing with the wheel one way swings the nose the other: the way the bus is to go.
+        steer = new Steer(backing ? -away : away, true);
+        steerNext = null;
+        pedal = backing ? Pedal.Brake : Pedal.Throttle;
+        pedalNext = null;
+        var w = throttle.Step(!backing);
+        var s = brake.Step(backing);
+        if (backing)
+            throttle.Stop();
+        else
+            brake.Stop();
+        return (w, s, WorkSteer(), false);
+    }
+
+    // ---- decisions: what the newcomer wants now reaches the keys a reaction later
+
+    private void Decide<T>(ref T current, ref T? next, ref int at, T wanted) where T : struct
+    {
+        if (next is { } pending)
+        {
+            if (EqualityComparer<T>.Default.Equals(wanted, current))
+                next = null;
+            else if (!EqualityComparer<T>.Default.Equals(wanted, pending))
+                next = wanted;
+            if (next != null && frame >= at)
+            {
+                current = next.Value;
+                next = null;
+            }
+            return;
+        }
+        if (EqualityComparer<T>.Default.Equals(wanted, current))
+            return;
+        next = wanted;
+        at = frame + who.ReactionFrames();
+    }
+
+    private float TurnAt(int corner)
+    {
+        var from = Ground.HeadingOf(Direction(corner - 1));
+        var to = Ground.HeadingOf(Direction(corner));
+        var turn = Ground.AngleBetween(from, to);
+        return Vector2.Dot(Direction(corner), Ground.Right(from)) > 0f ? turn : -turn;
+    }
+
+    private float Tangent(int corner)
+    {
+        var radius = TurnAt(corner) > 0f ? tuning.RightTurnRadius : tuning.LeftTurnRadius;
+        return radius * MathF.Tan(MathF.Min(MathF.Abs(TurnAt(corner)), 150f) * MathF.PI / 360f);
+    }
+
+    private Vector2 Direction(int s) => Vector2.Normalize(line.Points[s + 1] - line.Points[s]);
+
+    private int SegmentAt(float distance)
+    {
+        for (var i = 0; i < line.Points.Count - 2; i++)
+            if (distance < line.DistanceOf(i + 1))
+                return i;
+        return line.Points.Count - 2;
+    }
+}
