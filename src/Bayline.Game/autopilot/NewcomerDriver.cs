@@ -25,7 +25,7 @@ public sealed class NewcomerDriver
 
     /// <summary>With the throttle on and the bus no further than this from where it stood this long ago, it counts as held.</summary>
     public const float HeldMoved = 0.3f;
-    public const float HeldNotice = 0.5f;
+    public const float HeldNotice = 0.6f;
 
     private readonly Newcomer who;
     private readonly AutopilotTuning tuning;
@@ -49,6 +49,7 @@ public sealed class NewcomerDriver
     private Steer? steerNext;
     private int steerAt;
     private bool turning;
+    private bool tapped;
 
     private Pedal pedal;
     private Pedal? pedalNext;
@@ -77,6 +78,8 @@ public sealed class NewcomerDriver
     public readonly record struct Steer(int Side, bool KeepAt);
 
     public bool Turning => turning;
+    public float LastWanted;
+    public string SteerState => $"{steer} next {steerNext} seg {segment} aim {aim[segment]:0.0}";
     public bool Recovering => frame < setOffUntil;
     public int Recoveries { get; private set; }
     public float TargetSpeed { get; private set; }
@@ -130,8 +133,10 @@ public sealed class NewcomerDriver
         var notice = who.Frames(HeldNotice);
         while (lately.Count > notice)
             lately.Dequeue();
-        var stuck = lately.Count == notice && Vector2.Distance(lately.Peek(), position) < HeldMoved;
-        heldFrames = pedal == Pedal.Throttle && stuck ? heldFrames + 1 : 0;
+        var stuck = lately.Count == notice && Vector2.Distance(lately.Peek(), position) < HeldMoved && MathF.Abs(speed) < 0.5f;
+        // Only a bus that could go counts as held: not one still waiting for its engine.
+        var free = vehicle.ControlsShown && vehicle.GameObject.GetComponent<Rigidbody>() is { IsKinematic: false };
+        heldFrames = pedal == Pedal.Throttle && stuck && free ? heldFrames + 1 : 0;
         var down = Work(pedal);
         var side = WorkSteer();
         return (down.Throttle, down.Brake, side, pedal == Pedal.Handbrake);
@@ -178,15 +183,13 @@ public sealed class NewcomerDriver
             }
         }
         var wanted = Pursuit(position, forward, vehicle);
+        LastWanted = wanted;
         var want = MathF.Abs(wanted) switch
         {
-            > 0.45f => new Steer(MathF.Sign(wanted) > 0 ? 1 : -1, true),
+            > 0.7f => new Steer(MathF.Sign(wanted) > 0 ? 1 : -1, true),
             > 0.1f => new Steer(MathF.Sign(wanted) > 0 ? 1 : -1, false),
             _ => new Steer(0, false),
         };
-        // A single correction is one tap, and the next one a new decision.
-        if (want is { Side: not 0, KeepAt: false } && steer == want && !Tapping)
-            steer = new Steer(0, false);
         Decide(ref steer, ref steerNext, ref steerAt, want);
     }
 
@@ -202,11 +205,21 @@ public sealed class NewcomerDriver
         }
         var (on, off) = steer.Side > 0 ? (r, l) : (l, r);
         off.Stop();
-        if (!steer.KeepAt)
+        if (!steer.KeepAt && !tapped)
+        {
             on.Tap();
+            tapped = true;
+        }
         var down = on.Step(steer.KeepAt);
         off.Step(false);
-        return down ? steer.Side : 0;
+        var side = down ? steer.Side : 0;
+        // A single correction is one tap; the next one is a new decision.
+        if (!steer.KeepAt && !on.Down)
+        {
+            steer = new Steer(0, false);
+            tapped = false;
+        }
+        return side;
     }
 
     private static int Side(bool l, bool r) => (r ? 1 : 0) - (l ? 1 : 0);
