@@ -11,11 +11,11 @@ public sealed class KeyTapper(Newcomer who)
 
     public bool Down => downFor > 0;
 
-    /// <summary>Starts a tap now unless the key is already down.</summary>
-    public void Tap()
+    /// <summary>Starts a tap now unless the key is already down; a firm one (1) lasts longer than a light one (0).</summary>
+    public void Tap(float firm = 0.5f)
     {
         if (downFor <= 0)
-            downFor = who.TapFrames();
+            downFor = who.TapFrames(firm);
     }
 
     /// <summary>One frame: with <paramref name="keepAt"/> the next tap follows a short let-go; without it the tap under way ends as it would.</summary>

@@ -56,6 +56,13 @@ public sealed class Newcomer
 
     public int TapFrames() => Frames(Between(TapMin, TapMax));
 
+    /// <summary>A tap meant to be light (0) or firm (1), a little longer or shorter than meant.</summary>
+    public int TapFrames(float firm)
+    {
+        var meant = TapMin + Math.Clamp(firm, 0f, 1f) * (TapMax - TapMin);
+        return Frames(Math.Clamp(meant + Between(-0.04f, 0.04f), TapMin, TapMax));
+    }
+
     public int TapGapFrames() => Frames(Between(TapGapMin, TapGapMax));
 
     /// <summary>Positive: late, past the right point.</summary>

@@ -50,6 +50,7 @@ public sealed class NewcomerDriver
     private int steerAt;
     private bool turning;
     private bool tapped;
+    private float tapLength;
 
     private Pedal pedal;
     private Pedal? pedalNext;
@@ -76,6 +77,14 @@ public sealed class NewcomerDriver
 
     /// <summary>Which way the steering key is worked: none, one tap, or tap after tap.</summary>
     public readonly record struct Steer(int Side, bool KeepAt);
+
+    /// <summary>Degrees the bus points off the way it should go before a tap, and before the key is kept at.</summary>
+    public const float TapError = 2.5f;
+    public const float KeepAtError = 25f;
+
+    /// <summary>Degrees of heading towards the lane per metre off it, and at most.</summary>
+    public const float BackToLine = 3f;
+    public const float BackToLineMost = 15f;
 
     public bool Turning => turning;
     public float LastWanted;
@@ -182,14 +191,20 @@ public sealed class NewcomerDriver
                 return;
             }
         }
-        var wanted = Pursuit(position, forward, vehicle);
-        LastWanted = wanted;
-        var want = MathF.Abs(wanted) switch
+        // Down a street the newcomer steers by where the bus points: a little towards its line when off it,
+        // with single taps, each a new decision; only a bus pointing well off its way gets the key kept at.
+        var error = HeadingError(position, forward);
+        LastWanted = error;
+        var side = error > 0f ? 1 : -1;
+        var size = MathF.Abs(error);
+        var want = size switch
         {
-            > 0.7f => new Steer(MathF.Sign(wanted) > 0 ? 1 : -1, true),
-            > 0.1f => new Steer(MathF.Sign(wanted) > 0 ? 1 : -1, false),
+            > KeepAtError => new Steer(side, true),
+            > 10f when steer is { KeepAt: true } && steer.Side == side => steer,
+            > TapError => new Steer(side, false),
             _ => new Steer(0, false),
         };
+        tapLength = Math.Clamp(size / 10f, 0f, 1f);
         Decide(ref steer, ref steerNext, ref steerAt, want);
     }
 
@@ -207,7 +222,7 @@ public sealed class NewcomerDriver
         off.Stop();
         if (!steer.KeepAt && !tapped)
         {
-            on.Tap();
+            on.Tap(tapLength);
             tapped = true;
         }
         var down = on.Step(steer.KeepAt);
@@ -234,6 +249,19 @@ public sealed class NewcomerDriver
         var ahead = Vector2.Dot(position - a, dir) + Math.Clamp(8f + 1.2f * speed, 12f, 26f);
         var goal = a + dir * ahead + rightOf * aim[segment];
         return SteerTowards(goal, position, forward, vehicle);
+    }
+
+    // Positive: the bus should point further right, in degrees.
+    private float HeadingError(Vector2 position, Vector2 forward)
+    {
+        var a = line.Points[segment];
+        var dir = Direction(segment);
+        var heading = Ground.HeadingOf(dir);
+        var rightOf = Ground.Right(heading);
+        var off = Vector2.Dot(position - a, rightOf) - aim[segment];
+        var wanted = Math.Clamp(-off * BackToLine, -BackToLineMost, BackToLineMost);
+        var pointing = Ground.AngleBetween(Ground.HeadingOf(forward), heading) * (Vector2.Dot(forward, rightOf) > 0f ? 1f : -1f);
+        return wanted - pointing;
     }
 
     private static float SteerTowards(Vector2 goal, Vector2 position, Vector2 forward, VehicleController vehicle)
