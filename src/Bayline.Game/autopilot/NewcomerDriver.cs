@@ -118,10 +118,17 @@ public sealed class NewcomerDriver
             .ToList();
         along = line.Project(busPosition, 0f, float.MaxValue);
         segment = SegmentAt(along);
+        // A new leg starts from rest with the hands off the keys.
         turning = false;
+        steer = new Steer(0, false);
         steerNext = null;
+        tapped = false;
+        pedal = Pedal.Coast;
         pedalNext = null;
+        foreach (var key in new[] { throttle, brake, left, right })
+            key.Stop();
         recoverAt = -1;
+        recoverUntil = setOffUntil = 0;
         heldFrames = 0;
         lately.Clear();
     }
@@ -138,6 +145,9 @@ public sealed class NewcomerDriver
         Follow(position, forward, vehicle);
         TargetSpeed = SpeedAt(speed, vehicle, gapAhead);
         Decide(ref pedal, ref pedalNext, ref pedalAt, WantedPedal(speed, TargetSpeed));
+        // Being held is noticed from when the throttle went on, not from before it.
+        if (pedal != Pedal.Throttle)
+            lately.Clear();
         lately.Enqueue(position);
         var notice = who.Frames(HeldNotice);
         while (lately.Count > notice)

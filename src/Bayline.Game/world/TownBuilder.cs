@@ -16,8 +16,11 @@ public static class TownBuilder
     public const float KerbTop = 0.16f;
     public const float BuildingSetback = RoadSegment.Width / 2 + RoadSegment.PavementWidth;
 
-    /// <summary>How far back along each street the corner of a block's building line is cut, metres.</summary>
-    public const float CornerCut = 7f;
+    /// <summary>
+    /// How far back along each street the corner of a block's building line is cut, metres: enough that the
+    /// corners of a bus turning across a junction on a 14 m circle begun 3 m late pass inside it.
+    /// </summary>
+    public const float CornerCut = 12f;
 
     /// <summary>The wall along the building line: its height and thickness, standing just inside the line.</summary>
     public const float WallHeight = 0.9f;
