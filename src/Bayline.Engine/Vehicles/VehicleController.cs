@@ -54,9 +54,19 @@ public sealed class VehicleController : Component
     /// <summary>Extra rolling resistance from the ground under the wheels (a kerb, a verge), m/s²; the game sets it.</summary>
     public float SurfaceResistance { get; set; }
 
-    /// <summary>Steering lock in degrees at a standstill and at top speed.</summary>
+    /// <summary>
+    /// Steering lock in degrees at a standstill and at top speed. Between them it narrows with the square of the
+    /// speed: nearly the whole lock is there at town-corner speeds, where a bus needs it, and little at top speed.
+    /// </summary>
     public float MaxSteerAngle { get; set; } = 35f;
     public float HighSpeedSteerAngle { get; set; } = 8f;
+
+    /// <summary>The steering lock at a speed (m/s, either way), degrees.</summary>
+    public float SteerLockAt(float speed)
+    {
+        var atSpeed = Math.Clamp(MathF.Abs(speed) / MathF.Max(TopSpeed, 0.1f), 0f, 1f);
+        return MaxSteerAngle + (HighSpeedSteerAngle - MaxSteerAngle) * atSpeed * atSpeed;
+    }
 
     /// <summary>How fast the front wheels turn towards the asked angle, degrees per second.</summary>
     public float SteerSpeed { get; set; } = 140f;
@@ -343,8 +353,7 @@ public sealed class VehicleController : Component
 
     private void TurnWheels(VehicleInput input, float dt)
     {
-        var atSpeed = Math.Clamp(MathF.Abs(forwardSpeed) / MathF.Max(TopSpeed, 0.1f), 0f, 1f);
-        var lockAngle = MaxSteerAngle + (HighSpeedSteerAngle - MaxSteerAngle) * atSpeed;
+        var lockAngle = SteerLockAt(forwardSpeed);
         SteerAngle = MoveTowards(SteerAngle, input.Steer * lockAngle, SteerSpeed * dt);
     }
 

@@ -280,8 +280,7 @@ public sealed class NewcomerDriver
         var distance = toGoal.Length();
         if (distance < 0.1f)
             return 0f;
-        var atSpeed = Math.Clamp(MathF.Abs(vehicle.ForwardSpeed) / MathF.Max(vehicle.TopSpeed, 0.1f), 0f, 1f);
-        var lockAngle = vehicle.MaxSteerAngle + (vehicle.HighSpeedSteerAngle - vehicle.MaxSteerAngle) * atSpeed;
+        var lockAngle = vehicle.SteerLockAt(vehicle.ForwardSpeed);
         var right = Ground.Right(Ground.HeadingOf(forward));
         var curvature = 2f * Vector2.Dot(toGoal, right) / (distance * distance);
         var wheel = MathF.Atan(curvature * vehicle.Wheelbase) * 180f / MathF.PI;
