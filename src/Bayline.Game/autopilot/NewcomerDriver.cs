@@ -84,7 +84,7 @@ public sealed class NewcomerDriver
 
     /// <summary>Degrees of heading towards the lane per metre off it, and at most.</summary>
     public const float BackToLine = 3f;
-    public const float BackToLineMost = 15f;
+    public const float BackToLineMost = 20f;
 
     public bool Turning => turning;
     public float LastWanted;
@@ -109,7 +109,8 @@ public sealed class NewcomerDriver
         factor = new float[count];
         for (var i = 0; i < count; i++)
         {
-            aim[i] = who.AimOffset();
+            // Into a toll lane between islands the newcomer lines up with more care.
+            aim[i] = who.AimOffset() * (InZone(next, line, i) ? 0.5f : 1f);
             late[i] = who.TurnLateness();
             factor[i] = who.CornerFactor();
         }
@@ -189,7 +190,8 @@ public sealed class NewcomerDriver
             var turn = TurnAt(corner);
             if (MathF.Abs(turn) < TurnAngle)
             {
-                if (along > line.DistanceOf(corner) - 4f)
+                // A gentle bend (into a toll lane and out) is taken early, as its line on the screen shows.
+                if (along > line.DistanceOf(corner) - 8f)
                     segment = corner;
             }
             else if (along >= line.DistanceOf(corner) - Tangent(corner) + late[corner])
@@ -416,6 +418,15 @@ public sealed class NewcomerDriver
             return;
         next = wanted;
         at = frame + who.ReactionFrames();
+    }
+
+    private static bool InZone(RouteLeg leg, RouteTrack line, int segment)
+    {
+        if (segment >= line.Points.Count - 1)
+            return false;
+        var middle = (line.Points[segment] + line.Points[segment + 1]) / 2;
+        var at = leg.Track.Project(middle, 0f, float.MaxValue);
+        return leg.Zones.Any(z => at >= z.From - 1f && at <= z.To + 1f);
     }
 
     private float TurnAt(int corner)
