@@ -27,6 +27,10 @@ public sealed class NewcomerDriver
     public const float HeldMoved = 0.3f;
     public const float HeldNotice = 0.6f;
 
+    /// <summary>Seconds kept to the car ahead, and the longest a turn is held before the newcomer takes the new street as it finds it.</summary>
+    public const float Headway = 2f;
+    public const float LongestTurn = 10f;
+
     private readonly Newcomer who;
     private readonly AutopilotTuning tuning;
     private readonly KeyTapper throttle;
@@ -49,6 +53,7 @@ public sealed class NewcomerDriver
     private Steer? steerNext;
     private int steerAt;
     private bool turning;
+    private int turnedAt;
     private bool tapped;
     private float tapLength;
 
@@ -173,7 +178,7 @@ public sealed class NewcomerDriver
             var off = Ground.AngleBetween(Ground.HeadingOf(forward), Ground.HeadingOf(Direction(next)));
             var passed = along - line.DistanceOf(next);
             // Pointing down the new street, the newcomer lets go of the key, a reaction later.
-            if (off < Straight || passed > 40f)
+            if (off < Straight || passed > 40f || frame - turnedAt > who.Frames(LongestTurn))
             {
                 Decide(ref steer, ref steerNext, ref steerAt, new Steer(0, false));
                 if (steerNext == null)
@@ -198,6 +203,7 @@ public sealed class NewcomerDriver
             {
                 // The turn sign was in view long before: the turn starts where the newcomer meant it to, off by its miss.
                 turning = true;
+                turnedAt = frame;
                 steer = new Steer(MathF.Sign(turn) > 0 ? 1 : -1, true);
                 steerNext = null;
                 return;
@@ -320,8 +326,9 @@ public sealed class NewcomerDriver
             var seen = leg.Goal == LegGoal.Bay ? ToStop + MathF.Max(speed, 0f) * Newcomer.BayBrakeLate : ToStop;
             limit = MathF.Min(limit, Approach(0f, seen));
         }
+        // Behind a car the newcomer leaves room for its slow reactions: two seconds, as a driving school says.
         if (float.IsFinite(gapAhead))
-            limit = MathF.Min(limit, Approach(0f, gapAhead - tuning.TrafficGap));
+            limit = MathF.Min(limit, Approach(0f, gapAhead - MathF.Max(tuning.TrafficGap, Headway * MathF.Max(speed, 0f))));
         return MathF.Max(limit, 0f);
     }
 
@@ -367,7 +374,8 @@ public sealed class NewcomerDriver
         if (recoverAt < 0 && heldFrames > 0)
         {
             recoverAt = frame + who.ReactionFrames();
-            var wanted = Pursuit(position, forward, vehicle);
+            // Away from what holds the bus is the way it was going: round the turn, or back towards its line.
+            var wanted = turning ? steer.Side : HeadingError(position, forward);
             away = MathF.Abs(wanted) > 0.1f ? (wanted > 0 ? 1 : -1) : (who.Coin() ? 1 : -1);
         }
         if (recoverAt >= 0 && frame >= recoverAt)
