@@ -258,6 +258,9 @@ public sealed class BusAutopilot : Component
     {
         var current = Plan.Legs[leg];
         var position = BusPosition;
+        // A press that did not take (the button was not ready yet) is made again, as a player would.
+        if (leg == 0 && Frames >= readyAt && hands.IsShown("EngineBtn"))
+            Press("EngineBtn");
         driver.Locate(position);
         if (current.Goal != LegGoal.End && hands.IsShown("DoorOpenBtn"))
         {

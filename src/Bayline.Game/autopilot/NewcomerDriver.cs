@@ -30,6 +30,7 @@ public sealed class NewcomerDriver
     /// <summary>Seconds kept to the car ahead, and the longest a turn is held before the newcomer takes the new street as it finds it.</summary>
     public const float Headway = 2f;
     public const float LongestTurn = 10f;
+    public const float TrafficPatience = 4f;
 
     private readonly Newcomer who;
     private readonly AutopilotTuning tuning;
@@ -63,6 +64,9 @@ public sealed class NewcomerDriver
 
     private int heldFrames;
     private readonly Queue<Vector2> lately = new();
+    private int bumpsSeen;
+    private int trafficFrames;
+    private int bumpedAt = int.MinValue / 2;
     private int recoverAt = -1;
     private int recoverUntil;
     private int setOffUntil;
@@ -158,10 +162,25 @@ public sealed class NewcomerDriver
         var notice = who.Frames(HeldNotice);
         while (lately.Count > notice)
             lately.Dequeue();
-        var stuck = lately.Count == notice && Vector2.Distance(lately.Peek(), position) < HeldMoved && MathF.Abs(speed) < 0.5f;
+        // The "Bump!" mark tells at once that the bus ran into something; a bus that only stops moving takes a moment to notice.
+        if (vehicle.BumpCount != bumpsSeen)
+        {
+            bumpsSeen = vehicle.BumpCount;
+            bumpedAt = frame;
+        }
+        var bumpedToRest = frame - bumpedAt < who.Frames(1f) && lately.Count >= who.Frames(0.1f) && MathF.Abs(speed) < 0.5f;
+        var stuck = bumpedToRest || (lately.Count == notice && Vector2.Distance(lately.Peek(), position) < HeldMoved && MathF.Abs(speed) < 0.5f);
         // Only a bus that could go counts as held: not one still waiting for its engine.
         var free = vehicle.ControlsShown && vehicle.GameObject.GetComponent<Rigidbody>() is { IsKinematic: false };
         heldFrames = pedal == Pedal.Throttle && stuck && free ? heldFrames + 1 : 0;
+        // A car that does not move off, nose to nose or across the way, is gone round: back off and steer past it.
+        var waiting = float.IsFinite(gapAhead) && gapAhead > 0f && TargetSpeed < 0.5f && MathF.Abs(speed) < 0.3f && free;
+        trafficFrames = waiting ? trafficFrames + 1 : 0;
+        if (trafficFrames > who.Frames(TrafficPatience))
+        {
+            trafficFrames = 0;
+            heldFrames = 1;
+        }
         var down = Work(pedal);
         var side = WorkSteer();
         return (down.Throttle, down.Brake, side, pedal == Pedal.Handbrake);
@@ -327,7 +346,8 @@ public sealed class NewcomerDriver
             limit = MathF.Min(limit, Approach(0f, seen));
         }
         // Behind a car the newcomer leaves room for its slow reactions: two seconds, as a driving school says.
-        if (float.IsFinite(gapAhead))
+        // A car level with the bus is beside it, not ahead: the newcomer drives on and the car waits for the bus.
+        if (float.IsFinite(gapAhead) && gapAhead > 0f)
             limit = MathF.Min(limit, Approach(0f, gapAhead - MathF.Max(tuning.TrafficGap, Headway * MathF.Max(speed, 0f))));
         return MathF.Max(limit, 0f);
     }
