@@ -27,6 +27,11 @@ public sealed class VehicleController : Component
     private bool brakeLetGoAtRest = true;
     private bool pushed;
     private float pivotSide;
+    private Vector3 lastPush = Vector3.UnitZ;
+    private int sincePush = int.MaxValue / 2;
+
+    // Steps after the last push in which a bus that is hardly moving still counts as held against the wall.
+    private const int HeldMemory = 15;
     private int pushedSteps;
 
     /// <summary>Forward speed limit, metres per second.</summary>
@@ -38,7 +43,7 @@ public sealed class VehicleController : Component
     public float ReverseAcceleration { get; set; } = 2.5f;
 
     /// <summary>The service brake, m/s²: a bus's, firm without throwing the standing passengers.</summary>
-    public float BrakeDeceleration { get; set; } = 4.5f;
+    public float BrakeDeceleration { get; set; } = 4.3f;
 
     /// <summary>The emergency stop: the handbrake, a held drag, or the brake kept down for EmergencyAfter seconds.</summary>
     public float EmergencyDeceleration { get; set; } = 8f;
@@ -230,7 +235,7 @@ public sealed class VehicleController : Component
         var forward = Flat(Transform.Forward);
         var right = Flat(Transform.Right);
         var v = rb.Velocity;
-        var scrape = Scrape(v, forward, rb.Drag, dt);
+        var scrape = Scrape(v, forward, rb.Drag, dt, input.Throttle > 0f || input.Brake > 0f);
         var vf = Vector3.Dot(v, forward);
         var side = Vector3.Dot(v, right);
 
@@ -273,7 +278,7 @@ public sealed class VehicleController : Component
         else if (accel < 0f)
             vf = MathF.Max(vf, -ReverseTopSpeed);
         // The rolling resistance is always there, so coasting slows the same from one moment to the next.
-        var resistance = RollingResistance + SurfaceResistance + (accel == 0f ? EngineBraking : 0f);
+        var resistance = RollingResistance + SurfaceResistance + (accel == 0f && service == 0f && emergency == 0f ? EngineBraking : 0f);
         var slowing = MathF.Max(emergency * EmergencyDeceleration, service * BrakeDeceleration) + resistance;
         vf = MoveTowards(vf, 0f, slowing * dt);
         // Only a slide is taken away by the tyres; the sideways motion of turning about the rear axle is not one.
@@ -298,9 +303,10 @@ public sealed class VehicleController : Component
     // it turns (as the push on its nose would turn it) towards where the wall lets it go. Met nearly head on, the
     // wall leaves it no way to go, so it turns towards the nearer way along the wall, and a driver with the
     // throttle down is never held there. Returns that yaw rate.
-    private float Scrape(Vector3 v, Vector3 forward, float drag, float dt)
+    private float Scrape(Vector3 v, Vector3 forward, float drag, float dt, bool driving)
     {
         pushed = false;
+        sincePush++;
         if (!hasLaid)
         {
             pushedSteps = 0;
@@ -310,13 +316,17 @@ public sealed class VehicleController : Component
         var push = v - laid / (1f + dt * drag);
         push.Y = 0f;
         var lost = push.Length();
+        var go = new Vector3(v.X, 0f, v.Z);
         if (lost < 0.03f || Vector3.Dot(push, laid) >= 0f)
         {
             pushedSteps = 0;
-            return 0f;
+            // Pressed into a wall the bus rocks off it and back for a few steps at a time: it is still held there.
+            return driving && sincePush < HeldMemory && go.LengthSquared() < 1f ? AlongWall(forward) : 0f;
         }
         pushed = true;
         pushedSteps++;
+        sincePush = 0;
+        lastPush = push / lost;
         if (lost < 0.05f)
             return 0f;
         if (lost >= BumpThreshold)
@@ -325,30 +335,34 @@ public sealed class VehicleController : Component
             LastBump = lost;
             Bumped?.Invoke(lost);
         }
-        var go = new Vector3(v.X, 0f, v.Z);
-        if (go.LengthSquared() < 0.25f)
-        {
-            // Held against it: the way along the wall is across its push.
-            var normal = push / lost;
-            go = new Vector3(-normal.Z, 0f, normal.X);
-            var backing = Vector3.Dot(laid, forward) < 0f;
-            var lead = backing ? -forward : forward;
-            var side = Vector3.Dot(go, lead);
-            if (MathF.Abs(side) < 0.05f)
-                side = SteerAngle == 0f ? 1f : MathF.Sign(SteerAngle) * (backing ? -1f : 1f);
-            if (side < 0f)
-                go = -go;
-            if (backing)
-                go = -go;
-            var turn = MathF.Atan2(forward.Z * go.X - forward.X * go.Z, Vector3.Dot(forward, go));
-            return Math.Clamp(turn * ScrapeAlign / dt, -HeldTurnRate, HeldTurnRate);
-        }
+        if (go.LengthSquared() < 1f)
+            return AlongWall(forward);
         go = Vector3.Normalize(go);
         // Reversing, the tail leads: align the heading with the way back.
         if (Vector3.Dot(go, forward) < 0f)
             go = -go;
         var angle = MathF.Atan2(forward.Z * go.X - forward.X * go.Z, Vector3.Dot(forward, go));
         return Math.Clamp(angle * ScrapeAlign / dt, -1.5f, 1.5f);
+    }
+
+    // Held against a wall with no way left to go: turn towards the nearer way along it, across its last push.
+    private float AlongWall(Vector3 forward)
+    {
+        var go = new Vector3(-lastPush.Z, 0f, lastPush.X);
+        var backing = Vector3.Dot(laid, forward) < 0f;
+        var lead = backing ? -forward : forward;
+        var side = Vector3.Dot(go, lead);
+        if (MathF.Abs(side) < 0.05f)
+            side = SteerAngle == 0f ? 1f : MathF.Sign(SteerAngle) * (backing ? -1f : 1f);
+        if (side < 0f)
+            go = -go;
+        if (backing)
+            go = -go;
+        var turn = MathF.Atan2(forward.Z * go.X - forward.X * go.Z, Vector3.Dot(forward, go));
+        // Already along it: nothing to turn.
+        if (MathF.Abs(turn) < 0.05f)
+            return 0f;
+        return MathF.Sign(turn) * HeldTurnRate;
     }
 
     private void TurnWheels(VehicleInput input, float dt)

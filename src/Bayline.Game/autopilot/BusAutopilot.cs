@@ -278,8 +278,6 @@ public sealed class BusAutopilot : Component
         if (newcomer != null && Keys != null)
         {
             var (w, s, side, space) = newcomer.Keys(position, forward, vehicle, gap);
-            if (Environment.GetEnvironmentVariable("NEWCOMER_TRACE") != null && Frames % 10 == 0)
-                Console.Error.WriteLine($"L{Plan.Level} f{Frames} leg{leg} pos {position.X:0.0},{position.Y:0.0} v {vehicle.ForwardSpeed:0.0} tgt {newcomer.TargetSpeed:0.0} ped {newcomer.Pedals} turn {newcomer.Turning} rec {newcomer.Recovering} toStop {newcomer.ToStop:0} keys {(w ? "W" : "")}{(s ? "S" : "")}{side} contact {vehicle.InContact} want {newcomer.LastWanted:0.00} {newcomer.SteerState} kitsteer {vehicle.CurrentInput.Steer:0.00}");
             Keys.Hold(w, s, side, space);
         }
         else

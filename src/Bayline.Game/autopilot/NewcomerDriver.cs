@@ -32,8 +32,17 @@ public sealed class NewcomerDriver
     public const float LongestTurn = 10f;
     public const float TrafficPatience = 4f;
 
+    /// <summary>Degrees the bus points off the way it should go before a tap, and before the key is kept at.</summary>
+    public const float TapError = 2.5f;
+    public const float KeepAtError = 25f;
+
+    /// <summary>Degrees of heading towards the lane per metre off it, and at most.</summary>
+    public const float BackToLine = 3f;
+    public const float BackToLineMost = 20f;
+
     private readonly Newcomer who;
     private readonly AutopilotTuning tuning;
+    private readonly RouteDriver autopilot;
     private readonly KeyTapper throttle;
     private readonly KeyTapper brake;
     private readonly KeyTapper left;
@@ -76,6 +85,7 @@ public sealed class NewcomerDriver
     {
         this.who = who;
         this.tuning = tuning;
+        autopilot = new RouteDriver(tuning);
         throttle = new KeyTapper(who);
         brake = new KeyTapper(who);
         left = new KeyTapper(who);
@@ -87,17 +97,7 @@ public sealed class NewcomerDriver
     /// <summary>Which way the steering key is worked: none, one tap, or tap after tap.</summary>
     public readonly record struct Steer(int Side, bool KeepAt);
 
-    /// <summary>Degrees the bus points off the way it should go before a tap, and before the key is kept at.</summary>
-    public const float TapError = 2.5f;
-    public const float KeepAtError = 25f;
-
-    /// <summary>Degrees of heading towards the lane per metre off it, and at most.</summary>
-    public const float BackToLine = 3f;
-    public const float BackToLineMost = 20f;
-
     public bool Turning => turning;
-    public float LastWanted;
-    public string SteerState => $"{steer} next {steerNext} seg {segment} aim {aim[segment]:0.0}";
     public bool Recovering => frame < setOffUntil;
     public int Recoveries { get; private set; }
     public float TargetSpeed { get; private set; }
@@ -231,7 +231,6 @@ public sealed class NewcomerDriver
         // Down a street the newcomer steers by where the bus points: a little towards its line when off it,
         // with single taps, each a new decision; only a bus pointing well off its way gets the key kept at.
         var error = HeadingError(position, forward);
-        LastWanted = error;
         var side = error > 0f ? 1 : -1;
         var size = MathF.Abs(error);
         var want = size switch
@@ -245,16 +244,12 @@ public sealed class NewcomerDriver
         Decide(ref steer, ref steerNext, ref steerAt, want);
     }
 
-    private bool Tapping => left.Down || right.Down;
-
     private int WorkSteer()
     {
         var l = left;
         var r = right;
         if (steer.Side == 0)
-        {
             return Side(l.Step(false), r.Step(false));
-        }
         var (on, off) = steer.Side > 0 ? (r, l) : (l, r);
         off.Stop();
         if (!steer.KeepAt && !tapped)
@@ -276,18 +271,6 @@ public sealed class NewcomerDriver
 
     private static int Side(bool l, bool r) => (r ? 1 : 0) - (l ? 1 : 0);
 
-    // Where the steering should be, −1..1, to reach a point down the lane a little off its centre.
-    private float Pursuit(Vector2 position, Vector2 forward, VehicleController vehicle)
-    {
-        var speed = MathF.Abs(vehicle.ForwardSpeed);
-        var a = line.Points[segment];
-        var dir = Direction(segment);
-        var rightOf = Ground.Right(Ground.HeadingOf(dir));
-        var ahead = Vector2.Dot(position - a, dir) + Math.Clamp(8f + 1.2f * speed, 12f, 26f);
-        var goal = a + dir * ahead + rightOf * aim[segment];
-        return SteerTowards(goal, position, forward, vehicle);
-    }
-
     // Positive: the bus should point further right, in degrees.
     private float HeadingError(Vector2 position, Vector2 forward)
     {
@@ -299,19 +282,6 @@ public sealed class NewcomerDriver
         var wanted = Math.Clamp(-off * BackToLine, -BackToLineMost, BackToLineMost);
         var pointing = Ground.AngleBetween(Ground.HeadingOf(forward), heading) * (Vector2.Dot(forward, rightOf) > 0f ? 1f : -1f);
         return wanted - pointing;
-    }
-
-    private static float SteerTowards(Vector2 goal, Vector2 position, Vector2 forward, VehicleController vehicle)
-    {
-        var toGoal = goal - position;
-        var distance = toGoal.Length();
-        if (distance < 0.1f)
-            return 0f;
-        var lockAngle = vehicle.SteerLockAt(vehicle.ForwardSpeed);
-        var right = Ground.Right(Ground.HeadingOf(forward));
-        var curvature = 2f * Vector2.Dot(toGoal, right) / (distance * distance);
-        var wheel = MathF.Atan(curvature * vehicle.Wheelbase) * 180f / MathF.PI;
-        return Math.Clamp(wheel / MathF.Max(lockAngle, 1f), -1f, 1f);
     }
 
     // ---- speed
@@ -356,7 +326,7 @@ public sealed class NewcomerDriver
     private float CornerSpeed(int corner, VehicleController vehicle)
     {
         var radius = TurnAt(corner) > 0f ? tuning.RightTurnRadius : tuning.LeftTurnRadius;
-        return factor[corner] * new RouteDriver(tuning).BendSpeed(1f / radius, vehicle);
+        return factor[corner] * autopilot.BendSpeed(1f / radius, vehicle);
     }
 
     private static float Approach(float limit, float distance)

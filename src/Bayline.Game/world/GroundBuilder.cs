@@ -54,7 +54,9 @@ public static class GroundBuilder
                 WorldParts.Block(parent, "Quay wall", new Vector2(w.X, w.MinZ + wall / 2), 0f, new Vector3(w.Width, height, wall), stone, y: -Depth);
             if (w.MaxZ < map.Bounds.MaxZ)
                 WorldParts.Block(parent, "Quay wall", new Vector2(w.X, w.MaxZ - wall / 2), 0f, new Vector3(w.Width, height, wall), stone, y: -Depth);
-            Railings(parent, map, w);
+            // The river, which the roads cross and run beside; the lake lies off the roads and stays open.
+            if (map.Bridges.Any(b => w.Contains(b.Middle)))
+                Railings(parent, map, w);
         }
     }
 
