@@ -142,8 +142,8 @@ public sealed class VehicleController : Component
 
     public bool IsReversing => forwardSpeed < -0.1f;
 
-    /// <summary>Something solid pushed the bus back in the last step: it is up against a wall, a post or a car.</summary>
-    public bool InContact => pushed;
+    /// <summary>The bus is up against a wall, a post or a car: touching it after the last step, or pushed back by it.</summary>
+    public bool InContact => pushed || body is { TouchingSolid: true };
 
     /// <summary>Steps in a row the bus has been pushed back by something solid.</summary>
     public int ContactSteps => pushedSteps;
