@@ -1,3 +1,4 @@
+using System.Numerics;
 using Bayline.Engine;
 
 namespace Bayline.Game;
@@ -29,6 +30,10 @@ public sealed class ToolPlazaController : Component
 
     private Rigidbody Body => GameObject.RequireComponent<Rigidbody>();
 
+    // The stop paid last, until the bus has driven on through it: a bus that rolls back out of the stop after
+    // paying (the brake held on through the stop reverses it) and comes in again is on the same passage.
+    private GameObject? paidAt;
+
     // A reward left over from another scene is never applied in a new level.
     protected override void Start()
     {
@@ -41,9 +46,8 @@ public sealed class ToolPlazaController : Component
     {
         if (ToolAd)
         {
-            OpenBarrier();
-            Body.IsKinematic = false;
-            Toolpanel.SetActive(false);
+            paidAt = Sound;
+            Release();
             ToolAd = false;
             MainMenu.ShowAd = false;
         }
@@ -65,6 +69,8 @@ public sealed class ToolPlazaController : Component
             Body.IsKinematic = true;
             Toolpanel.SetActive(true);
             SetCollider(volume, false);
+            if (volume == paidAt)
+                Release();
         }
         if (volume.Tag == FuelStopTag)
         {
@@ -91,7 +97,11 @@ public sealed class ToolPlazaController : Component
     {
         var volume = other.GameObject;
         if (volume.Tag == ToolStopTag)
+        {
             SetCollider(volume, true);
+            if (volume == paidAt && DrivenOnThrough(volume))
+                paidAt = null;
+        }
         if (volume.Tag == FuelStopTag)
         {
             FuelBtn.SetActive(false);
@@ -115,9 +125,8 @@ public sealed class ToolPlazaController : Component
             nocoins.SetActive(true);
             return;
         }
-        OpenBarrier();
-        Body.IsKinematic = false;
-        Toolpanel.SetActive(false);
+        paidAt = Sound;
+        Release();
     }
 
     public void WatchVedio()
@@ -137,6 +146,18 @@ public sealed class ToolPlazaController : Component
 
     // Enabling the toll's barrier controller plays its opening. Without a toll remembered (a reward arriving
     // after a fuel stop, say) there is no barrier to open, but the bus is still released.
+    // The barrier opens, the bus is free and the panel goes.
+    private void Release()
+    {
+        OpenBarrier();
+        Body.IsKinematic = false;
+        Toolpanel.SetActive(false);
+    }
+
+    // Left on the far side: the bus's middle is past the stop's middle along the lane the stop faces.
+    private bool DrivenOnThrough(GameObject stop)
+        => Vector3.Dot(Transform.Position - stop.Transform.Position, stop.Transform.Forward) > 0f;
+
     private void OpenBarrier()
     {
         if (Sound is { ChildCount: > 0 } stop && stop.GetChild(0).GetComponent<Animator>() is { } barrier)

@@ -169,6 +169,42 @@ public class TollPlazaTests
         Assert.Equal(500, Level.Coins);
     }
 
+    [Theory]
+    [InlineData("coins")]
+    [InlineData("video")]
+    public void A_bus_that_rolls_back_out_of_the_stop_after_paying_is_let_through_again_without_paying(string paidWith)
+    {
+        world.AtToll();
+        Level.Coins = 1000;
+        if (paidWith == "coins")
+            world.Plaza.ToolplazaCoins();
+        else
+        {
+            world.Plaza.WatchVedio();
+            Level.Host.Until(() => world.Secondary.Stage.OpenOverlay != null, 300, "the video");
+            world.WatchToTheEnd();
+            Level.Host.Frames(2);
+        }
+        var paid = Level.Coins;
+        Assert.False(world.Held);
+
+        // Backed out of the near side of the stop, then in again: the same passage.
+        Level.DriveTo(TollWorld.TollZ - 12f);
+        Assert.True(Level.Find("TollStop").RequireComponent<BoxCollider>().Enabled, "leaving arms the stop");
+        Level.DriveTo(TollWorld.TollZ);
+        Level.Host.Frames(1);
+
+        Assert.False(world.Held, "let through at once");
+        Assert.True(world.TollBarrier.Enabled);
+        Assert.Equal(paid, Level.Coins);
+
+        // Driven on through, the passage is over: the next one pays.
+        Level.DriveTo(TollWorld.TollZ + 20f);
+        world.AtToll();
+        world.Plaza.ToolplazaCoins();
+        Assert.Equal(paid - 500, Level.Coins);
+    }
+
     [Fact]
     public void A_reward_left_over_from_another_scene_is_dropped_at_level_start()
     {
