@@ -4,9 +4,11 @@ using RlGamepadButton = Raylib_cs.GamepadButton;
 namespace Bayline.Engine.Raylib;
 
 /// <summary>
-/// Reads the keyboard, mouse and first gamepad into the runtime's input state each frame. Key presses come from
-/// raylib's queue of the frame's presses and mouse button edges from <see cref="MouseButtonHook"/>, so a key or
-/// button pressed and released between two frames still counts; then the state as it is now is written.
+/// Reads the keyboard, mouse and first gamepad into the runtime's input state each frame. Key presses, mouse button
+/// edges and typed letters come from <see cref="WindowInputHook"/> in the order they came, so a key or button
+/// pressed and released between two frames still counts and a letter typed just before a click is handled before
+/// it; then the state as it is now is written. Without the hook, raylib's queues of the frame's key presses and
+/// letters are read, letters after the clicks.
 /// </summary>
 internal static class DeviceInput
 {
@@ -43,26 +45,38 @@ internal static class DeviceInput
     public static void ReadScreen(InputState input)
     {
         input.ScreenSize = new System.Numerics.Vector2(Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
-        MouseButtonHook.Discard();
+        WindowInputHook.Discard();
     }
 
     public static void Read(InputState input)
     {
         input.ScreenSize = new System.Numerics.Vector2(Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
+        var hooked = WindowInputHook.IsInstalled;
+        if (hooked)
+            WindowInputHook.Deliver(input);
+        else
+            ReadKeyQueue(input);
+        foreach (var (key, main, other) in keys)
+            input.SetKey(key, Raylib_cs.Raylib.IsKeyDown(main) || (other != KeyboardKey.Null && Raylib_cs.Raylib.IsKeyDown(other)));
+        input.SetPointer(Raylib_cs.Raylib.GetMousePosition(), Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Left));
+        input.TurnWheel(Raylib_cs.Raylib.GetMouseWheelMove());
+        if (!hooked)
+            ReadLetterQueue(input);
+        ReadGamepad(input);
+    }
+
+    private static void ReadKeyQueue(InputState input)
+    {
         for (var code = Raylib_cs.Raylib.GetKeyPressed(); code != 0; code = Raylib_cs.Raylib.GetKeyPressed())
             if (KeyOf((KeyboardKey)code) is { } pressed)
                 input.AddKeyPress(pressed);
-        foreach (var (key, main, other) in keys)
-            input.SetKey(key, Raylib_cs.Raylib.IsKeyDown(main) || (other != KeyboardKey.Null && Raylib_cs.Raylib.IsKeyDown(other)));
         // A held Backspace repeats, as text boxes do: each repeat arrives as a fresh press.
         if (Raylib_cs.Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace))
-        {
-            input.SetKey(Key.Backspace, false);
-            input.SetKey(Key.Backspace, true);
-        }
-        MouseButtonHook.Deliver(input);
-        input.SetPointer(Raylib_cs.Raylib.GetMousePosition(), Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Left));
-        input.TurnWheel(Raylib_cs.Raylib.GetMouseWheelMove());
+            input.AddKeyPress(Key.Backspace);
+    }
+
+    private static void ReadLetterQueue(InputState input)
+    {
         for (var c = Raylib_cs.Raylib.GetCharPressed(); c != 0; c = Raylib_cs.Raylib.GetCharPressed())
         {
             if (c <= char.MaxValue)
@@ -74,10 +88,10 @@ internal static class DeviceInput
                 input.Type(pair[1]);
             }
         }
-        ReadGamepad(input);
     }
 
-    private static Key? KeyOf(KeyboardKey code)
+    /// <summary>The game's key for a raylib key code (GLFW's own codes), or null for a key the game does not use.</summary>
+    internal static Key? KeyOf(KeyboardKey code)
     {
         foreach (var (key, main, other) in keys)
             if (code == main || (other != KeyboardKey.Null && code == other))

@@ -22,7 +22,7 @@ public sealed class HiddenWindow : IDisposable
         Unhooked = unhooked;
     }
 
-    /// <summary>Why clicks between two frames go unseen in this window; null when they are seen.</summary>
+    /// <summary>Why clicks between two frames go unseen in this window, and letters lose their place among clicks; null when the window keeps both.</summary>
     internal string? Unhooked { get; }
 
     /// <summary>
@@ -33,9 +33,9 @@ public sealed class HiddenWindow : IDisposable
     /// </summary>
     public static HiddenWindow? Open(WindowOptions options, out string? why)
     {
-        // The fonts and the mouse hook's symbols are read while the window system and GL come up.
+        // The fonts and the input hook's symbols are read while the window system and GL come up.
         var fonts = PreparedFonts.Start(ContentPaths.Find(options.ContentRoot));
-        var hook = Task.Run(MouseButtonHook.Prepare);
+        var hook = Task.Run(WindowInputHook.Prepare);
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         why = WindowOpening.Open(
             () =>
@@ -55,7 +55,7 @@ public sealed class HiddenWindow : IDisposable
         if (options.Icon is { IsRenderTarget: false } icon)
             SetIcon(icon);
         hook.Wait();
-        var unhooked = MouseButtonHook.Install();
+        var unhooked = WindowInputHook.Install();
         // Escape belongs to the game (pause, back), not to closing the window.
         Rl.SetExitKey(KeyboardKey.Null);
         try
@@ -65,7 +65,7 @@ public sealed class HiddenWindow : IDisposable
         catch
         {
             fonts.Dispose();
-            MouseButtonHook.Remove();
+            WindowInputHook.Remove();
             Rl.CloseWindow();
             throw;
         }
@@ -117,7 +117,7 @@ public sealed class HiddenWindow : IDisposable
             return;
         renderer.Dispose();
         renderer = null;
-        MouseButtonHook.Remove();
+        WindowInputHook.Remove();
         Rl.CloseWindow();
     }
 }

@@ -103,7 +103,7 @@ public sealed class RaylibHost
         if (renderer.FontProblems.Count > 0)
             runtime.Log.Warning($"{string.Join("; ", renderer.FontProblems)}; using raylib's built-in font instead");
         if (window.Unhooked is { } unhooked)
-            runtime.Log.Info($"{unhooked}; a click pressed and released between two frames is not seen");
+            runtime.Log.Info($"{unhooked}; a click pressed and released between two frames is not seen, and the letters of a frame come after its clicks");
         OpenAudio();
         replacedQuit = runtime.Platform.Quit;
         runtime.Platform.Quit = () => quitRequested = true;
@@ -341,7 +341,7 @@ public sealed class RaylibHost
             runtime.Platform.Display = replacedDisplay;
         if (replacedFonts != null)
             runtime.Platform.Fonts = replacedFonts;
-        MouseButtonHook.Remove();
+        WindowInputHook.Remove();
         Rl.CloseWindow();
         // The window's buffers go with it; a window opened next (another size) would otherwise sit beside them.
         NativeHeap.Trim();

@@ -5,8 +5,9 @@ namespace Bayline.Engine;
 /// <summary>
 /// What the player is doing this frame. The host writes it before the frame; scripts read it.
 /// Pointer positions are in window pixels; the UI converts them to its reference size. Every press and release
-/// of the frame counts, even both within one frame: a key tapped between two frames reads as pressed and released,
-/// and the pointer keeps its presses and releases in order with where each happened.
+/// of the frame counts, even both within one frame: a key tapped between two frames reads as pressed and released.
+/// Pointer presses and releases (with where each happened), typed letters and key presses are kept in one list in
+/// the order they came, so a letter typed just before a click is handled before it.
 /// </summary>
 public sealed class InputState
 {
@@ -15,8 +16,7 @@ public sealed class InputState
     private readonly HashSet<Key> released = new();
     private readonly HashSet<GamepadButton> padHeld = new();
     private readonly HashSet<GamepadButton> padPressed = new();
-    private readonly List<char> typed = new();
-    private readonly List<PointerEdge> pointerEdges = new();
+    private readonly List<InputEvent> events = new();
 
     public Vector2 PointerPosition { get; private set; }
     public bool PointerHeld { get; private set; }
@@ -26,8 +26,8 @@ public sealed class InputState
     /// <summary>Mouse wheel notches turned this frame: positive away from the player (scrolls a list up).</summary>
     public float Wheel { get; private set; }
 
-    /// <summary>This frame's pointer presses and releases, in the order they came.</summary>
-    public IReadOnlyList<PointerEdge> PointerEdges => pointerEdges;
+    /// <summary>This frame's pointer presses and releases, typed letters and key presses, in the order they came.</summary>
+    public IReadOnlyList<InputEvent> Events => events;
 
     /// <summary>Left stick x in -1..1.</summary>
     public float GamepadSteer { get; private set; }
@@ -42,16 +42,11 @@ public sealed class InputState
     /// <summary>Set while a full-screen overlay owns input: scripts and widgets then see nothing held.</summary>
     public bool Blocked { get; set; }
 
-    public IReadOnlyList<char> TypedCharacters => typed;
-
     public bool GetKey(Key key) => !Blocked && held.Contains(key);
     public bool GetKeyDown(Key key) => !Blocked && pressed.Contains(key);
     public bool GetKeyUp(Key key) => !Blocked && released.Contains(key);
     public bool GetButton(GamepadButton b) => !Blocked && padHeld.Contains(b);
     public bool GetButtonDown(GamepadButton b) => !Blocked && padPressed.Contains(b);
-
-    /// <summary>The keys pressed this frame, raw, for the UI event system.</summary>
-    internal IReadOnlyCollection<Key> PressedKeys => pressed;
 
     /// <summary>Counts finished frames, so the UI event system handles each edge of a frame once however often it runs.</summary>
     internal int Generation { get; private set; }
@@ -64,7 +59,10 @@ public sealed class InputState
         if (down)
         {
             if (held.Add(key))
+            {
                 pressed.Add(key);
+                events.Add(InputEvent.Pressed(key));
+            }
         }
         else if (held.Remove(key))
             released.Add(key);
@@ -104,7 +102,7 @@ public sealed class InputState
         PointerPosition = position;
         if (down != PointerHeld)
         {
-            pointerEdges.Add(new PointerEdge(position, down));
+            events.Add(InputEvent.Pointer(new PointerEdge(position, down)));
             if (down)
                 PointerPressed = true;
             else
@@ -120,7 +118,7 @@ public sealed class InputState
         SetPointer(position, false);
     }
 
-    public void Type(char c) => typed.Add(c);
+    public void Type(char c) => events.Add(InputEvent.Typed(c));
 
     public void TurnWheel(float notches) => Wheel += notches;
 
@@ -130,8 +128,7 @@ public sealed class InputState
         pressed.Clear();
         released.Clear();
         padPressed.Clear();
-        typed.Clear();
-        pointerEdges.Clear();
+        events.Clear();
         PointerPressed = false;
         PointerReleased = false;
         Wheel = 0f;

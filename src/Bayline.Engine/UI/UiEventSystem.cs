@@ -20,10 +20,8 @@ public sealed class UiEventSystem(GameRuntime runtime)
     private Button? hovered;
     private Slider? dragged;
     private InputField? pressedField;
-    private readonly HashSet<Key> keysDone = new();
     private int generation = -1;
-    private int edgesDone;
-    private int typedDone;
+    private int eventsDone;
     private bool wheelDone;
     private Scene? gatheredScene;
     private (int, int) gatheredAt;
@@ -40,32 +38,31 @@ public sealed class UiEventSystem(GameRuntime runtime)
         if (input.Generation != generation)
         {
             generation = input.Generation;
-            edgesDone = 0;
-            typedDone = 0;
+            eventsDone = 0;
             wheelDone = false;
-            keysDone.Clear();
         }
         if (scene == null)
             return;
         GatherIfChanged(scene, input.Blocked);
-        // Each press and release is handled where it happened, in order, so a click that began and ended
-        // between two frames still counts; what a press or click changed is seen by the next edge.
-        var edges = input.PointerEdges;
-        for (; edgesDone < edges.Count; edgesDone++)
+        ReleaseLetGoShortcuts(input);
+        // Each press and release is handled where it happened, and each letter and key where it came between them,
+        // in order, so a click that began and ended between two frames still counts, and a letter typed just
+        // before a click goes to the field that had the focus before it; what one event changed the next one sees.
+        var events = input.Events;
+        while (eventsDone < events.Count)
         {
-            var edge = edges[edgesDone];
-            var at = Canvas.ScreenToReference(edge.Position, input.ScreenSize);
-            var hit = HitTarget(at);
-            if (edge.Down)
+            var e = events[eventsDone++];
+            switch (e.Kind)
             {
-                Hover(hit as Button);
-                PointerDown(hit, at);
-            }
-            else
-            {
-                if (dragged != null)
-                    Drag(dragged, at);
-                PointerUp(hit);
+                case InputEventKind.Pointer:
+                    PointerEdge(e.Edge, input.ScreenSize);
+                    break;
+                case InputEventKind.Letter:
+                    Letter(e.Letter, events);
+                    break;
+                case InputEventKind.Key:
+                    KeyPressed(e.Key, input.Blocked);
+                    break;
             }
             GatherIfChanged(scene, input.Blocked);
         }
@@ -81,14 +78,23 @@ public sealed class UiEventSystem(GameRuntime runtime)
         if (!input.PointerHeld && (pointerHeld != null || dragged != null))
             PointerUp(target);
         DropUnreachable();
+    }
 
-        var field = FocusedField();
-        if (field != null)
-            Edit(field, input);
+    private void PointerEdge(PointerEdge edge, Vector2 screenSize)
+    {
+        var at = Canvas.ScreenToReference(edge.Position, screenSize);
+        var hit = HitTarget(at);
+        if (edge.Down)
+        {
+            Hover(hit as Button);
+            PointerDown(hit, at);
+        }
         else
-            Shortcuts(input);
-        typedDone = input.TypedCharacters.Count;
-        keysDone.UnionWith(input.PressedKeys);
+        {
+            if (dragged != null)
+                Drag(dragged, at);
+            PointerUp(hit);
+        }
     }
 
     /// <summary>
@@ -373,24 +379,49 @@ public sealed class UiEventSystem(GameRuntime runtime)
         return null;
     }
 
-    private void Edit(InputField field, InputState input)
+    // A letter past the first 65 536 comes as a surrogate pair, its halves one after the other; a lone half is
+    // refused as it is.
+    private void Letter(char unit, IReadOnlyList<InputEvent> events)
     {
-        var typed = input.TypedCharacters;
-        for (var i = typedDone; i < typed.Count; i++)
+        int codepoint = unit;
+        if (char.IsHighSurrogate(unit) && eventsDone < events.Count
+            && events[eventsDone] is { Kind: InputEventKind.Letter, Letter: var low } && char.IsLowSurrogate(low))
         {
-            // A letter past the first 65 536 comes as a surrogate pair; a lone half is refused as it is.
-            int codepoint = typed[i];
-            if (char.IsHighSurrogate(typed[i]) && i + 1 < typed.Count && char.IsLowSurrogate(typed[i + 1]))
-                codepoint = char.ConvertToUtf32(typed[i], typed[++i]);
-            field.Type(codepoint);
+            codepoint = char.ConvertToUtf32(unit, low);
+            eventsDone++;
         }
-        if (KeyDown(input, Key.Backspace))
-            field.Backspace();
-        if (KeyDown(input, Key.Enter))
-            field.FinishEdit();
+        FocusedField()?.Type(codepoint);
     }
 
-    private void Shortcuts(InputState input)
+    // A focused text field takes Backspace and Enter; without one, the key goes to the top-most shown button that
+    // has it. Only an overlay's buttons are reachable while it owns the input, and they are let go at once.
+    private void KeyPressed(Key key, bool blocked)
+    {
+        if (key == Key.None)
+            return;
+        if (FocusedField() is { } field)
+        {
+            if (key == Key.Backspace)
+                field.Backspace();
+            else if (key == Key.Enter)
+                field.FinishEdit();
+            return;
+        }
+        for (var i = elements.Count - 1; i >= 0; i--)
+        {
+            if (elements[i].GetComponent<Button>() is not { Enabled: true, Interactable: true } button || button.Shortcut != key)
+                continue;
+            button.Press();
+            if (blocked)
+                button.Release();
+            else
+                keyHeld.Add(button);
+            button.Click();
+            return;
+        }
+    }
+
+    private void ReleaseLetGoShortcuts(InputState input)
     {
         for (var i = keyHeld.Count - 1; i >= 0; i--)
         {
@@ -401,31 +432,5 @@ public sealed class UiEventSystem(GameRuntime runtime)
                 button.Release();
             }
         }
-        // Each key goes to the top-most shown button that has it.
-        for (var i = elements.Count - 1; i >= 0; i--)
-        {
-            if (elements[i].GetComponent<Button>() is not { Enabled: true, Interactable: true } button || button.Shortcut == Key.None)
-                continue;
-            if (!KeyDown(input, button.Shortcut) || ClaimedAbove(i, button.Shortcut))
-                continue;
-            button.Press();
-            if (input.Blocked)
-                button.Release();
-            else
-                keyHeld.Add(button);
-            button.Click();
-        }
     }
-
-    private bool ClaimedAbove(int index, Key key)
-    {
-        for (var i = elements.Count - 1; i > index; i--)
-            if (elements[i].GetComponent<Button>() is { Enabled: true, Interactable: true } b && b.Shortcut == key)
-                return true;
-        return false;
-    }
-
-    // Only an overlay that owns input is processed while input is blocked; it reads the raw keys.
-    private bool KeyDown(InputState input, Key key)
-        => !keysDone.Contains(key) && (input.Blocked ? input.RawKeyDown(key) : input.GetKeyDown(key));
 }

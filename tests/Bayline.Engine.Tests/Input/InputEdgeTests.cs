@@ -39,27 +39,34 @@ public class InputEdgeTests
     }
 
     [Fact]
-    public void ThePointersEdgesAreKeptInOrderWithWhereEachHappened()
+    public void PointerEdgesLettersAndKeyPressesAreKeptInTheOrderTheyCame()
     {
         var host = TestWorld.With(s => s.CreateObject("nothing"));
         var input = host.Runtime.Input;
+        input.Type('a');
         input.SetPointer(new Vector2(10, 10), true);
         input.SetPointer(new Vector2(12, 11), true);
+        input.Type('b');
         input.SetPointer(new Vector2(30, 40), false);
+        input.AddKeyPress(Key.Backspace);
+        input.SetKey(Key.Backspace, true);
         input.Click(new Vector2(50, 60));
 
         Assert.Equal(new[]
         {
-            new PointerEdge(new Vector2(10, 10), true),
-            new PointerEdge(new Vector2(30, 40), false),
-            new PointerEdge(new Vector2(50, 60), true),
-            new PointerEdge(new Vector2(50, 60), false),
-        }, input.PointerEdges);
+            InputEvent.Typed('a'),
+            InputEvent.Pointer(new PointerEdge(new Vector2(10, 10), true)),
+            InputEvent.Typed('b'),
+            InputEvent.Pointer(new PointerEdge(new Vector2(30, 40), false)),
+            InputEvent.Pressed(Key.Backspace),
+            InputEvent.Pointer(new PointerEdge(new Vector2(50, 60), true)),
+            InputEvent.Pointer(new PointerEdge(new Vector2(50, 60), false)),
+        }, input.Events);
         Assert.True(input.PointerPressed && input.PointerReleased);
         Assert.False(input.PointerHeld);
 
         host.Frames(1);
-        Assert.Empty(input.PointerEdges);
+        Assert.Empty(input.Events);
         Assert.False(input.PointerPressed || input.PointerReleased);
     }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Bayline.Engine;
 using Bayline.Game.Frontend;
 
@@ -47,6 +48,34 @@ public class ProfileNameTests
             Assert.Equal("Жук", TextOf(world, "MenuOwnerName"));
             Assert.DoesNotContain(world.Runtime.Log.Lines, l => l.Level != LogLevel.Info);
         }
+    }
+
+    // A slow frame brings the letters and the clicks between them at once; each goes where the focus was when it came.
+    [Theory]
+    [InlineData("Ωμέγα Σ Lines", "Жук")]
+    [InlineData("Sam", "")]
+    public void Letters_and_clicks_within_one_frame_on_the_first_launch_panel_save_each_name_whole(string company, string owner)
+    {
+        using var world = new FrontEndWorld(firstLaunch: true);
+        world.OpenMenu();
+        var input = world.Runtime.Input;
+        Vector2 Centre(string name) => Canvas.ReferenceToScreen(world.Host.Find(name).RequireComponent<UiRect>().DrawnCenter(), input.ScreenSize);
+        world.Host.Click(world.Host.Find("CompanyNameField").RequireComponent<UiRect>().DrawnCenter());
+
+        foreach (var c in company)
+            input.Type(c);
+        if (owner.Length > 0)
+        {
+            input.Click(Centre("OwnerNameField"));
+            foreach (var c in owner)
+                input.Type(c);
+        }
+        input.Click(Centre("ProfileSaveBtn"));
+        world.Host.Frames(1);
+
+        Assert.Equal(company, world.Prefs.GetString(Keys.CompanyName));
+        Assert.Equal(owner, world.Prefs.GetString(Keys.OwnerName));
+        Assert.True(world.Shown("Main"));
     }
 
     [Theory]

@@ -1,0 +1,8 @@
+namespace Bayline.Engine;
+
+public enum InputEventKind
+{
+    Pointer,
+    Letter,
+    Key,
+}
