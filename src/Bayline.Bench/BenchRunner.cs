@@ -32,11 +32,12 @@ public static class BenchRunner
         }
         // Without a window the first frame is timed headless instead, before anything else has run.
         var windowed = DisplayCheck.WhyNoDisplay() == null;
-        var baselinePeak = WindowBench.Run(game, output, errors);
+        var (windowPeak, baselinePeak) = WindowBench.Run(game, output, errors);
         Headless(game, output, errors, timeFirstFrame: !windowed);
         Prefs(output);
         SettingsBench.Run(game, output, errors);
-        var peak = Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0);
+        // The window is drawn in copies of the game: the peak is theirs, or this process's when it is larger.
+        var peak = Math.Max(Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0), windowPeak ?? 0);
         Figure(output, "memory.peak", peak, "MB");
         if (baselinePeak is { } b)
         {

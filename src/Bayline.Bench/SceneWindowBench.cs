@@ -63,6 +63,7 @@ internal static class SceneWindowBench
         Print(output, "shapes", (double)shapes / drawn);
         Print(output, "triangles", (double)triangles / drawn);
         Print(output, "log_errors", runtime.Log.ErrorCount);
+        Print(output, "peak_mb", Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0));
         return 0;
     }
 

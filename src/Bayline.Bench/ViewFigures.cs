@@ -8,6 +8,7 @@ public sealed class ViewFigures(BenchView view)
     public List<double> CpuPerFrame { get; } = new();
     public List<double> Shapes { get; } = new();
     public List<double> Triangles { get; } = new();
+    public List<double> Peaks { get; } = new();
     public List<double> BaselineFps { get; } = new();
     public List<double> BaselineCpuPerFrame { get; } = new();
     public List<double> BaselinePeaks { get; } = new();
@@ -22,6 +23,8 @@ public sealed class ViewFigures(BenchView view)
         CpuPerFrame.Add(cpu);
         Shapes.Add(shapes);
         Triangles.Add(triangles);
+        if (figures.TryGetValue("peak_mb", out var peak))
+            Peaks.Add(peak);
         return true;
     }
 

@@ -15,14 +15,17 @@ internal static class WindowBench
     private const int Rounds = 3;
     private const int StartupRounds = 5;
 
-    /// <summary>The yardstick's peak memory, if it ran; null with no display.</summary>
-    public static double? Run(IBenchGame game, TextWriter output, TextWriter errors)
+    /// <summary>
+    /// The peak memory of the game's level 1 copies at 1280x720 and of the yardstick beside them, where they ran;
+    /// nulls with no display.
+    /// </summary>
+    public static (double? Game, double? Baseline) Run(IBenchGame game, TextWriter output, TextWriter errors)
     {
         if (DisplayCheck.WhyNoDisplay() != null)
         {
             output.WriteLine("startup.first_frame: skipped (no display; run under xvfb-run)");
             output.WriteLine("window.fps.1280x720: skipped (no display; run under xvfb-run)");
-            return null;
+            return (null, null);
         }
         var views = BenchView.All().Select(v => new ViewFigures(v)).ToList();
         foreach (var figures in views)
@@ -47,7 +50,8 @@ internal static class WindowBench
         var level = Find(views, BenchScene.Level1, 1280);
         if (level.Shapes.Count > 0)
             BenchFigures.Figure(output, "window.shapes.Level", BenchFigures.Median(level.Shapes), "shapes");
-        return level.BaselinePeaks.Count > 0 ? BenchFigures.Median(level.BaselinePeaks) : null;
+        return (level.Peaks.Count > 0 ? BenchFigures.Median(level.Peaks) : null,
+            level.BaselinePeaks.Count > 0 ? BenchFigures.Median(level.BaselinePeaks) : null);
     }
 
     private static void Measure(IBenchGame game, ViewFigures figures, TextWriter errors)
