@@ -9,7 +9,8 @@ namespace Bayline.Baseline;
 /// <summary>
 /// The bench's yardstick: a plain raylib program with nothing of the game in it. "empty" opens a window and draws
 /// one cleared frame; "boxes" draws a ground plane and a count of boxes, as a level's world is, and reports the
-/// frame rate and the CPU a frame costs over every thread of the process. Each figure is printed as "name value".
+/// frame rate uncapped, then the CPU a frame costs over every thread of the process at the 60 fps cap, as the
+/// bench measures the game. Each figure is printed as "name value".
 /// </summary>
 public static class BaselineProgram
 {
@@ -20,8 +21,8 @@ public static class BaselineProgram
         if (args.Length >= 1 && args[0] == "empty")
             return Empty(output, Arg(args, 1, 1280), Arg(args, 2, 720));
         if (args.Length >= 1 && args[0] == "boxes")
-            return Boxes(output, Arg(args, 1, 1000), Arg(args, 2, 1280), Arg(args, 3, 720), Arg(args, 4, 300), Arg(args, 5, 60));
-        Console.Error.WriteLine("usage: Bayline.Baseline empty [W H] | boxes COUNT W H FRAMES FPS (FPS 0: uncapped)");
+            return Boxes(output, Arg(args, 1, 1000), Arg(args, 2, 1280), Arg(args, 3, 720), Arg(args, 4, 240), Arg(args, 5, 180));
+        Console.Error.WriteLine("usage: Bayline.Baseline empty [W H] | boxes COUNT W H FRAMES CAPPED_FRAMES");
         return 2;
     }
 
@@ -40,9 +41,9 @@ public static class BaselineProgram
         return 0;
     }
 
-    private static int Boxes(TextWriter output, int count, int width, int height, int frames, int fps)
+    private static int Boxes(TextWriter output, int count, int width, int height, int frames, int cappedFrames)
     {
-        Open(width, height, fps);
+        Open(width, height, 0);
         var boxes = Layout(count);
         var camera = new Camera3D
         {
@@ -54,18 +55,21 @@ public static class BaselineProgram
         };
         for (var i = 0; i < WarmFrames; i++)
             Frame(camera, boxes);
-        var process = Process.GetCurrentProcess();
-        process.Refresh();
-        var cpu = process.TotalProcessorTime;
         var clock = Stopwatch.StartNew();
         for (var i = 0; i < frames; i++)
             Frame(camera, boxes);
         var wall = clock.Elapsed;
+        Rl.SetTargetFPS(60);
+        var process = Process.GetCurrentProcess();
+        process.Refresh();
+        var cpu = process.TotalProcessorTime;
+        for (var i = 0; i < cappedFrames; i++)
+            Frame(camera, boxes);
         process.Refresh();
         var used = process.TotalProcessorTime - cpu;
         Rl.CloseWindow();
         Print(output, "fps", frames / wall.TotalSeconds);
-        Print(output, "cpu_per_frame_ms", used.TotalMilliseconds / frames);
+        Print(output, "cpu_per_frame_ms", used.TotalMilliseconds / Math.Max(1, cappedFrames));
         Print(output, "peak_mb", Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0));
         return 0;
     }

@@ -41,6 +41,9 @@ public sealed class RaylibHost
     /// <summary>Shapes and sprites the last frame drew, for the bench's plain-program comparison.</summary>
     public int LastFrameObjects => renderer?.ObjectsDrawn ?? 0;
 
+    /// <summary>The world's triangles the last frame drew, over every camera, for the same comparison.</summary>
+    public int LastFrameTriangles => renderer?.TrianglesDrawn ?? 0;
+
     internal bool IsOpen => renderer != null;
 
     /// <summary>

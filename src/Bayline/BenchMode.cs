@@ -1,145 +1,41 @@
-using System.Diagnostics;
-using System.Globalization;
+using Bayline.Bench;
 using Bayline.Engine;
+using Bayline.Engine.Raylib;
 using Bayline.Game;
 
 namespace Bayline;
 
-/// <summary>--bench: performance figures, one "name: value unit" a line.</summary>
+/// <summary>--bench: runs the bench (its own project) over the game wired as the executable's modes wire it.</summary>
 public static class BenchMode
 {
-    internal const double FrameBudgetMicros = 1_000_000.0 / 60.0;
-    private const int WarmFrames = 60;
-    private const int MeasuredFrames = 600;
-
     public static int Run(LaunchOptions options, TextWriter output, TextWriter errors)
-    {
-        // The window comes first, so its first frame is timed from a fresh process.
-        var baselinePeak = WindowLauncher.Bench(options, output, errors, out var windowOpened);
-        if (Environment.GetEnvironmentVariable(BenchChild.StartupOnlyVariable) == "1")
-            return ExitCodes.Ok;
-        Headless(options, output, errors, timeFirstFrame: !windowOpened);
-        Prefs(output);
-        SettingsBench.Run(options, output, errors);
-        var peak = Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0);
-        Figure(output, "memory.peak", peak, "MB");
-        if (baselinePeak is { } b)
-        {
-            Figure(output, "memory.peak.baseline", b, "MB");
-            Figure(output, "memory.peak.ratio", peak / b, "x");
-        }
-        return ExitCodes.Ok;
-    }
+        => BenchRunner.Run(new Game(options), output, errors);
 
-    /// <summary>
-    /// Scene loads and the busiest scene's frame cost, then levels being played; without a window, the first frame
-    /// is timed here instead. The level scene's load here is its first, JIT included; the warm one comes from the plays.
-    /// </summary>
-    private static void Headless(LaunchOptions options, TextWriter output, TextWriter errors, bool timeFirstFrame)
+    private sealed class Game(LaunchOptions options) : IBenchGame
     {
-        using var session = GameSession.Create(options, StoreKind.Memory, errors);
-        var runtime = session.Runtime;
-        var host = new HeadlessHost(runtime);
-        var scenes = runtime.Scenes;
-        (string Name, double Micros)? busiest = null;
-        for (var i = 0; i < scenes.Count; i++)
-        {
-            var name = scenes.NameOf(i);
-            LevelChoice.EnsureChosen();
-            var load = Stopwatch.StartNew();
-            Scene scene;
-            try
+        public IReadOnlyList<string> CopyArguments { get; } =
+            options.ContentDirectory == null ? [] : ["--content", options.ContentDirectory];
+
+        public IBenchSession Session(bool onDisk, TextWriter errors)
+            => new Session(GameSession.Create(options, onDisk ? StoreKind.Scratch : StoreKind.Memory, errors));
+
+        public WindowOptions Window(IBenchSession session) => WindowLauncher.Window(((Session)session).Game);
+
+        public void StartAsPlay(TextWriter errors, Action<IBenchSession, HiddenWindow> run)
+            => WindowLauncher.InHiddenWindow(options, StoreKind.Scratch, errors, preloadLaunch: true, (started, hidden) =>
             {
-                scene = host.Load(i);
-            }
-            catch (Exception e)
-            {
-                output.WriteLine($"load.{name}: failed ({e.GetType().Name}: {e.Message})");
-                continue;
-            }
-            Figure(output, i == BaylineGame.LevelScene ? $"load.{name}.first" : $"load.{name}", load.Elapsed.TotalMilliseconds, "ms");
-            if (i == 0 && timeFirstFrame)
-                FirstHeadlessFrame(host, output);
-            var measured = FrameMicros(host, scene);
-            // A scene that asked for the next (the launch screen) gets it before the list moves on, or the load
-            // would land in the middle of the next scene's frames.
-            for (var frames = 0; scenes.HasPendingLoad && frames < WarmFrames; frames++)
-                host.Frames(1);
-            if (measured is not { } micros)
-                continue;
-            Figure(output, $"frame.headless.scene.{name}", micros, "us");
-            if (busiest == null || micros > busiest.Value.Micros)
-                busiest = (name, micros);
-        }
-        if (busiest is { } b)
-        {
-            Figure(output, $"frame.headless.busiest.{b.Name}", b.Micros, "us");
-            Figure(output, $"frame.headless.busiest.{b.Name}.share", 100.0 * b.Micros / FrameBudgetMicros, "%");
-        }
-        else
-            output.WriteLine("frame.headless.busiest: skipped (no scene ran a measured frame)");
-        LevelPlayBench.Run(host, session.Content, output);
-        TrafficBench.Run(host, session.Content, output);
-        CacheRefillBench.Run(output);
-        // Figures taken while the game was failing say little; the count makes that visible.
-        output.WriteLine($"log.errors.headless: {runtime.Log.ErrorCount} lines");
+                run(new Session(started), hidden);
+                return ExitCodes.Ok;
+            });
+
+        public void ChooseLevel() => LevelChoice.EnsureChosen();
     }
 
-    private static void FirstHeadlessFrame(HeadlessHost host, TextWriter output)
+    private sealed class Session(GameSession game) : IBenchSession
     {
-        host.Frames(1);
-        var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
-        Figure(output, "startup.first_frame.headless", sinceStart.TotalMilliseconds, "ms");
+        public GameSession Game { get; } = game;
+        public GameRuntime Runtime => Game.Runtime;
+        public GameContent Content => Game.Content;
+        public void Dispose() => Game.Dispose();
     }
-
-    // The mean of frames spent in this scene, up to the moment it asks for another: a scene that moves on by
-    // itself (the launch screen) builds the next one in its last frames, which belong to neither.
-    private static double? FrameMicros(HeadlessHost host, Scene scene)
-    {
-        var scenes = host.Runtime.Scenes;
-        bool Still() => scenes.Active == scene && !scenes.HasPendingLoad;
-        for (var i = 0; i < WarmFrames && Still(); i++)
-            host.Frames(1);
-        double total = 0;
-        var counted = 0;
-        for (var i = 0; i < MeasuredFrames && Still(); i++)
-        {
-            var start = Stopwatch.GetTimestamp();
-            host.Frames(1);
-            if (!Still())
-                break;
-            total += Stopwatch.GetElapsedTime(start).TotalMicroseconds;
-            counted++;
-        }
-        return counted == 0 ? null : total / counted;
-    }
-
-    public static double Median(IReadOnlyCollection<double> values)
-    {
-        var sorted = values.Order().ToList();
-        var mid = sorted.Count / 2;
-        return sorted.Count % 2 == 1 ? sorted[mid] : (sorted[mid - 1] + sorted[mid]) / 2;
-    }
-
-    private static void Prefs(TextWriter output)
-    {
-        var folder = Path.Combine(Path.GetTempPath(), $"bayline-bench-{Environment.ProcessId}");
-        try
-        {
-            var (p50, p99) = PrefsBenchmark.Run(folder);
-            Figure(output, "prefs.write.p50", p50, "us");
-            Figure(output, "prefs.write.p99", p99, "us");
-            var (groupP50, groupP99) = PrefsBenchmark.RunGrouped(folder);
-            Figure(output, "prefs.group.p50", groupP50, "us");
-            Figure(output, "prefs.group.p99", groupP99, "us");
-        }
-        finally
-        {
-            if (Directory.Exists(folder))
-                Directory.Delete(folder, recursive: true);
-        }
-    }
-
-    public static void Figure(TextWriter output, string name, double value, string unit)
-        => output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{name}: {value:0.0##} {unit}"));
 }

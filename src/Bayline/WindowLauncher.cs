@@ -6,7 +6,7 @@ using Bayline.Game.Scenes.Frontend;
 
 namespace Bayline;
 
-/// <summary>The modes that open the real window: play, the smoke tour, scenario and autopilot runs, and the window's figures.</summary>
+/// <summary>The modes that open the real window: play, the smoke tour, scenario and autopilot runs.</summary>
 public static class WindowLauncher
 {
     private const string Title = "Bayline";
@@ -29,7 +29,7 @@ public static class WindowLauncher
     }
 
     // The session and its hidden window, both closed once the run is over.
-    private static int InHiddenWindow(LaunchOptions options, StoreKind kind, TextWriter errors, bool preloadLaunch, Func<GameSession, HiddenWindow, int> run)
+    internal static int InHiddenWindow(LaunchOptions options, StoreKind kind, TextWriter errors, bool preloadLaunch, Func<GameSession, HiddenWindow, int> run)
     {
         var (session, hidden) = OpenHidden(options, kind, errors, preloadLaunch);
         using (session)
@@ -118,36 +118,8 @@ public static class WindowLauncher
         return pilot.ExitCode;
     }
 
-    /// <summary>
-    /// The window's figures beside the plain raylib yardstick's; skipped without a display. Gives the yardstick's
-    /// peak memory when it ran; a copy of the game started only to time its first frame does that and no more.
-    /// </summary>
-    public static double? Bench(LaunchOptions options, TextWriter output, TextWriter errors, out bool windowOpened)
-    {
-        windowOpened = false;
-        if (DisplayCheck.WhyNoDisplay() != null)
-        {
-            output.WriteLine("startup.first_frame: skipped (no display; run under xvfb-run)");
-            output.WriteLine("window.fps.1280x720: skipped (no display; run under xvfb-run)");
-            return null;
-        }
-        windowOpened = true;
-        if (Environment.GetEnvironmentVariable(BenchChild.StartupOnlyVariable) == "1")
-        {
-            // Opened as play opens it, so the figure is the player's wait.
-            InHiddenWindow(options, StoreKind.Scratch, errors, preloadLaunch: true, (started, hidden) =>
-            {
-                WindowBench.StartupOnly(started, Window(started) with { Output = errors }, hidden, output);
-                return ExitCodes.Ok;
-            });
-            return null;
-        }
-        using var session = GameSession.Create(options, StoreKind.Scratch, errors);
-        return WindowBench.Run(session, Window(session) with { Output = errors }, options, output, errors);
-    }
-
     // The window opens as the player left it in the settings.
-    private static WindowOptions Window(GameSession session)
+    internal static WindowOptions Window(GameSession session)
     {
         var (fullScreen, size) = DesktopWindow.Stored(session.Runtime.Platform.Prefs, session.Runtime.Log);
         return new()

@@ -19,6 +19,9 @@ internal sealed unsafe class MeshBatcher : IDisposable
     private int view;
     private long frame;
 
+    /// <summary>Triangles handed to GL since the frame began, over every pass.</summary>
+    public int TrianglesDrawn { get; private set; }
+
     /// <summary>Chunks kept, and the vertices they hold between them.</summary>
     public (int Chunks, int Vertices) Kept => (shelf.Count, shelf.Items.Sum(c => c.Capacity));
 
@@ -28,6 +31,7 @@ internal sealed unsafe class MeshBatcher : IDisposable
     /// </summary>
     public bool BeginFrame()
     {
+        TrianglesDrawn = 0;
         shelf.BeginFrame(expired);
         foreach (var chunk in expired)
             chunk.Dispose();
@@ -184,6 +188,7 @@ internal sealed unsafe class MeshBatcher : IDisposable
     {
         if (chunk.IndexCount == 0)
             return;
+        TrianglesDrawn += chunk.IndexCount / 3;
         chunk.Draw(material);
     }
 

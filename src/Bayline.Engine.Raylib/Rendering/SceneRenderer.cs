@@ -75,6 +75,9 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Shapes and sprites the last frame drew, over every camera: what a plain program would have to draw.</summary>
     public int ObjectsDrawn { get; private set; }
 
+    /// <summary>The world's triangles the last frame drew, over every camera (the interface's not counted).</summary>
+    public int TrianglesDrawn => batcher.TrianglesDrawn;
+
     /// <summary>True when the last frame drawn had an ad on screen.</summary>
     public bool AdsShown => ui.AdsShown;
 

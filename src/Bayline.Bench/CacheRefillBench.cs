@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Bayline;
+namespace Bayline.Bench;
 
 /// <summary>
 /// What the machine itself charges for memory read again one idle frame later: a chain of random steps through
@@ -24,9 +24,9 @@ public static class CacheRefillBench
             var name = $"machine.reread.{kilobytes}KB";
             var warm = MeanPassMicros(chain, paced: false);
             var paced = MeanPassMicros(chain, paced: true);
-            BenchMode.Figure(output, name, warm, "us");
-            BenchMode.Figure(output, $"{name}.paced", paced, "us");
-            BenchMode.Figure(output, $"{name}.paced.share", 100.0 * paced / BenchMode.FrameBudgetMicros, "%");
+            BenchFigures.Figure(output, name, warm, "us");
+            BenchFigures.Figure(output, $"{name}.paced", paced, "us");
+            BenchFigures.Figure(output, $"{name}.paced.share", 100.0 * paced / BenchFigures.FrameBudgetMicros, "%");
         }
     }
 

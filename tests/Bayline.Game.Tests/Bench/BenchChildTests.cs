@@ -1,4 +1,5 @@
-namespace Bayline.Game.Tests.Launcher;
+using Bayline.Bench;
+namespace Bayline.Game.Tests.Bench;
 
 public class BenchChildTests
 {

@@ -3,7 +3,7 @@ using Bayline.Engine;
 using Bayline.Game;
 using Bayline.Game.Scenes.Frontend;
 
-namespace Bayline;
+namespace Bayline.Bench;
 
 /// <summary>
 /// The menu's frame on the real progress store, with the settings panel open: first idle, then with the music
@@ -14,9 +14,9 @@ internal static class SettingsBench
     private const int WarmFrames = 120;
     private const int MeasuredFrames = 600;
 
-    public static void Run(LaunchOptions options, TextWriter output, TextWriter errors)
+    public static void Run(IBenchGame game, TextWriter output, TextWriter errors)
     {
-        using var session = GameSession.Create(options, StoreKind.Scratch, errors);
+        using var session = game.Session(onDisk: true, errors);
         var runtime = session.Runtime;
         runtime.Platform.Prefs.SetInt(Keys.EditProfile, 1);
         var host = new HeadlessHost(runtime);
@@ -29,10 +29,10 @@ internal static class SettingsBench
         audio.Button(1);
         var step = 0;
         var (followed50, followed99) = Frames(host, () => slider.Value = step++ % 100 / 100f);
-        BenchMode.Figure(output, "frame.menu.settings.idle.p50", idle50, "us");
-        BenchMode.Figure(output, "frame.menu.settings.idle.p99", idle99, "us");
-        BenchMode.Figure(output, "frame.menu.settings.slider_followed.p50", followed50, "us");
-        BenchMode.Figure(output, "frame.menu.settings.slider_followed.p99", followed99, "us");
+        BenchFigures.Figure(output, "frame.menu.settings.idle.p50", idle50, "us");
+        BenchFigures.Figure(output, "frame.menu.settings.idle.p99", idle99, "us");
+        BenchFigures.Figure(output, "frame.menu.settings.slider_followed.p50", followed50, "us");
+        BenchFigures.Figure(output, "frame.menu.settings.slider_followed.p99", followed99, "us");
         audio.Button(0);
     }
 

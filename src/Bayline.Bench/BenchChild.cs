@@ -2,11 +2,11 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Reflection;
 
-namespace Bayline;
+namespace Bayline.Bench;
 
 /// <summary>
 /// A process the bench starts beside itself and reads the figures of: the plain raylib yardstick, or a fresh
-/// copy of the game timed to its first frame. Lines are "name value" or "name: value unit".
+/// copy of the game timed to its first frame or measuring one scene in the window. Lines are "name value" or "name: value unit".
 /// </summary>
 public static class BenchChild
 {
@@ -21,17 +21,17 @@ public static class BenchChild
         var apphost = Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? "Bayline.Baseline.exe" : "Bayline.Baseline");
         var dll = Path.Combine(AppContext.BaseDirectory, "Bayline.Baseline.dll");
         if (File.Exists(apphost))
-            return Run(errors, apphost, args, startupOnly: false);
+            return Run(errors, apphost, args);
         if (File.Exists(dll))
-            return Run(errors, "dotnet", [dll, .. args], startupOnly: false);
+            return Run(errors, "dotnet", [dll, .. args]);
         errors.WriteLine("bench: the baseline program is not beside the game; build the solution");
         return null;
     }
 
-    /// <summary>The game started afresh the way it was started now, up to its first drawn frame.</summary>
+    /// <summary>The game started afresh the way it was started now, with --bench and one variable telling the copy what to measure.</summary>
     [System.Diagnostics.CodeAnalysis.UnconditionalSuppressMessage("SingleFile", "IL3000",
         Justification = "The entry assembly's file is asked for only when the game runs under dotnet, never as a single file.")]
-    internal static Dictionary<string, double>? GameStartup(TextWriter errors, LaunchOptions options)
+    internal static Dictionary<string, double>? Game(TextWriter errors, IBenchGame game, string variable, string value)
     {
         var self = Environment.ProcessPath;
         if (self == null)
@@ -40,12 +40,11 @@ public static class BenchChild
         if (Path.GetFileNameWithoutExtension(self) == "dotnet" && Assembly.GetEntryAssembly()?.Location is { Length: > 0 } entry)
             args.Add(entry);
         args.Add("--bench");
-        if (options.ContentDirectory != null)
-            args.AddRange(["--content", options.ContentDirectory]);
-        return Run(errors, self, args, startupOnly: true);
+        args.AddRange(game.CopyArguments);
+        return Run(errors, self, args, (variable, value));
     }
 
-    private static Dictionary<string, double>? Run(TextWriter errors, string file, IEnumerable<string> args, bool startupOnly)
+    private static Dictionary<string, double>? Run(TextWriter errors, string file, IEnumerable<string> args, (string Name, string Value)? variable = null)
     {
         var start = new ProcessStartInfo(file)
         {
@@ -55,8 +54,8 @@ public static class BenchChild
         };
         foreach (var a in args)
             start.ArgumentList.Add(a);
-        if (startupOnly)
-            start.Environment[StartupOnlyVariable] = "1";
+        if (variable is var (name, value))
+            start.Environment[name] = value;
         try
         {
             using var process = Process.Start(start) ?? throw new InvalidOperationException("no process");

@@ -1,7 +1,8 @@
+using Bayline.Bench;
 using Bayline.Engine;
 using Bayline.Game.Content;
 
-namespace Bayline.Game.Tests.Launcher;
+namespace Bayline.Game.Tests.Bench;
 
 public class BenchDriverTests
 {

@@ -4,7 +4,7 @@ using Bayline.Game;
 using Bayline.Game.Autopilot;
 using Bayline.Game.Content;
 
-namespace Bayline;
+namespace Bayline.Bench;
 
 /// <summary>
 /// Plays a level for the bench as a player at the keyboard would: engine on, throttle held, steering along the

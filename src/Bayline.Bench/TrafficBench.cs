@@ -3,7 +3,7 @@ using Bayline.Game;
 using Bayline.Game.Content;
 using Bayline.Game.Scenes;
 
-namespace Bayline;
+namespace Bayline.Bench;
 
 /// <summary>
 /// How a level's frame grows with its traffic: level 20's route driven headless, as <see cref="LevelPlayBench"/>
@@ -43,11 +43,11 @@ internal static class TrafficBench
                         if (play > 0)
                             means.Add(mean);
                     }
-                    var median = BenchMode.Median(means);
-                    BenchMode.Figure(output, name, median, "us");
+                    var median = BenchFigures.Median(means);
+                    BenchFigures.Figure(output, name, median, "us");
                     // Linear in the cars stays below the count's own multiple, since the level's own work is in both.
                     if (fewest is { } f)
-                        BenchMode.Figure(output, $"{name}.ratio", median / f, "x");
+                        BenchFigures.Figure(output, $"{name}.ratio", median / f, "x");
                     else
                         fewest = median;
                 }

@@ -3,7 +3,7 @@ using Bayline.Engine;
 using Bayline.Game;
 using Bayline.Game.Content;
 
-namespace Bayline;
+namespace Bayline.Bench;
 
 /// <summary>
 /// The frame cost of a level being played, headless: each play loads the level scene afresh, starts the engine
@@ -42,7 +42,7 @@ internal static class LevelPlayBench
             MainMenu.LevelNumber = chosen;
         }
         if (loads.Count > 0)
-            BenchMode.Figure(output, "load.Level", BenchMode.Median(loads), "ms");
+            BenchFigures.Figure(output, "load.Level", BenchFigures.Median(loads), "ms");
         else
             output.WriteLine("load.Level: skipped (no level was played)");
     }
@@ -71,26 +71,26 @@ internal static class LevelPlayBench
                 return;
             }
             if (played == 0)
-                BenchMode.Figure(output, $"{name}.first_play", play.MeanMicros, "us");
+                BenchFigures.Figure(output, $"{name}.first_play", play.MeanMicros, "us");
             if (warming)
                 continue;
             means.Add(play.MeanMicros);
             loads.Add(play.LoadMillis);
             firstFrames.Add(play.FirstFrameMillis);
         }
-        var median = BenchMode.Median(means);
-        BenchMode.Figure(output, name, median, "us");
-        BenchMode.Figure(output, $"{name}.share", 100.0 * median / BenchMode.FrameBudgetMicros, "%");
-        BenchMode.Figure(output, $"frame.headless.level.first_frame.{level.Number}", BenchMode.Median(firstFrames), "ms");
+        var median = BenchFigures.Median(means);
+        BenchFigures.Figure(output, name, median, "us");
+        BenchFigures.Figure(output, $"{name}.share", 100.0 * median / BenchFigures.FrameBudgetMicros, "%");
+        BenchFigures.Figure(output, $"frame.headless.level.first_frame.{level.Number}", BenchFigures.Median(firstFrames), "ms");
         try
         {
             MainMenu.LevelNumber = level.Number;
             // The same frames back to back first, so the two lines differ only in the idle time between frames.
             var backToBack = Play(host, driver, PacedFrames, paced: false).MeanMicros;
             var paced = Play(host, driver, PacedFrames, paced: true).MeanMicros;
-            BenchMode.Figure(output, $"{name}.paced.back_to_back", backToBack, "us");
-            BenchMode.Figure(output, $"{name}.paced", paced, "us");
-            BenchMode.Figure(output, $"{name}.paced.share", 100.0 * paced / BenchMode.FrameBudgetMicros, "%");
+            BenchFigures.Figure(output, $"{name}.paced.back_to_back", backToBack, "us");
+            BenchFigures.Figure(output, $"{name}.paced", paced, "us");
+            BenchFigures.Figure(output, $"{name}.paced.share", 100.0 * paced / BenchFigures.FrameBudgetMicros, "%");
         }
         catch (Exception e)
         {

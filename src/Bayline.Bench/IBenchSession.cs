@@ -1,0 +1,11 @@
+using Bayline.Engine;
+using Bayline.Game;
+
+namespace Bayline.Bench;
+
+/// <summary>One run of the game the bench measures: its runtime and content, closed with it.</summary>
+public interface IBenchSession : IDisposable
+{
+    GameRuntime Runtime { get; }
+    GameContent Content { get; }
+}
