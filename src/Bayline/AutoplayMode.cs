@@ -14,7 +14,7 @@ public static class AutoplayMode
             errors.WriteLine("autoplay is not available yet: this build of the game has no autopilot");
             return ExitCodes.NotAvailable;
         }
-        var request = new AutoplayRequest(session.Runtime, options.AutoplayLevel, output, options.AutoplayKeyboard, options.AutoplayRouteFile);
+        var request = new AutoplayRequest(session.Runtime, options.AutoplayLevel, output, options.AutoplayKeyboard, options.AutoplayRouteFile, options.AutoplayNewcomer);
         if (!options.Headless)
             return WindowLauncher.RunAutoplay(session, request, errors);
         var host = new HeadlessHost(session.Runtime);

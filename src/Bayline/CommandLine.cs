@@ -19,7 +19,9 @@ public static class CommandLine
           --autoplay all|N|FILE   let the autopilot drive every level, level N, or a route
                                   file of your own (add --headless to run it without a
                                   window, --keyboard to drive with keys only, as a
-                                  player's keyboard does)
+                                  player's keyboard does, --newcomer SEED to let a careless
+                                  first-time player drive, seeded with SEED; its lines add
+                                  wedges, refuels, hidden frames)
           --route FILE            play a route file of your own in the window
           --check-route FILE      lint a route file, then let the autopilot drive it on the
                                   keyboard, headless; one line, exit 0 when it is drivable
@@ -59,7 +61,7 @@ public static class CommandLine
                     o = o with { Mode = RunMode.Version };
                     modes.Add(arg);
                     break;
-                case "--scenario" or "--smoke" or "--autoplay" or "--data" or "--content" or "--scene" or "--clock" or "--write-icon" or "--route" or "--check-route":
+                case "--scenario" or "--smoke" or "--autoplay" or "--data" or "--content" or "--scene" or "--clock" or "--write-icon" or "--route" or "--check-route" or "--newcomer":
                     if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
                         return (null, $"{arg} needs a value");
                     var value = args[++i];
@@ -99,6 +101,11 @@ public static class CommandLine
                             o = o with { Mode = RunMode.WriteIcon, IconDirectory = value };
                             modes.Add(arg);
                             break;
+                        case "--newcomer":
+                            if (!int.TryParse(value, System.Globalization.NumberStyles.AllowLeadingSign, System.Globalization.CultureInfo.InvariantCulture, out var seed))
+                                return (null, $"--newcomer takes a whole number as its seed, not '{value}'");
+                            o = o with { AutoplayNewcomer = seed };
+                            break;
                         case "--scene":
                             o = o with { StartScene = value };
                             break;
@@ -120,6 +127,8 @@ public static class CommandLine
             return (null, $"choose one of {string.Join(", ", modes)}");
         if (o.AutoplayKeyboard && o.Mode != RunMode.Autoplay)
             return (null, "--keyboard goes with --autoplay all|N");
+        if (o.AutoplayNewcomer != null && o.Mode != RunMode.Autoplay)
+            return (null, "--newcomer goes with --autoplay all|N");
         if (o.StartScene != null && (o.Mode != RunMode.Play || o.Headless))
             return (null, "--scene goes with playing in the window only");
         if (o.RouteFile != null && (o.Mode != RunMode.Play || o.Headless || o.StartScene != null))

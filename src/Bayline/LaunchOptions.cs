@@ -23,6 +23,9 @@ public sealed record LaunchOptions
     /// <summary>--keyboard: the autopilot drives with keys only, each full or nothing, as a player's keyboard does.</summary>
     public bool AutoplayKeyboard { get; init; }
 
+    /// <summary>--newcomer SEED: a careless first-time player seeded with SEED drives instead of the autopilot, on the keys.</summary>
+    public int? AutoplayNewcomer { get; init; }
+
     /// <summary>The folder of the progress store, from --data; null leaves it to BAYLINE_DATA_DIR or the run's own choice.</summary>
     public string? DataDirectory { get; init; }
 

@@ -484,9 +484,11 @@ public sealed class PhysicsWorld
             if (b.Body == null || b.Kinematic)
             {
                 rb.ReadBack(Vector3.Zero, 0f);
+                rb.TouchingSolid = false;
                 continue;
             }
             var body = b.Body!;
+            rb.TouchingSolid = Touching(body);
             var v = body.LinearVelocity;
             rb.ReadBack(new Vector3(v.X, 0f, v.Y), GroundPose.FromPlaneRate(body.AngularVelocity));
             var p = body.Position;
@@ -502,6 +504,14 @@ public sealed class PhysicsWorld
                 b.AngleBefore = body.Rotation;
             }
         }
+    }
+
+    private static bool Touching(Body body)
+    {
+        for (var edge = body.ContactList; edge != null; edge = edge.Next)
+            if (edge.Contact is { IsTouching: true, Enabled: true })
+                return true;
+        return false;
     }
 
     private bool OnBeginContact(Contact contact)

@@ -48,6 +48,9 @@ public sealed class Rigidbody : Component
         set => angularVelocity = value;
     }
 
+    /// <summary>After the last physics step: the body is touching something solid (a wall, a post, another body).</summary>
+    public bool TouchingSolid { get; internal set; }
+
     internal Vector3 PendingForce { get; set; }
 
     /// <summary>Set by <see cref="Teleport"/> until the next physics step has taken the body there.</summary>

@@ -8,7 +8,8 @@ namespace Bayline.Game.Autopilot;
 /// The launcher's --autoplay: opens the game at its launch scene, then plays each level asked for from the
 /// level scene as the menu would open it (level number set, scene 3 loaded) with a <see cref="BusAutopilot"/>
 /// at the wheel, reporting a line per level and a closing count. Coins carry over from level to level. A request for
-/// the keyboard gives the autopilot <see cref="KeyHands"/>: it then drives with the player's keys alone.
+/// the keyboard gives the autopilot <see cref="KeyHands"/>: it then drives with the player's keys alone. A request for
+/// a newcomer puts a seeded <see cref="Newcomer"/> at the keys instead, and its lines count wedges, refuels and hidden frames.
 /// </summary>
 public sealed class AutoplayRunner : IAutopilot
 {
@@ -26,6 +27,7 @@ public sealed class AutoplayRunner : IAutopilot
     private readonly int asked;
     private readonly List<LevelReport> reports = new();
     private readonly KeyHands? keys;
+    private readonly int? newcomerSeed;
     private RunnerState state;
     private int stateFrames;
     private int level;
@@ -47,7 +49,8 @@ public sealed class AutoplayRunner : IAutopilot
         var levels = request.Level is { } n ? [n] : Enumerable.Range(1, data.Count).ToList();
         asked = levels.Count;
         pending = new Queue<int>(levels);
-        keys = request.Keyboard ? new KeyHands() : null;
+        newcomerSeed = request.Newcomer;
+        keys = request.Keyboard || newcomerSeed != null ? new KeyHands() : null;
         if (request.RouteFile is { } file)
         {
             // A route of the player's own is driven as the menu plays it: in the slot of the menu's level.
@@ -135,7 +138,8 @@ public sealed class AutoplayRunner : IAutopilot
     private void Attach(Scene scene)
     {
         var plan = plans(route?.Data is { } own ? own with { Number = level } : data[level - 1]);
-        pilot = scene.CreateObject("Autopilot").AddComponent(new BusAutopilot { Plan = plan, Tuning = tuning, Keys = keys });
+        var newcomer = newcomerSeed is { } seed ? new Newcomer(seed, level) : null;
+        pilot = scene.CreateObject("Autopilot").AddComponent(new BusAutopilot { Plan = plan, Tuning = tuning, Keys = keys, Newcomer = newcomer });
         coinsAtStart = new Progress(runtime.Platform.Prefs).Coins;
         timeAtStart = runtime.Time.Time;
         Enter(RunnerState.Playing);
@@ -144,7 +148,8 @@ public sealed class AutoplayRunner : IAutopilot
     private void Report(AutopilotOutcome outcome)
     {
         var coins = new Progress(runtime.Platform.Prefs).Coins - coinsAtStart;
-        var report = new LevelReport(level, outcome, runtime.Time.Time - timeAtStart, coins, route?.Name);
+        var counts = newcomerSeed != null && pilot != null ? new NewcomerCounts(pilot.Wedges, pilot.RefuelPanels, pilot.HiddenFrames, fuelbar.health) : null;
+        var report = new LevelReport(level, outcome, runtime.Time.Time - timeAtStart, coins, route?.Name, counts);
         reports.Add(report);
         output.WriteLine(report.Line());
         output.Flush();

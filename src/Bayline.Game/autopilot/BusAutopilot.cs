@@ -30,6 +30,12 @@ public sealed class BusAutopilot : Component
     /// <summary>When set, the bus is driven with these keys instead of the kit's autopilot input.</summary>
     public KeyHands? Keys;
 
+    /// <summary>When set (with <see cref="Keys"/>), a careless newcomer drives instead of the autopilot: late, wide and in taps.</summary>
+    public Newcomer? Newcomer;
+
+    /// <summary>Tells whether the player can see the bus; frames in which it cannot are counted while driving.</summary>
+    public Func<Scene, GameObject, IBusSightCheck> SightCheck = (scene, _) => new BusSightCheck(scene.FindComponents<Prefabs.BusSight>().First());
+
     private PlayerHands hands = null!;
     private RouteDriver driver = null!;
     private TrafficWatch traffic = null!;
@@ -50,6 +56,10 @@ public sealed class BusAutopilot : Component
     private float bestAlong;
     private int progressAt;
     private int? videoAskedAt;
+    private NewcomerDriver? newcomer;
+    private readonly WedgeWatch wedges = new();
+    private IBusSightCheck sightCheck = null!;
+    private bool refuelShown;
 
     public AutopilotOutcome? Outcome { get; private set; }
     public AutopilotPhase Phase { get; private set; }
@@ -64,6 +74,14 @@ public sealed class BusAutopilot : Component
     public int TollsPaid { get; private set; }
     public int TollVideos { get; private set; }
     public int Refuels { get; private set; }
+
+    /// <summary>Times the refuel panel opened, wedges (see <see cref="WedgeWatch"/>) and frames the bus was out of sight while driving.</summary>
+    public int RefuelPanels { get; private set; }
+    public int Wedges => wedges.Wedges;
+    public int HiddenFrames { get; private set; }
+
+    /// <summary>The newcomer's driving of the leg under way, when a newcomer drives.</summary>
+    public NewcomerDriver? NewcomerDriving => newcomer;
 
     public string Stage => Phase switch
     {
@@ -97,6 +115,9 @@ public sealed class BusAutopilot : Component
         noCoins = scene.Require("nocoins");
         controls = scene.Require("ControlerButtons");
         traffic = new TrafficWatch(scene.FindComponents<TrafficCar>().ToList());
+        sightCheck = SightCheck(scene, bus);
+        if (Newcomer != null)
+            newcomer = new NewcomerDriver(Newcomer, Tuning);
         Phase = AutopilotPhase.Starting;
     }
 
@@ -126,7 +147,21 @@ public sealed class BusAutopilot : Component
         else if (Frames > Tuning.FrameLimit)
             Finish(false, $"gave up after {Tuning.FrameLimit:N0} frames" + Held());
         else
+        {
+            Watch();
             Act(See(Look()));
+        }
+    }
+
+    private void Watch()
+    {
+        wedges.Watch(vehicle, Time.DeltaTime);
+        var refuel = fuelPanel.ActiveInHierarchy;
+        if (refuel && !refuelShown)
+            RefuelPanels++;
+        refuelShown = refuel;
+        if (Phase != AutopilotPhase.Starting && vehicle.ControlsShown && sightCheck.Hidden())
+            HiddenFrames++;
     }
 
     private AutopilotSight Look()
@@ -147,7 +182,7 @@ public sealed class BusAutopilot : Component
         if (now != sight)
         {
             sight = now;
-            readyAt = Frames + Tuning.PressPauseFrames;
+            readyAt = Frames + PressPause;
         }
         // Only time free to drive counts towards giving up for want of progress.
         if (now != AutopilotSight.Road)
@@ -198,7 +233,7 @@ public sealed class BusAutopilot : Component
         {
             case AutopilotPhase.Starting:
                 Hold();
-                if (Frames - phaseSince >= Tuning.StartDelayFrames && Press("EngineBtn"))
+                if (Frames - phaseSince >= StartDelay && Press("EngineBtn"))
                     BeginLeg(0);
                 break;
             case AutopilotPhase.Driving:
@@ -206,7 +241,7 @@ public sealed class BusAutopilot : Component
                 break;
             case AutopilotPhase.Arrived:
                 Hold();
-                if (MathF.Abs(vehicle.ForwardSpeed) < 0.2f && Frames - phaseSince >= Tuning.PressPauseFrames && Press("DoorOpenBtn"))
+                if (MathF.Abs(vehicle.ForwardSpeed) < 0.2f && Frames - phaseSince >= PressPause && Press("DoorOpenBtn"))
                     SetPhase(AutopilotPhase.DoorOpen);
                 break;
             case AutopilotPhase.DoorOpen:
@@ -223,6 +258,9 @@ public sealed class BusAutopilot : Component
     {
         var current = Plan.Legs[leg];
         var position = BusPosition;
+        // A press that did not take (the button was not ready yet) is made again, as a player would.
+        if (leg == 0 && Frames >= readyAt && hands.IsShown("EngineBtn"))
+            Press("EngineBtn");
         driver.Locate(position);
         if (current.Goal != LegGoal.End && hands.IsShown("DoorOpenBtn"))
         {
@@ -235,9 +273,15 @@ public sealed class BusAutopilot : Component
             Finish(false, $"drove {-driver.ToStop:0.#} m past the stop without the game offering the door");
             return;
         }
-        var forward = new Vector2(bus.Transform.Forward.X, bus.Transform.Forward.Z);
+        var forward = Vector2.Normalize(new Vector2(bus.Transform.Forward.X, bus.Transform.Forward.Z));
         var gap = traffic.GapAhead(current.Track, driver.Along, position, busHalfLength);
-        Wheel(driver.Input(position, Vector2.Normalize(forward), vehicle, gap));
+        if (newcomer != null && Keys != null)
+        {
+            var (w, s, side, space) = newcomer.Keys(position, forward, vehicle, gap);
+            Keys.Hold(w, s, side, space);
+        }
+        else
+            Wheel(driver.Input(position, forward, vehicle, gap));
         if (driver.Along > bestAlong + 1f)
         {
             bestAlong = driver.Along;
@@ -302,7 +346,7 @@ public sealed class BusAutopilot : Component
     {
         if (!hands.Press(button))
             return false;
-        readyAt = Frames + Tuning.PressPauseFrames;
+        readyAt = Frames + PressPause;
         return true;
     }
 
@@ -310,10 +354,18 @@ public sealed class BusAutopilot : Component
     {
         leg = Math.Min(index, Plan.Legs.Count - 1);
         driver.Begin(Plan.Legs[leg], BusPosition);
+        newcomer?.Begin(Plan.Legs[leg], BusPosition);
         bestAlong = driver.Along;
         progressAt = Frames;
         SetPhase(AutopilotPhase.Driving);
     }
+
+    // A newcomer takes a reaction's time, new each time, before every press; the autopilot a fixed moment.
+    private int PressPause => Newcomer?.ReactionFrames() ?? Tuning.PressPauseFrames;
+
+    private int StartDelay => Newcomer != null ? phaseStartDelay ??= Newcomer.ReactionFrames() : Tuning.StartDelayFrames;
+
+    private int? phaseStartDelay;
 
     private void SetPhase(AutopilotPhase next)
     {

@@ -57,6 +57,22 @@ public sealed class KeyHands
             down.Add(steering > 0 ? RightKey : LeftKey);
     }
 
+    /// <summary>Holds exactly these keys for the coming frame, as a player's fingers choose them.</summary>
+    public void Hold(bool throttle, bool brake, int steer, bool handbrake)
+    {
+        down.Clear();
+        throttleOwed = brakeOwed = 0f;
+        if (throttle)
+            down.Add(ThrottleKey);
+        if (brake)
+            down.Add(BrakeKey);
+        if (handbrake)
+            down.Add(HandbrakeKey);
+        steering = Math.Sign(steer);
+        if (steering != 0)
+            down.Add(steering > 0 ? RightKey : LeftKey);
+    }
+
     /// <summary>Lets every key go.</summary>
     public void Release()
     {

@@ -98,15 +98,15 @@ public sealed class RouteDriver(AutopilotTuning tuning)
         if (narrowing <= 0f)
             return float.PositiveInfinity;
         var spare = vehicle.MaxSteerAngle * SteeringReserve - MathF.Abs(wheelAngle);
-        return MathF.Max(spare / narrowing * vehicle.TopSpeed, MinimumCornering);
+        // The lock narrows with the square of the speed.
+        return MathF.Max(MathF.Sqrt(MathF.Max(spare, 0f) / narrowing) * vehicle.TopSpeed, MinimumCornering);
     }
 
     private float Steering(Vector2 position, Vector2 forward, VehicleController vehicle, out float wheelAngle)
     {
         wheelAngle = 0f;
         var speed = MathF.Abs(vehicle.ForwardSpeed);
-        var atSpeed = Math.Clamp(speed / MathF.Max(vehicle.TopSpeed, 0.1f), 0f, 1f);
-        var lockAngle = vehicle.MaxSteerAngle + (vehicle.HighSpeedSteerAngle - vehicle.MaxSteerAngle) * atSpeed;
+        var lockAngle = vehicle.SteerLockAt(speed);
         // Never look nearer than the tightest circle the bus can drive now, or a corner is met too late to make.
         var tightest = vehicle.Wheelbase / MathF.Tan(MathF.Max(lockAngle, 1f) * MathF.PI / 180f);
         var lookahead = MathF.Max(Math.Clamp(tuning.LookaheadBase + tuning.LookaheadPerSpeed * speed, tuning.LookaheadBase, tuning.LookaheadMax), tuning.LookaheadTurning * tightest);

@@ -69,6 +69,6 @@ public sealed class RoutePlan
         var zones = plazas
             .Select(p => new SpeedZone(track.Project(p.From, p.Near, 200f), track.Project(p.To, p.Near, 200f), TollDetour.PlazaSpeed))
             .ToList();
-        return new RouteLeg(name, track, goal, track.Length + beyond, zones);
+        return new RouteLeg(name, track, goal, track.Length + beyond, zones, detoured);
     }
 }

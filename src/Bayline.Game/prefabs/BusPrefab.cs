@@ -24,6 +24,13 @@ public static class BusPrefab
     /// <summary>How tightly the level's bus turns, with the kit as <see cref="AddDrive"/> puts it on, and how much room its body takes.</summary>
     public static BusTurning Turning => BusTurning.Of(new VehicleController { Wheelbase = Wheelbase }, SolidLength, Width);
 
+    /// <summary>Where the wheels touch the ground, (across, along) from the bus's middle: the front axle and the rear pair's middle.</summary>
+    public static Vector2[] WheelSpots =>
+    [
+        new(-Width / 2 + 0.2f, FrontAxle), new(Width / 2 - 0.2f, FrontAxle),
+        new(-Width / 2 + 0.2f, (RearAxles[0] + RearAxles[1]) / 2), new(Width / 2 - 0.2f, (RearAxles[0] + RearAxles[1]) / 2),
+    ];
+
     /// <summary>The bay camera outranks the follow camera while shown.</summary>
     public const float PickCameraDepth = 5f;
 
@@ -116,6 +123,7 @@ public static class BusPrefab
             ControlsOverlay = controls,
             WheelRadius = WheelRadius,
             Wheelbase = Wheelbase,
+            RearAxleOffset = -(RearAxles[0] + RearAxles[1]) / 2,
         });
 
     /// <summary>Only what a bus looks like from outside, with nothing that drives or boards: for the menu's street.</summary>

@@ -25,7 +25,8 @@ public static class LevelHud
         var drive = Group(canvas, "DriveCanvas");
         var controls = Group(drive, "ControlerButtons");
         OnScreenControls.Build(scene, controls);
-        var fuel = FuelGauge(drive);
+        // Among the driving controls: the tank drains only while the player can drive, not while boarding or at the terminal.
+        var fuel = FuelGauge(controls);
         // In the engine button's place: that one is gone before the bus can reach a fuel station.
         var refuel = Button(drive, "FuelBtn", "Refuel", Right, new Vector2(-24, -14), new Vector2(170, 70), Palette.Accent, 30);
         refuel.GameObject.SetActive(false);

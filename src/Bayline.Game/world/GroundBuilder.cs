@@ -54,7 +54,61 @@ public static class GroundBuilder
                 WorldParts.Block(parent, "Quay wall", new Vector2(w.X, w.MinZ + wall / 2), 0f, new Vector3(w.Width, height, wall), stone, y: -Depth);
             if (w.MaxZ < map.Bounds.MaxZ)
                 WorldParts.Block(parent, "Quay wall", new Vector2(w.X, w.MaxZ - wall / 2), 0f, new Vector3(w.Width, height, wall), stone, y: -Depth);
+            // The river, which the roads cross and run beside; the lake lies off the roads and stays open.
+            if (map.Bridges.Any(b => w.Contains(b.Middle)))
+                Railings(parent, map, w);
         }
+    }
+
+    /// <summary>Height of the solid railing along every shore, and the room left either side of a road that crosses it.</summary>
+    public const float RailingHeight = 1f;
+    public const float RailingGap = RoadSegment.Width / 2 + 1.5f;
+
+    // A bus that runs wide by the water meets a railing on the shore, with gaps only where a road goes onto a bridge.
+    private static void Railings(GameObject parent, WorldMap map, WaterArea w)
+    {
+        var steel = WorldArt.Paint(WorldArt.Steel);
+        // On the land, clear of the water's edge: a bus held by it has not touched the water.
+        const float back = 0.8f;
+        var sides = new List<(Vector2 A, Vector2 B)>
+        {
+            (new(w.MinX - back, w.MinZ - back), new(w.MinX - back, w.MaxZ + back)),
+            (new(w.MaxX + back, w.MinZ - back), new(w.MaxX + back, w.MaxZ + back)),
+            (new(w.MinX - back, w.MinZ - back), new(w.MaxX + back, w.MinZ - back)),
+            (new(w.MinX - back, w.MaxZ + back), new(w.MaxX + back, w.MaxZ + back)),
+        };
+        foreach (var (a, b) in sides)
+        {
+            var length = Vector2.Distance(a, b);
+            var dir = (b - a) / length;
+            var gaps = map.Roads
+                .Select(r => Crossing(a, b, r))
+                .OfType<float>()
+                .Order()
+                .ToList();
+            var from = 0f;
+            foreach (var at in gaps.Append(length + RailingGap))
+            {
+                var to = MathF.Min(at - RailingGap, length);
+                if (to - from > 1f)
+                    WorldParts.Block(parent, "Shore railing", a + dir * ((from + to) / 2), Ground.HeadingOf(dir), new Vector3(0.15f, RailingHeight, to - from), steel, y: 0f, solid: true);
+                from = at + RailingGap;
+            }
+        }
+    }
+
+    // Where along the shore line from a to b a road's centre line crosses it, if it does.
+    private static float? Crossing(Vector2 a, Vector2 b, RoadSegment road)
+    {
+        var d1 = b - a;
+        var d2 = road.B - road.A;
+        var den = d1.X * d2.Y - d1.Y * d2.X;
+        if (MathF.Abs(den) < 1e-6f)
+            return null;
+        var diff = road.A - a;
+        var t = (diff.X * d2.Y - diff.Y * d2.X) / den;
+        var u = (diff.X * d1.Y - diff.Y * d1.X) / den;
+        return t is >= 0f and <= 1f && u is >= 0f and <= 1f ? t * d1.Length() : null;
     }
 
     /// <summary>The parts of r outside the hole, as up to four rectangles.</summary>

@@ -17,7 +17,8 @@ public static class RoutePrefabs
     {
         var marker = parent.Scene.CreateObject("Terminal", parent);
         var glow = WorldArt.Glow(WorldArt.Route);
-        WorldParts.Volume(marker, "Finish", FinishTag, terminal.Point, terminal.Heading, new Vector3(4.4f, 3.5f, 8f));
+        // Wider than the lane: a bus that pulls in a metre or two off its middle has still reached the terminal.
+        WorldParts.Volume(marker, "Finish", FinishTag, terminal.Point, terminal.Heading, new Vector3(7f, 3.5f, 8f));
         foreach (var across in new[] { -2.6f, 2.6f })
             WorldParts.Block(marker, "Gantry post", terminal.Offset(5f, across), terminal.Heading, new Vector3(0.3f, 4.6f, 0.3f), glow, y: RoadBuilder.SurfaceTop);
         WorldParts.Block(marker, "Gantry", terminal.Offset(5f, 0f), terminal.Heading, new Vector3(5.5f, 0.5f, 0.3f), glow, y: 4.6f);
@@ -54,7 +55,8 @@ public static class RoutePrefabs
     {
         var o = parent.Scene.CreateObject("End point", parent);
         var centre = new Pose2(end.Offset(0f, -RoadSegment.LaneOffset).X, end.Offset(0f, -RoadSegment.LaneOffset).Y, end.Heading);
-        WorldParts.Volume(o, "Complete level", CompleteTag, centre.Point, end.Heading, new Vector3(RoadSegment.Width, 3.5f, 4f));
+        // Post to post and a little more: a bus on the verge beside the road still drives through the end.
+        WorldParts.Volume(o, "Complete level", CompleteTag, centre.Point, end.Heading, new Vector3(RoadSegment.Width + 6f, 3.5f, 4f));
         var light = WorldArt.Glow(WorldArt.RouteFinal);
         foreach (var across in new[] { -6f, 6f })
             WorldParts.Block(o, "Gantry post", centre.Offset(0f, across), end.Heading, new Vector3(0.4f, 5.2f, 0.4f), light, y: RoadBuilder.SurfaceTop);

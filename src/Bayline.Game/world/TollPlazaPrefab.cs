@@ -46,7 +46,8 @@ public static class TollPlazaPrefab
         var booth = WorldArt.Paint(Color.FromHex("#e7e2d6"));
         var glass = WorldArt.Paint(Palette.Glass);
         // Islands between the lanes, a booth on the inner one.
-        foreach (var across in new[] { 5.3f, 10.9f })
+        // The bus's lane between them is a metre wider than a traffic lane, room for a bus that comes in off its middle.
+        foreach (var across in new[] { 5.3f, 11.5f })
         {
             var island = WorldParts.Block(plaza, "Island", at.Offset(-2f, across), heading, new Vector3(1.2f, 0.3f, 12f), concrete, y: RoadBuilder.SurfaceTop, solid: true);
             island.GetComponent<BoxCollider>()!.Size = new Vector3(1.2f, 3f, 12f);

@@ -6,13 +6,25 @@ using Bayline.Game.Prefabs;
 namespace Bayline.Game.World;
 
 /// <summary>
-/// The town: raised pavement blocks between the streets (their edges are the kerbs), buildings with windows
-/// and a roof, small parks, lamp posts, and warehouses between the town and the quay.
+/// The town: raised pavement blocks between the streets (their edges are the kerbs), each closed along its
+/// building line by a low wall so that the yards and gaps behind it are no way for the bus, with the corners of
+/// that line cut back so a bus that turns late or wide brushes past them; buildings with windows and a roof
+/// behind it, small parks, lamp posts, and warehouses between the town and the quay.
 /// </summary>
 public static class TownBuilder
 {
     public const float KerbTop = 0.16f;
-    private const float BuildingSetback = RoadSegment.Width / 2 + RoadSegment.PavementWidth;
+    public const float BuildingSetback = RoadSegment.Width / 2 + RoadSegment.PavementWidth;
+
+    /// <summary>
+    /// How far back along each street the corner of a block's building line is cut, metres: enough that the
+    /// corners of a bus turning across a junction on a 14 m circle begun 3 m late pass inside it.
+    /// </summary>
+    public const float CornerCut = 12f;
+
+    /// <summary>The wall along the building line: its height and thickness, standing just inside the line.</summary>
+    public const float WallHeight = 0.9f;
+    public const float WallThickness = 0.5f;
 
     public static void Build(GameObject parent, WorldMap map, Random random)
     {
@@ -28,6 +40,7 @@ public static class TownBuilder
                 var slab = WorldParts.Block(block, "Pavement", (min + max) / 2, 0f, new Vector3(inner.X, KerbTop + 0.1f, inner.Y), paving, y: -0.1f);
                 slab.GetComponent<MeshRenderer>()!.CastsShadow = false;
                 var park = (i + j * 3) % 5 == 2;
+                BuildingLine(block, min + new Vector2(BuildingSetback), max - new Vector2(BuildingSetback), park);
                 if (park)
                     Park(block, min + new Vector2(BuildingSetback), max - new Vector2(BuildingSetback), random);
                 else
@@ -50,14 +63,45 @@ public static class TownBuilder
                     continue;
                 var footprint = new Vector2(cell.X - 3f - random.NextSingle() * 6f, cell.Y - 3f - random.NextSingle() * 6f);
                 var centre = min + new Vector2(cell.X * (a + 0.5f), cell.Y * (b + 0.5f));
-                // Hug the street side so the facades line the pavement.
-                if (a == 0) centre.X = min.X + footprint.X / 2;
-                if (a == perSide - 1) centre.X = max.X - footprint.X / 2;
-                if (b == 0) centre.Y = min.Y + footprint.Y / 2;
-                if (b == perSide - 1) centre.Y = max.Y - footprint.Y / 2;
+                // Hug the street side so the facades line the pavement; a corner building stands back behind the cut.
+                var corner = a != 1 && b != 1;
+                if (corner)
+                    footprint -= new Vector2(CornerCut / 2);
+                var back = corner ? CornerCut / 2 : 0f;
+                if (a == 0) centre.X = min.X + back + footprint.X / 2;
+                if (a == perSide - 1) centre.X = max.X - back - footprint.X / 2;
+                if (b == 0) centre.Y = min.Y + back + footprint.Y / 2;
+                if (b == perSide - 1) centre.Y = max.Y - back - footprint.Y / 2;
                 var floors = 2 + random.Next(6);
                 Building(block, centre, footprint, floors * 3.5f, random.Next(WorldArt.Facades.Length));
             }
+    }
+
+    /// <summary>
+    /// The block's building line as a low solid wall just inside it, each corner cut back across by
+    /// <see cref="CornerCut"/>: a hedge round a park, a stone wall between the buildings elsewhere.
+    /// </summary>
+    public static void BuildingLine(GameObject block, Vector2 min, Vector2 max, bool park)
+    {
+        var material = WorldArt.Paint(park ? Palette.Grass : WorldArt.Concrete);
+        var inset = WallThickness / 2;
+        var lo = min + new Vector2(inset);
+        var hi = max - new Vector2(inset);
+        var cut = CornerCut - inset;
+        Vector2[] ring =
+        [
+            new(lo.X + cut, lo.Y), new(hi.X - cut, lo.Y), new(hi.X, lo.Y + cut), new(hi.X, hi.Y - cut),
+            new(hi.X - cut, hi.Y), new(lo.X + cut, hi.Y), new(lo.X, hi.Y - cut), new(lo.X, lo.Y + cut),
+        ];
+        for (var k = 0; k < ring.Length; k++)
+        {
+            var a = ring[k];
+            var b = ring[(k + 1) % ring.Length];
+            var length = Vector2.Distance(a, b);
+            // Each piece runs on by half a thickness so the pieces close up at the bends.
+            WorldParts.Block(block, park ? "Hedge" : "Block wall", (a + b) / 2, Ground.HeadingOf(b - a),
+                new Vector3(WallThickness, WallHeight, length + WallThickness / 2), material, y: KerbTop, solid: true);
+        }
     }
 
     public static void Building(GameObject parent, Vector2 centre, Vector2 footprint, float height, int variant)

@@ -59,6 +59,10 @@ public sealed class TrafficCar : Component
             grid?.Remove(this, c);
     }
 
+    /// <summary>From the bus's middle to the ends of its body, metres, and the spots along it a car looks for.</summary>
+    public const float BusReach = 6f;
+    private static readonly float[] BusSpots = [-1f, -0.5f, 0f, 0.5f, 1f];
+
     /// <summary>Free road ahead in metres, up to the look-ahead.</summary>
     public float ClearAhead()
     {
@@ -82,7 +86,14 @@ public sealed class TrafficCar : Component
                 }
         }
         if (Bus != null)
-            best = Closer(here, forward, Bus.Transform.Position, best);
+        {
+            // The bus is long: a car waits for any part of it across the lane, not only its middle, or it
+            // would drive on into the side of a bus crossing a junction and shove it away.
+            var middle = Bus.Transform.Position;
+            var along = Bus.Transform.Forward * BusReach;
+            foreach (var k in BusSpots)
+                best = Closer(here, forward, middle + along * k, best);
+        }
         return best;
     }
 

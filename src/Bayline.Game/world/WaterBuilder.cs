@@ -38,8 +38,9 @@ public static class WaterBuilder
         var heading = b.Road.Heading;
         WorldParts.Block(group, "Deck", b.Middle, heading, new Vector3(RoadSegment.Width + 2f, 1.1f, b.Length), concrete, y: RoadBuilder.SurfaceTop - 1.15f);
         var side = Ground.Right(heading) * (b.Road.HalfWidth + 0.6f);
-        WorldParts.Block(group, "Parapet", b.Middle + side, heading, new Vector3(0.5f, 0.8f, b.Length), concrete, y: RoadBuilder.SurfaceTop - 0.05f);
-        WorldParts.Block(group, "Parapet", b.Middle - side, heading, new Vector3(0.5f, 0.8f, b.Length), concrete, y: RoadBuilder.SurfaceTop - 0.05f);
+        // Solid: a bus that drifts wide on the bridge scrapes along the parapet instead of dropping into the river.
+        WorldParts.Block(group, "Parapet", b.Middle + side, heading, new Vector3(0.5f, 0.8f, b.Length), concrete, y: RoadBuilder.SurfaceTop - 0.05f, solid: true);
+        WorldParts.Block(group, "Parapet", b.Middle - side, heading, new Vector3(0.5f, 0.8f, b.Length), concrete, y: RoadBuilder.SurfaceTop - 0.05f, solid: true);
         WorldParts.Block(group, "Rail", b.Middle + side, heading, new Vector3(0.12f, 0.12f, b.Length), steel, y: 1.1f);
         WorldParts.Block(group, "Rail", b.Middle - side, heading, new Vector3(0.12f, 0.12f, b.Length), steel, y: 1.1f);
         var piers = Math.Max(1, (int)(b.Length / 22f));

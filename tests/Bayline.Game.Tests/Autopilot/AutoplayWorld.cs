@@ -11,7 +11,7 @@ namespace Bayline.Game.Tests.Autopilot;
 /// </summary>
 internal sealed class AutoplayWorld : IDisposable
 {
-    public AutoplayWorld(int? level, AutopilotTuning? tuning = null, Func<LevelData, RoutePlan>? plans = null, bool keyboard = false, string? routeFile = null)
+    public AutoplayWorld(int? level, AutopilotTuning? tuning = null, Func<LevelData, RoutePlan>? plans = null, bool keyboard = false, string? routeFile = null, int? newcomer = null)
     {
         RunState.Reset();
         Assets.Clear();
@@ -19,7 +19,7 @@ internal sealed class AutoplayWorld : IDisposable
         var content = GameContent.Locate();
         BaylineGame.Register(Host.Runtime, content);
         Levels = LevelCatalog.Load(content);
-        Runner = new AutoplayRunner(new AutoplayRequest(Host.Runtime, level, Output, keyboard, routeFile), content, tuning, plans);
+        Runner = new AutoplayRunner(new AutoplayRequest(Host.Runtime, level, Output, keyboard, routeFile, newcomer), content, tuning, plans);
     }
 
     public HeadlessHost Host { get; }

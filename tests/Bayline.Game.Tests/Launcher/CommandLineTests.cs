@@ -18,6 +18,8 @@ public class CommandLineTests
         { "--autoplay all --headless", new LaunchOptions { Mode = RunMode.Autoplay, Headless = true } },
         { "--autoplay 7", new LaunchOptions { Mode = RunMode.Autoplay, AutoplayLevel = 7 } },
         { "--keyboard --headless --autoplay 3", new LaunchOptions { Mode = RunMode.Autoplay, Headless = true, AutoplayLevel = 3, AutoplayKeyboard = true } },
+        { "--headless --autoplay all --newcomer 42", new LaunchOptions { Mode = RunMode.Autoplay, Headless = true, AutoplayNewcomer = 42 } },
+        { "--newcomer -7 --autoplay 3", new LaunchOptions { Mode = RunMode.Autoplay, AutoplayLevel = 3, AutoplayNewcomer = -7 } },
         { "--content c --data d", new LaunchOptions { ContentDirectory = "c", DataDirectory = "d" } },
         { "--scene ProvingGround", new LaunchOptions { StartScene = "ProvingGround" } },
         { "--clock 2026-03-01T10:00:00", new LaunchOptions { Clock = new DateTime(2026, 3, 1, 10, 0, 0, DateTimeKind.Local) } },
@@ -57,6 +59,10 @@ public class CommandLineTests
     [InlineData("--scene Menu --headless --autoplay 2", "--scene goes with playing in the window only")]
     [InlineData("--keyboard", "--keyboard goes with --autoplay all|N")]
     [InlineData("--headless --scenario a.scn --keyboard", "--keyboard goes with --autoplay all|N")]
+    [InlineData("--autoplay all --newcomer", "--newcomer needs a value")]
+    [InlineData("--autoplay all --newcomer sloppy", "--newcomer takes a whole number as its seed, not 'sloppy'")]
+    [InlineData("--autoplay all --newcomer 1.5", "--newcomer takes a whole number as its seed, not '1.5'")]
+    [InlineData("--newcomer 3", "--newcomer goes with --autoplay all|N")]
     public void NonsenseIsAMessageNotAnException(string line, string message)
     {
         var (options, error) = CommandLine.Parse(Words(line));

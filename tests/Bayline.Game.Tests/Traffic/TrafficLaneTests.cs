@@ -55,8 +55,10 @@ public class TrafficLaneTests
         });
         host.Load(0);
         host.Frames(600);
+        // It waits behind the bus's tail, not its middle.
         var stoppedAt = car!.Transform.Position.Z;
-        Assert.InRange(stoppedAt, 40f - TrafficCar.Gap - 1.5f, 40f - TrafficCar.Gap + 0.1f);
+        var tail = 40f - TrafficCar.BusReach;
+        Assert.InRange(stoppedAt, tail - TrafficCar.Gap - 1.5f, tail - TrafficCar.Gap + 0.1f);
         Assert.True(car.Speed < 0.2f, $"still rolling at {car.Speed} m/s");
 
         bus!.Transform.Position = new Vector3(50f, 0, 50f);
@@ -84,7 +86,9 @@ public class TrafficLaneTests
         host.Runtime.Scenes.Register("road", s =>
         {
             var bus = s.CreateObject("Bus");
-            bus.Transform.Position = Ground.At(lane.At(BusAt).Point, 0f);
+            var (point, heading) = lane.At(BusAt);
+            bus.Transform.Position = Ground.At(point, 0f);
+            bus.Transform.Rotation = Euler.Yaw(heading);
             for (var k = 1; k <= 8; k++)
                 queued.Add(s.CreateObject($"Car {k}").AddComponent(new TrafficCar { Lane = lane, Distance = BusAt - 15f * k, CruiseSpeed = 9f + k % 3 * 2f, Bus = bus }));
             for (var k = 0; k < 24; k++)
@@ -98,7 +102,7 @@ public class TrafficLaneTests
         Assert.Contains(queued, c => Wrapped(c) < BusAt);
         Assert.Contains(queued, c => Wrapped(c) > lane.Length - BusAt);
         Assert.All(queued, c => Assert.True(c.Speed < 0.2f, $"{c.GameObject.Name} still rolling at {c.Speed} m/s"));
-        Assert.InRange(behind[0], TrafficCar.Gap - 0.1f, TrafficCar.Gap + 1.5f);
+        Assert.InRange(behind[0], TrafficCar.BusReach + TrafficCar.Gap - 0.1f, TrafficCar.BusReach + TrafficCar.Gap + 1.5f);
         for (var i = 1; i < behind.Count; i++)
             Assert.InRange(behind[i] - behind[i - 1], TrafficCar.Gap - 0.1f, TrafficCar.Gap + 1.5f);
     }

@@ -1,0 +1,67 @@
+using System.Numerics;
+using Bayline.Engine;
+using Bayline.Game.Content;
+using Bayline.Game.Prefabs;
+using Bayline.Game.World;
+
+namespace Bayline.Game;
+
+/// <summary>
+/// The bus on the town's pavement: each wheel up on the kerb drags (the bus slows but never stops), and a front
+/// wheel that goes up or comes down gives a jolt that takes a share of the speed and shakes the view, so a bus
+/// that runs wide feels it and carries on.
+/// </summary>
+public sealed class KerbRide : Component
+{
+    /// <summary>Extra rolling resistance with all wheels up, m/s².</summary>
+    public const float PavementDrag = 1.6f;
+
+    /// <summary>Share of the speed a front wheel's climb takes, at JoltSpeed and above; less below it.</summary>
+    public const float ClimbJolt = 0.15f;
+    public const float DropJolt = 0.05f;
+    public const float JoltSpeed = 8f;
+
+    public VehicleController Vehicle = null!;
+    public WorldMap Map = null!;
+    public FollowCamera? Camera;
+
+    /// <summary>Wheel spots in the bus's own ground frame: (across, along) from its middle.</summary>
+    public Vector2[] Wheels = [];
+
+    private bool frontUp;
+
+    public int Climbs { get; private set; }
+    public float ShareUp { get; private set; }
+
+    protected override void FixedUpdate()
+    {
+        var p = new Vector2(Transform.Position.X, Transform.Position.Z);
+        var forward = Vector2.Normalize(new Vector2(Transform.Forward.X, Transform.Forward.Z));
+        var right = Ground.Right(Ground.HeadingOf(forward));
+        var up = 0;
+        var front = false;
+        foreach (var w in Wheels)
+        {
+            if (!OnPavement(p + right * w.X + forward * w.Y))
+                continue;
+            up++;
+            front |= w.Y > 0f;
+        }
+        ShareUp = Wheels.Length == 0 ? 0f : up / (float)Wheels.Length;
+        Vehicle.SurfaceResistance = PavementDrag * ShareUp;
+        if (front == frontUp)
+            return;
+        frontUp = front;
+        var pace = Math.Clamp(MathF.Abs(Vehicle.ForwardSpeed) / JoltSpeed, 0f, 1f);
+        Vehicle.Jolt((front ? ClimbJolt : DropJolt) * pace);
+        if (front)
+            Climbs++;
+        Camera?.Shake(0.15f * pace);
+    }
+
+    /// <summary>Up on a pavement: in the town, off every carriageway.</summary>
+    public bool OnPavement(Vector2 p) => Map.IsInTown(p) && InsideGrid(p) && !Map.IsOnRoad(p);
+
+    private static bool InsideGrid(Vector2 p)
+        => MathF.Abs(p.X) < WorldMap.TownEdge && MathF.Abs(p.Y) < WorldMap.TownEdge;
+}
