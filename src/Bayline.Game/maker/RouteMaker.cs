@@ -135,7 +135,7 @@ public sealed partial class RouteMaker : Component
                 else if (Draft.PlaceNear(ground) is { } place)
                 {
                     Draft.DeletePlace(place);
-                    Say(Draft.LineProblem ?? "Taken away; the route now goes round it.");
+                    Say(Draft.LineProblem ?? "Taken away; the route is laid again without it.");
                 }
                 else
                     Say("Nothing to take away there: click a bay, toll, fuel station or a place of the route.");
@@ -247,7 +247,7 @@ public sealed partial class RouteMaker : Component
         proofText = text;
         callOff = new CancellationTokenSource();
         proof = Prove(proofFile, callOff.Token);
-        Say("Checking: the autopilot is driving the route…");
+        Say("Checking: the autopilot, then two newcomers, drive the route…");
     }
 
     private void Write(string text, string verdict, RouteProof? proven)

@@ -106,7 +106,7 @@ public sealed class RouteMakerSceneTests : IDisposable
         host.Press("MakerSaveBtn");
         host.Frames(3);
         Assert.True(Maker.Proving);
-        Assert.StartsWith("Checking: the autopilot is driving the route", Status);
+        Assert.StartsWith("Checking: the autopilot, then two newcomers, drive the route", Status);
         host.Press("MakerSaveBtn");
         answer.SetResult(new RouteProof(drivable, drivable ? "route \"My route\": drivable, 1 bay, 591 m, autopilot 90 s" : "route \"My route\": not drivable: the autopilot stopped on Quay Road"));
         host.Frames(1);

@@ -48,10 +48,10 @@ public static class LevelSelectPanel
         var hint = Label(yours, "YourRoutesHint", "", 22, Top, new Vector2(0, 12), listSize - new Vector2(24, 24), Palette.TextSoft);
         var make = Button(yours, "MakeRouteBtn", "Make a route", Bottom, Vector2.Zero, new Vector2(300, 52), Palette.Go, 28);
         // Over the list's foot while routes not checked yet are being driven.
-        var checks = Box(yours, ChecksName, TopLeft, new Vector2(0, listSize.Y - 46), new Vector2(listSize.X, 46), Color.FromHex("#15263a"), 8).GameObject;
-        var checksText = Label(checks, "RouteChecksText", "", 18, TopLeft, new Vector2(12, 2), new Vector2(listSize.X - 24, 22), Palette.TextMain, TextAlign.Left);
-        Box(checks, "RouteChecksTrack", TopLeft, new Vector2(12, 28), new Vector2(listSize.X - 24, 10), Palette.Neutral, 5).BlocksPointer = false;
-        var bar = Box(checks, "RouteChecksBar", TopLeft, new Vector2(12, 28), new Vector2(listSize.X - 24, 10), Palette.Go, 5);
+        var checks = Box(yours, ChecksName, TopLeft, new Vector2(0, listSize.Y - 52), new Vector2(listSize.X, 52), Color.FromHex("#15263a"), 8).GameObject;
+        var checksText = Label(checks, "RouteChecksText", "", 20, TopLeft, new Vector2(12, 2), new Vector2(listSize.X - 24, 26), Palette.TextMain, TextAlign.Left);
+        Box(checks, "RouteChecksTrack", TopLeft, new Vector2(12, 34), new Vector2(listSize.X - 24, 10), Palette.Neutral, 5).BlocksPointer = false;
+        var bar = Box(checks, "RouteChecksBar", TopLeft, new Vector2(12, 34), new Vector2(listSize.X - 24, 10), Palette.Go, 5);
         bar.BlocksPointer = false;
         bar.Filled = true;
         bar.FillAmount = 0f;
