@@ -95,9 +95,9 @@ public static class RouteProver
         if (process == null)
             return null;
         var start = new ProcessStartInfo(process) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        // Run as `dotnet Bayline.dll`, the host needs the game's own assembly first.
+        // Run as `dotnet Bayline.dll`, the host needs the game's own assembly first (a published single file runs itself).
         if (Path.GetFileNameWithoutExtension(process).Equals("dotnet", StringComparison.OrdinalIgnoreCase))
-            start.ArgumentList.Add(typeof(RouteProver).Assembly.Location);
+            start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, typeof(RouteProver).Assembly.GetName().Name + ".dll"));
         foreach (var arg in new[] { "--check-route", file, "--content", contentRoot })
             start.ArgumentList.Add(arg);
         // The check keeps no saved game: it must not reach for the player's, which the window holds locked.
