@@ -12,10 +12,10 @@ public sealed class GameContent
     public string? RoutesFolder { get; set; }
 
     /// <summary>
-    /// Drives a route file to the end away from this run and says how it went, as --check-route does: true and
-    /// its line when it is drivable. Null where no such run can be started (a headless test).
+    /// Drives a route file to the end away from this run and says how it went, as --check-route does; the token
+    /// calls the drive off and ends it. Null where no such run can be started (a headless test).
     /// </summary>
-    public Func<string, Task<(bool Drivable, string Line)>>? ProveRoute { get; set; }
+    public Func<string, CancellationToken, Task<Content.RouteProof>>? ProveRoute { get; set; }
 
     /// <summary>content/ beside the executable, else the repository's content/ found upwards from here.</summary>
     public static GameContent Locate(string? explicitRoot = null)

@@ -84,7 +84,7 @@ public sealed class GameSession : IDisposable
         if (path != null)
         {
             content.RoutesFolder = RouteFolder.Beside(path);
-            content.ProveRoute = file => RouteProver.Run(file, content.Root);
+            content.ProveRoute = (file, callOff) => RouteProver.Run(file, content.Root, callOff);
             var (store, n) = OpenStore(path, runtime.Log);
             runtime.Platform.Prefs = store;
             notice = n;

@@ -148,7 +148,7 @@ public sealed class AutoplayRunner : IAutopilot
     private void Report(AutopilotOutcome outcome)
     {
         var coins = new Progress(runtime.Platform.Prefs).Coins - coinsAtStart;
-        var counts = newcomerSeed != null && pilot != null ? new NewcomerCounts(pilot.Wedges, pilot.RefuelPanels, pilot.HiddenFrames, fuelbar.health) : null;
+        var counts = newcomerSeed != null && pilot != null ? new NewcomerCounts(pilot.Wedges, pilot.RefuelPanels, pilot.HiddenFrames, fuelbar.health, pilot.WedgeWatch.FirstPlace, pilot.WedgeWatch.FirstAfter) : null;
         var report = new LevelReport(level, outcome, runtime.Time.Time - timeAtStart, coins, route?.Name, counts);
         reports.Add(report);
         output.WriteLine(report.Line());

@@ -78,6 +78,7 @@ public sealed class BusAutopilot : Component
     /// <summary>Times the refuel panel opened, wedges (see <see cref="WedgeWatch"/>) and frames the bus was out of sight while driving.</summary>
     public int RefuelPanels { get; private set; }
     public int Wedges => wedges.Wedges;
+    public WedgeWatch WedgeWatch => wedges;
     public int HiddenFrames { get; private set; }
 
     /// <summary>The newcomer's driving of the leg under way, when a newcomer drives.</summary>

@@ -23,13 +23,19 @@ public sealed class WedgeWatch
     private double sinceThrottle = double.MaxValue;
     private double sinceContact = double.MaxValue;
     private bool counted;
+    private double watched;
 
     public int Wedges { get; private set; }
+
+    /// <summary>Where on the ground (x, z) the first wedge was counted, and how long into the watch; null before one.</summary>
+    public Vector2? FirstPlace { get; private set; }
+    public double FirstAfter { get; private set; }
 
     /// <summary>Looks at the kit once a frame.</summary>
     public void Watch(VehicleController vehicle, double frameSeconds)
     {
         var at = vehicle.Transform.Position;
+        watched += frameSeconds;
         lately.Enqueue((at, frameSeconds));
         window += frameSeconds;
         while (lately.Count > 1 && window - lately.Peek().Dt >= SpeedOver)
@@ -47,7 +53,11 @@ public sealed class WedgeWatch
         if (held > LongerThan && !counted)
         {
             counted = true;
-            Wedges++;
+            if (Wedges++ == 0)
+            {
+                FirstPlace = new Vector2(at.X, at.Z);
+                FirstAfter = watched;
+            }
         }
     }
 }

@@ -50,13 +50,36 @@ public sealed class RouteDraft(StreetGraph streets, WorldMap world)
     /// <summary>Adds the street place nearest p as the route's next place (the first is the start, the last the terminal).</summary>
     public bool AddPlace(Vector2 p)
     {
-        if (streets.Locate(p) is not { } place || streets.DistanceTo(p) > RoadSegment.Width * 2)
+        if (Snap(p) is not { } place)
             return false;
-        var edge = streets.Edges[place.Edge];
-        var room = MathF.Min(JunctionRoom, edge.Length / 2);
-        clicks.Add(place with { Along = Math.Clamp(place.Along, room, edge.Length - room) });
+        clicks.Add(place);
         undo.Push(() => clicks.RemoveAt(clicks.Count - 1));
         Relay();
+        return true;
+    }
+
+    /// <summary>The clicked place nearest p on the map, within reach, by its number from the start (0); null when none is.</summary>
+    public int? PlaceNear(Vector2 p, float reach = 25f)
+    {
+        var places = Places;
+        var nearest = Enumerable.Range(0, places.Count).Where(i => Vector2.Distance(places[i], p) <= reach)
+            .OrderBy(i => Vector2.Distance(places[i], p)).ToList();
+        return nearest.Count > 0 ? nearest[0] : null;
+    }
+
+    /// <summary>Takes a clicked place out of the route; the line is laid again through the others and the stops stay where they stood.</summary>
+    public void DeletePlace(int index)
+    {
+        if (index >= 0 && index < clicks.Count)
+            Edit(() => clicks.RemoveAt(index));
+    }
+
+    /// <summary>Moves a clicked place to the street place nearest p; false when p is not on a street.</summary>
+    public bool MovePlace(int index, Vector2 p)
+    {
+        if (index < 0 || index >= clicks.Count || Snap(p) is not { } place)
+            return false;
+        Edit(() => clicks[index] = place);
         return true;
     }
 
@@ -121,6 +144,41 @@ public sealed class RouteDraft(StreetGraph streets, WorldMap world)
     }
 
     public Vector2 StopPoint(DraftStop stop) => Polyline.PointAt(Line, stop.Along);
+
+    // Clicked places keep clear of the junctions at both ends of their street.
+    private StreetPlace? Snap(Vector2 p)
+    {
+        if (streets.Locate(p) is not { } place || streets.DistanceTo(p) > RoadSegment.Width * 2)
+            return null;
+        var edge = streets.Edges[place.Edge];
+        var room = MathF.Min(JunctionRoom, edge.Length / 2);
+        return place with { Along = Math.Clamp(place.Along, room, edge.Length - room) };
+    }
+
+    /// <summary>
+    /// Changes the clicked places as one step to undo: the line is laid again, and each stop goes to the point of
+    /// the new line nearest where it stood (a stop with no line left to stand on goes, until undone).
+    /// </summary>
+    private void Edit(Action change)
+    {
+        var clicksBefore = clicks.ToList();
+        var stopsBefore = stops.ToList();
+        var stood = Line.Count < 2 ? [] : stops.Select(s => (s, Polyline.PointAt(Line, s.Along))).ToList();
+        change();
+        Relay();
+        stops.Clear();
+        if (Line.Count >= 2)
+            foreach (var (stop, at) in stood)
+                stops.Add(stop with { Along = Placed(stop.Kind, Polyline.Project(Line, at)) });
+        undo.Push(() =>
+        {
+            clicks.Clear();
+            clicks.AddRange(clicksBefore);
+            Relay();
+            stops.Clear();
+            stops.AddRange(stopsBefore);
+        });
+    }
 
     /// <summary>The route file, or why there is none yet.</summary>
     public (string? Text, string? Problem) ToFile()

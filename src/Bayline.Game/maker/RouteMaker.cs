@@ -27,11 +27,13 @@ public sealed partial class RouteMaker : Component
     public string? Folder;
 
     /// <summary>Drives a route file away from this run, as --check-route does; null saves on the lint alone.</summary>
-    public Func<string, Task<(bool Drivable, string Line)>>? Prove;
+    public Func<string, CancellationToken, Task<RouteProof>>? Prove;
 
     private GameObject? drawn;
     private DraftStop? moving;
-    private Task<(bool Drivable, string Line)>? proof;
+    private int? movingPlace;
+    private Task<RouteProof>? proof;
+    private CancellationTokenSource? callOff;
     private string? proofText;
     private string? proofFile;
 
@@ -61,6 +63,7 @@ public sealed partial class RouteMaker : Component
     {
         Tool = tool;
         moving = null;
+        movingPlace = null;
         foreach (var (t, image) in ToolButtons)
             image.Color = t == tool ? Palette.Accent : Palette.Neutral;
         Say(tool switch
@@ -69,8 +72,8 @@ public sealed partial class RouteMaker : Component
             MakerTool.Bay => "Click the route where passengers wait (two bays at most).",
             MakerTool.Toll => "Click the route on a country road for a toll plaza.",
             MakerTool.Fuel => "Click the route outside town for a fuel station.",
-            MakerTool.Move => "Click a bay, toll or fuel station, then where it goes.",
-            _ => "Click a bay, toll or fuel station to take it away.",
+            MakerTool.Move => "Click a bay, toll, fuel station or place of the route, then where it goes.",
+            _ => "Click a bay, toll, fuel station or place of the route to take it away.",
         });
     }
 
@@ -98,23 +101,44 @@ public sealed partial class RouteMaker : Component
                     Say(Draft.Line.Count < 2 ? "Lay the route first, with the Streets tool." : "A route has two bays at most.");
                 break;
             case MakerTool.Move:
-                if (moving == null)
+                if (moving == null && movingPlace == null)
                 {
                     moving = Draft.StopNear(ground);
-                    Say(moving == null ? "Nothing to move there." : "Now click where it goes.");
+                    movingPlace = moving == null ? Draft.PlaceNear(ground) : null;
+                    Say(moving != null ? "Now click where it goes, on the route."
+                        : movingPlace != null ? "Now click the street where this place goes."
+                        : "Nothing to move there: click a bay, toll, fuel station or a place of the route.");
                 }
-                else
+                else if (moving != null)
                 {
                     Draft.Move(moving, ground);
                     moving = null;
                     Say("Moved.");
                 }
+                else
+                {
+                    if (Draft.MovePlace(movingPlace!.Value, ground))
+                    {
+                        movingPlace = null;
+                        Say(Draft.LineProblem ?? "Moved; the route now goes through there.");
+                    }
+                    else
+                        Say("That is not on a street; click closer to one.");
+                }
                 break;
             case MakerTool.Delete:
                 if (Draft.StopNear(ground) is { } stop)
+                {
                     Draft.Delete(stop);
+                    Say("Taken away.");
+                }
+                else if (Draft.PlaceNear(ground) is { } place)
+                {
+                    Draft.DeletePlace(place);
+                    Say(Draft.LineProblem ?? "Taken away; the route is laid again without it.");
+                }
                 else
-                    Say("Nothing to take away there.");
+                    Say("Nothing to take away there: click a bay, toll, fuel station or a place of the route.");
                 break;
         }
         Redraw();
@@ -124,6 +148,7 @@ public sealed partial class RouteMaker : Component
     {
         Draft.Undo();
         moving = null;
+        movingPlace = null;
         Redraw();
     }
 
@@ -147,13 +172,26 @@ public sealed partial class RouteMaker : Component
     {
         if (proof is not { IsCompleted: true } done)
             return;
-        proof = null;
-        var (drivable, line) = done.IsCompletedSuccessfully ? done.Result : (false, "the route could not be driven");
-        TryDelete(proofFile);
-        if (drivable)
-            Write(proofText!, line + ".");
+        EndProof();
+        var result = done.IsCompletedSuccessfully ? done.Result : RouteProof.Undecided("the route could not be driven");
+        if (result.Drivable)
+            Write(proofText!, result.Line + ".", result);
         else
-            Say("Not saved: " + line);
+            Say("Not saved: " + result.Line);
+    }
+
+    protected override void OnDestroy() => EndProof();
+
+    // Leaving the maker while a route is being driven calls that drive off.
+    private void EndProof()
+    {
+        if (proof is { IsCompleted: false })
+            callOff?.Cancel();
+        proof = null;
+        callOff?.Dispose();
+        callOff = null;
+        TryDelete(proofFile);
+        proofFile = null;
     }
 
     /// <summary>
@@ -193,7 +231,7 @@ public sealed partial class RouteMaker : Component
         }
         if (Prove == null)
         {
-            Write(text, "It passes every check.");
+            Write(text, "It passes every check.", null);
             return;
         }
         try
@@ -207,11 +245,12 @@ public sealed partial class RouteMaker : Component
             return;
         }
         proofText = text;
-        proof = Prove(proofFile);
-        Say("Checking: the autopilot is driving the route…");
+        callOff = new CancellationTokenSource();
+        proof = Prove(proofFile, callOff.Token);
+        Say("Checking: the autopilot, then two newcomers, drive the route…");
     }
 
-    private void Write(string text, string verdict)
+    private void Write(string text, string verdict, RouteProof? proven)
     {
         try
         {
@@ -219,6 +258,9 @@ public sealed partial class RouteMaker : Component
             var path = FreePath(Folder!, Draft.Name);
             File.WriteAllText(path, text);
             SavedPath = path;
+            // Your routes then offers it at once, without driving it again.
+            if (proven != null)
+                RouteCheckRecord.Write(Runtime.Platform.Prefs, Path.GetFileName(path), RouteCheckRecord.HashOf(File.ReadAllBytes(path)), proven);
             Say($"{verdict} Saved as {Path.GetFileName(path)}; play it from Your routes.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -241,6 +283,7 @@ public sealed partial class RouteMaker : Component
 
     public void Back()
     {
+        EndProof();
         Gameplay.levels = true;
         PlayerRoute.ListAsked = true;
         Scenes.LoadScene(BaylineGame.MenuScene);
@@ -276,6 +319,11 @@ public sealed partial class RouteMaker : Component
         for (var i = 1; i < line.Count; i++)
             Segment(drawn, line[i - 1], line[i]);
         var places = Draft.Places;
+        // What Move has picked up wears a white ring until it is put down.
+        if (movingPlace is { } picked && picked < places.Count)
+            Mark(drawn, places[picked], "", Palette.TextMain, 26);
+        if (moving != null && Draft.Stops.Contains(moving))
+            Mark(drawn, Draft.StopPoint(moving), "", Palette.TextMain, 34);
         for (var i = 0; i < places.Count; i++)
             Mark(drawn, places[i], i == 0 ? "S" : i == places.Count - 1 && places.Count > 1 ? "T" : "", i == 0 ? Palette.Go : Palette.Title, 14);
         var bay = 0;

@@ -52,7 +52,7 @@ public static class FrontMenuSceneBuilder
         BindTabs(menu, top, main, level);
         BindMain(menu, main, free, quit, loading);
         BindLevels(menu, level, loading);
-        BindYourRoutes(controller, menu, level, loading, content.RoutesFolder);
+        BindYourRoutes(controller, menu, level, loading, content);
         BindPanels(menu, free, quit);
         BindGarage(menu, top, main, level, garage);
     }
@@ -120,11 +120,12 @@ public static class FrontMenuSceneBuilder
         }
     }
 
-    private static void BindYourRoutes(GameObject controller, MainMenu menu, LevelSelectPanel.Parts level, GameObject loading, string? folder)
+    private static void BindYourRoutes(GameObject controller, MainMenu menu, LevelSelectPanel.Parts level, GameObject loading, GameContent content)
     {
         var list = controller.AddComponent(new YourRoutesList
         {
-            Folder = folder,
+            Folder = content.RoutesFolder,
+            Prove = content.ProveRoute,
             Grid = level.Entries,
             Yours = level.YourRoutes,
             List = level.RouteList.Grid,
@@ -132,6 +133,9 @@ public static class FrontMenuSceneBuilder
             Tab = level.YourRoutesTab.GameObject,
             GameTab = level.GameRoutesTab.GameObject,
             Hint = level.RoutesHint,
+            Checks = level.Checks,
+            ChecksBar = level.ChecksBar,
+            ChecksText = level.ChecksText,
         });
         list.Play = route =>
         {

@@ -59,6 +59,13 @@ public class WedgeWatchTests
             watch.Watch(bus, 1 / 60.0);
         }
         Assert.Equal(wedges, watch.Wedges);
+        // The first wedge is placed where the bus stood against the wall, a second or so after it got there.
+        Assert.Equal(wedges > 0, watch.FirstPlace != null);
+        if (watch.FirstPlace is { } at)
+        {
+            Assert.InRange(at.Y, 3f, 14f);
+            Assert.InRange(watch.FirstAfter, 1.0, 8.0);
+        }
     }
 
     [Fact]
@@ -78,7 +85,9 @@ public class WedgeWatchTests
         Drive(new VehicleInput(Throttle: 1f), 5);
         Drive(VehicleInput.None, 0.3);
         Drive(new VehicleInput(Brake: 1f), 1);
+        var first = watch.FirstAfter;
         Drive(new VehicleInput(Throttle: 1f), 5);
         Assert.Equal(2, watch.Wedges);
+        Assert.Equal(first, watch.FirstAfter);
     }
 }

@@ -1,5 +1,6 @@
 using Bayline.Engine;
 using Bayline.Game;
+using Bayline.Game.Content;
 using Bayline.Game.Scenes;
 using Bayline.Game.Tests.Ads;
 using Bayline.Game.Tests.Fixtures;
@@ -18,13 +19,15 @@ internal sealed class FrontEndWorld : IDisposable
     public const int BootScene = 4;
     public static readonly DateTime Start = new(2026, 3, 1, 10, 0, 0, DateTimeKind.Local);
 
-    public FrontEndWorld(bool realLevel = false, bool firstLaunch = false, string? routesFolder = null)
+    public FrontEndWorld(bool realLevel = false, bool firstLaunch = false, string? routesFolder = null,
+        Func<string, CancellationToken, Task<RouteProof>>? prove = null)
     {
         RunState.Reset();
 
         Host = new HeadlessHost();
         var content = GameContent.Locate();
         content.RoutesFolder = routesFolder;
+        content.ProveRoute = prove;
         var scenes = Host.Runtime.Scenes;
         scenes.Register("Launch", s => FrontLaunchSceneBuilder.Build(s, content));
         scenes.Register("Menu", s => FrontMenuSceneBuilder.Build(s, content));

@@ -104,6 +104,100 @@ public sealed class YourRoutesTabTests : IDisposable
         Assert.Null(PlayerRoute.Chosen);
     }
 
+    /// <summary>Stands in for the second copy of the game: each drive waits until the test answers it.</summary>
+    private sealed class Drives
+    {
+        public readonly List<(string File, TaskCompletionSource<RouteProof> Answer, CancellationToken CallOff)> Asked = new();
+
+        public Task<RouteProof> Prove(string file, CancellationToken callOff)
+        {
+            var answer = new TaskCompletionSource<RouteProof>();
+            Asked.Add((Path.GetFileName(file), answer, callOff));
+            return answer.Task;
+        }
+    }
+
+    private static bool Offered(FrontEndWorld world, string button) => world.Host.Find(button).RequireComponent<Button>().Interactable;
+
+    [Fact]
+    public void Files_never_checked_are_marked_and_driven_one_at_a_time_with_a_bar_and_a_failed_one_says_why()
+    {
+        Write("a.toml", TwoStops);
+        Write("b.toml", TwoStops.Replace("name = \"Lake Road, two stops\"", "name = \"Wedged\""));
+        var drives = new Drives();
+        using var world = OnTab(new FrontEndWorld(routesFolder: folder.FullName, prove: drives.Prove));
+
+        Assert.Equal("a.toml", Assert.Single(drives.Asked).File);
+        Assert.True(world.Shown(Bayline.Game.Scenes.Frontend.LevelSelectPanel.ChecksName));
+        Assert.Equal("Driving Lake Road, two stops to check it: 1 of 2", world.Host.Find("RouteChecksText").RequireComponent<Text>().Value);
+        Assert.Equal(0f, world.Host.Find("RouteChecksBar").RequireComponent<Image>().FillAmount);
+        Assert.Equal("765 m, 2 bays, 1 toll   not checked yet, driving it now…", Detail(world, "RouteFileBtn1"));
+        Assert.Equal("765 m, 2 bays, 1 toll   not checked yet", Detail(world, "RouteFileBtn2"));
+        Assert.False(Offered(world, "RouteFileBtn1"));
+        Assert.False(Offered(world, "RouteFileBtn2"));
+
+        drives.Asked[0].Answer.SetResult(new RouteProof(true, "route \"Lake Road, two stops\": drivable, 2 bays, 1 toll, 765 m, autopilot 126 s"));
+        world.Host.Frames(1);
+        Assert.Equal(2, drives.Asked.Count);
+        Assert.Equal(0.5f, world.Host.Find("RouteChecksBar").RequireComponent<Image>().FillAmount);
+        Assert.True(Offered(world, "RouteFileBtn1"));
+        Assert.Equal("765 m, 2 bays, 1 toll", Detail(world, "RouteFileBtn1"));
+
+        drives.Asked[1].Answer.SetResult(new RouteProof(false, "route \"Wedged\": not drivable: the autopilot stopped on Quay Road (x 297, z 80) after 41 s"));
+        world.Host.Frames(1);
+        Assert.False(world.Shown(Bayline.Game.Scenes.Frontend.LevelSelectPanel.ChecksName));
+        Assert.Equal("b.toml", Caption(world, "RouteFileBtn2"));
+        Assert.Equal("not drivable: the autopilot stopped on Quay Road (x 297, z 80) after 41 s", Detail(world, "RouteFileBtn2").Replace("\n", " ", StringComparison.Ordinal));
+        Assert.False(Offered(world, "RouteFileBtn2"));
+
+        // Both are kept: the tab opened again drives neither, until a file changes.
+        world.Host.Press("GameRoutesTab");
+        world.Host.Press("YourRoutesTab");
+        Assert.Equal(2, drives.Asked.Count);
+        Assert.True(Offered(world, "RouteFileBtn1"));
+        Assert.StartsWith("not drivable: ", Detail(world, "RouteFileBtn2"));
+        Write("a.toml", TwoStops + "\n# changed by hand\n");
+        world.Host.Press("GameRoutesTab");
+        world.Host.Press("YourRoutesTab");
+        Assert.Equal("a.toml", drives.Asked[2].File);
+    }
+
+    [Theory]
+    [InlineData("GameRoutesTab")]
+    [InlineData("LevelBackBtn")]
+    public void Leaving_the_tab_calls_off_the_drive_under_way_and_the_file_stays_unchecked(string leave)
+    {
+        Write("a.toml", TwoStops);
+        Write("b.toml", TwoStops);
+        var drives = new Drives();
+        using var world = OnTab(new FrontEndWorld(routesFolder: folder.FullName, prove: drives.Prove));
+        var callOff = Assert.Single(drives.Asked).CallOff;
+
+        world.Host.Press(leave);
+        world.Host.Frames(2);
+
+        Assert.True(callOff.IsCancellationRequested);
+        drives.Asked[0].Answer.SetResult(RouteProof.Undecided("the check was called off"));
+        world.Host.Frames(2);
+        Assert.Single(drives.Asked);
+        Assert.Equal("", world.Prefs.GetString(RouteCheckRecord.Key("a.toml")));
+    }
+
+    [Fact]
+    public void A_drive_that_could_not_be_made_is_not_kept_and_leaves_the_route_offered_with_the_reason()
+    {
+        Write("a.toml", TwoStops);
+        var drives = new Drives();
+        using var world = OnTab(new FrontEndWorld(routesFolder: folder.FullName, prove: drives.Prove));
+
+        drives.Asked[0].Answer.SetResult(RouteProof.Undecided("the route could not be driven: no second copy"));
+        world.Host.Frames(1);
+
+        Assert.True(Offered(world, "RouteFileBtn1"));
+        Assert.EndsWith("not checked: the route could not be driven: no second copy", Detail(world, "RouteFileBtn1"));
+        Assert.Equal("", world.Prefs.GetString(RouteCheckRecord.Key("a.toml")));
+    }
+
     public void Dispose()
     {
         RunState.Reset();

@@ -57,7 +57,7 @@ public class RouteOptionsTests
         var code = Bayline.Launcher.Run(["--check-route", Route, "--content", Repository.Content], output, new StringWriter());
 
         Assert.Equal(0, code);
-        Assert.Matches(@"^route ""Lake Road, two stops"": drivable, 2 bays, 1 toll, 765 m, autopilot \d+ s\r?\n$", output.ToString());
+        Assert.Matches(@"^route ""Lake Road, two stops"": drivable, 2 bays, 1 toll, 765 m, autopilot \d+ s, newcomer \d+ s\r?\n$", output.ToString());
     }
 
     [Fact]

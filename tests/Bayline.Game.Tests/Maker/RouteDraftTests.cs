@@ -115,6 +115,51 @@ public class RouteDraftTests
         Assert.Equal(2, draft.ClickCount);
     }
 
+    [Fact]
+    public void A_place_of_the_route_taken_away_or_moved_lays_the_line_again_with_the_stops_where_they_stood()
+    {
+        var draft = FourStreets();
+        var line = draft.Line.ToList();
+        var stood = draft.Stops.Select(draft.StopPoint).ToList();
+
+        Assert.Equal(1, draft.PlaceNear(new Vector2(104f, 10f)));
+        Assert.Null(draft.PlaceNear(new Vector2(200f, -200f)));
+        Assert.False(draft.MovePlace(1, new Vector2(-50f, -400f)));
+
+        draft.DeletePlace(1);
+        Assert.Equal(2, draft.ClickCount);
+        Assert.NotEqual(line, draft.Line);
+        Assert.Equal("", Problems(draft.ToFile().Text!));
+        // Each stop stands on the new line, as near its old place as that line comes.
+        foreach (var (stop, at) in draft.Stops.Zip(stood))
+            Assert.Equal(Polyline.Project(draft.Line, at), stop.Along, 1f);
+
+        draft.Undo();
+        Assert.Equal(line, draft.Line);
+        Assert.Equal(stood, draft.Stops.Select(draft.StopPoint));
+
+        Assert.True(draft.MovePlace(2, new Vector2(296f, 250f)));
+        Assert.Equal(3, draft.ClickCount);
+        Assert.True(draft.Length > Polyline.Length(line));
+        draft.Undo();
+        Assert.Equal(line, draft.Line);
+    }
+
+    [Fact]
+    public void Taking_away_all_but_one_place_leaves_no_line_and_no_stops_until_undone()
+    {
+        var draft = FourStreets();
+        draft.DeletePlace(2);
+        draft.DeletePlace(1);
+
+        Assert.Empty(draft.Line);
+        Assert.Empty(draft.Stops);
+        Assert.Equal("click the streets from the start to the terminal: two places at least", draft.ToFile().Problem);
+        draft.Undo();
+        draft.Undo();
+        Assert.Equal(2, draft.Stops.Count);
+    }
+
     [Theory]
     [InlineData(0, false, "click the streets from the start to the terminal")]
     [InlineData(2, false, "put a bay on the route")]

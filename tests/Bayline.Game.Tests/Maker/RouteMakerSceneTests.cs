@@ -93,8 +93,8 @@ public sealed class RouteMakerSceneTests : IDisposable
     public void Where_a_route_can_be_driven_away_from_the_window_only_a_driven_one_is_saved(bool drivable, string says)
     {
         var driven = new List<string>();
-        var answer = new TaskCompletionSource<(bool, string)>();
-        content.ProveRoute = file =>
+        var answer = new TaskCompletionSource<RouteProof>();
+        content.ProveRoute = (file, _) =>
         {
             driven.Add(File.ReadAllText(file));
             return answer.Task;
@@ -106,9 +106,9 @@ public sealed class RouteMakerSceneTests : IDisposable
         host.Press("MakerSaveBtn");
         host.Frames(3);
         Assert.True(Maker.Proving);
-        Assert.StartsWith("Checking: the autopilot is driving the route", Status);
+        Assert.StartsWith("Checking: the autopilot, then two newcomers, drive the route", Status);
         host.Press("MakerSaveBtn");
-        answer.SetResult((drivable, drivable ? "route \"My route\": drivable, 1 bay, 591 m, autopilot 90 s" : "route \"My route\": not drivable: the autopilot stopped on Quay Road"));
+        answer.SetResult(new RouteProof(drivable, drivable ? "route \"My route\": drivable, 1 bay, 591 m, autopilot 90 s" : "route \"My route\": not drivable: the autopilot stopped on Quay Road"));
         host.Frames(1);
 
         Assert.Single(driven);
@@ -116,6 +116,60 @@ public sealed class RouteMakerSceneTests : IDisposable
         Assert.False(Maker.Proving);
         Assert.StartsWith(says, Status);
         Assert.Equal(drivable, Maker.SavedPath != null);
+        // The list then offers the saved route as checked, without driving it again.
+        if (drivable)
+        {
+            var hash = RouteCheckRecord.HashOfFile(Maker.SavedPath!)!;
+            Assert.Equal(new RouteProof(true, "route \"My route\": drivable, 1 bay, 591 m, autopilot 90 s"), RouteCheckRecord.Read(host.Runtime.Platform.Prefs, "my-route.toml", hash));
+        }
+    }
+
+    [Fact]
+    public void Leaving_the_maker_while_a_route_is_being_driven_calls_the_drive_off()
+    {
+        var callOff = CancellationToken.None;
+        content.ProveRoute = (_, token) =>
+        {
+            callOff = token;
+            return new TaskCompletionSource<RouteProof>().Task;
+        };
+        host.Load(BaylineGame.RouteMakerScene);
+        host.Frames(1);
+        LayFourStreets();
+        host.Press("MakerSaveBtn");
+        Assert.True(Maker.Proving);
+        Assert.False(callOff.IsCancellationRequested);
+
+        host.Press("MakerBackBtn");
+        host.Frames(2);
+
+        Assert.True(callOff.IsCancellationRequested);
+        Assert.Equal(BaylineGame.MenuScene, host.Runtime.Scenes.Active?.Index);
+    }
+
+    [Fact]
+    public void With_the_mouse_a_place_of_the_route_is_moved_and_taken_away_and_undo_brings_it_back()
+    {
+        LayFourStreets();
+        var before = Maker.Draft.Line.ToList();
+        var bay = Maker.Draft.StopPoint(Maker.Draft.Stops.Single());
+
+        host.Press("MakerMoveBtn");
+        ClickGround(100f, 4f);
+        Assert.StartsWith("Now click the street where this place goes", Status);
+        ClickGround(100f, 120f);
+        Assert.NotEqual(before, Maker.Draft.Line);
+        Assert.Contains(Maker.Draft.Places, p => Vector2.Distance(p, new Vector2(100f, 120f)) < 12f);
+
+        host.Press("MakerDeleteBtn");
+        ClickGround(Maker.Draft.Places[1].X, Maker.Draft.Places[1].Y);
+        Assert.Equal(2, Maker.Draft.ClickCount);
+        Assert.Single(Maker.Draft.Stops);
+
+        host.Press("MakerUndoBtn");
+        host.Press("MakerUndoBtn");
+        Assert.Equal(before, Maker.Draft.Line);
+        Assert.Equal(bay, Maker.Draft.StopPoint(Maker.Draft.Stops.Single()));
     }
 
     [Fact]

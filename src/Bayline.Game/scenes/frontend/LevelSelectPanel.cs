@@ -25,7 +25,10 @@ public static class LevelSelectPanel
     private static readonly Vector2 TabSize = new(230, 40);
 
     public sealed record Parts(GameObject Root, GameObject Entries, Button[] LevelButtons, Button Back,
-        Button GameRoutesTab, Button YourRoutesTab, GameObject YourRoutes, UiScroll.Parts RouteList, Text RoutesHint, Button MakeRoute);
+        Button GameRoutesTab, Button YourRoutesTab, GameObject YourRoutes, UiScroll.Parts RouteList, Text RoutesHint, Button MakeRoute,
+        GameObject Checks, Image ChecksBar, Text ChecksText);
+
+    public const string ChecksName = "RouteChecks";
 
     public static Parts Build(GameObject canvas, int levelCount)
     {
@@ -44,13 +47,22 @@ public static class LevelSelectPanel
         var list = UiScroll.Grid(yours, "RouteList", TopLeft, Vector2.Zero, listSize, 1, RouteRow, new Vector2(0, 8));
         var hint = Label(yours, "YourRoutesHint", "", 22, Top, new Vector2(0, 12), listSize - new Vector2(24, 24), Palette.TextSoft);
         var make = Button(yours, "MakeRouteBtn", "Make a route", Bottom, Vector2.Zero, new Vector2(300, 52), Palette.Go, 28);
+        // Over the list's foot while routes not checked yet are being driven.
+        var checks = Box(yours, ChecksName, TopLeft, new Vector2(0, listSize.Y - 52), new Vector2(listSize.X, 52), Color.FromHex("#15263a"), 8).GameObject;
+        var checksText = Label(checks, "RouteChecksText", "", 20, TopLeft, new Vector2(12, 2), new Vector2(listSize.X - 24, 26), Palette.TextMain, TextAlign.Left);
+        Box(checks, "RouteChecksTrack", TopLeft, new Vector2(12, 34), new Vector2(listSize.X - 24, 10), Palette.Neutral, 5).BlocksPointer = false;
+        var bar = Box(checks, "RouteChecksBar", TopLeft, new Vector2(12, 34), new Vector2(listSize.X - 24, 10), Palette.Go, 5);
+        bar.BlocksPointer = false;
+        bar.Filled = true;
+        bar.FillAmount = 0f;
+        checks.SetActive(false);
         yours.SetActive(false);
 
         var buttons = new Button[levelCount];
         for (var level = 1; level <= levelCount; level++)
             buttons[level - 1] = Entry(entries, level);
         var back = Button(root, "LevelBackBtn", "Back", Bottom, new Vector2(0, -42), new Vector2(260, 68), Palette.Neutral, 30, Key.Escape);
-        return new Parts(root, entries, buttons, back, gameTab, yourTab, yours, list, hint, make);
+        return new Parts(root, entries, buttons, back, gameTab, yourTab, yours, list, hint, make, checks, bar, checksText);
     }
 
     private static Button Entry(GameObject entries, int level)
