@@ -17,8 +17,10 @@ public static class RoutePrefabs
     {
         var marker = parent.Scene.CreateObject("Terminal", parent);
         var glow = WorldArt.Glow(WorldArt.Route);
-        // Wider than the lane: a bus that pulls in a metre or two off its middle has still reached the terminal.
-        WorldParts.Volume(marker, "Finish", FinishTag, terminal.Point, terminal.Heading, new Vector3(7f, 3.5f, 8f));
+        // Across the whole road and a metre onto each pavement: a bus that comes in off its lane, on the far side
+        // of the road or with two wheels on the kerb, has still reached the terminal.
+        var middle = terminal.Offset(0f, -RoadSegment.LaneOffset);
+        WorldParts.Volume(marker, "Finish", FinishTag, middle, terminal.Heading, new Vector3(RoadSegment.Width + 2f, 3.5f, 8f));
         foreach (var across in new[] { -2.6f, 2.6f })
             WorldParts.Block(marker, "Gantry post", terminal.Offset(5f, across), terminal.Heading, new Vector3(0.3f, 4.6f, 0.3f), glow, y: RoadBuilder.SurfaceTop);
         WorldParts.Block(marker, "Gantry", terminal.Offset(5f, 0f), terminal.Heading, new Vector3(5.5f, 0.5f, 0.3f), glow, y: 4.6f);
@@ -38,9 +40,10 @@ public static class RoutePrefabs
             var footprint = MathF.Abs(terminal.Forward.X) > 0.7f ? new Vector2(22f, 9f) : new Vector2(9f, 22f);
             TownBuilder.Building(o, terminal.Offset(0f, 13.5f), footprint, 5f, 2);
         }
-        WorldParts.HidingView(WorldParts.Block(o, "Station canopy", terminal.Offset(0f, 4.8f), terminal.Heading, new Vector3(2.6f, 0.2f, 18f), WorldArt.Paint(Palette.Neutral), y: 3.2f));
+        // High enough that a bus pulled in under it on the kerb stays below it.
+        WorldParts.HidingView(WorldParts.Block(o, "Station canopy", terminal.Offset(0f, 4.8f), terminal.Heading, new Vector3(2.6f, 0.2f, 18f), WorldArt.Paint(Palette.Neutral), y: 3.7f));
         foreach (var along in new[] { -8f, 0f, 8f })
-            WorldParts.Block(o, "Canopy post", terminal.Offset(along, 5.8f), terminal.Heading, new Vector3(0.2f, 3.2f, 0.2f), steel, y: TownBuilder.KerbTop);
+            WorldParts.Block(o, "Canopy post", terminal.Offset(along, 5.8f), terminal.Heading, new Vector3(0.2f, 3.7f, 0.2f), steel, y: TownBuilder.KerbTop);
     }
 
     /// <summary>

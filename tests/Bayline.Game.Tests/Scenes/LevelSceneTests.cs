@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using System.Reflection;
 using Bayline.Engine;
 using Bayline.Game.Content;
@@ -80,7 +81,14 @@ public class LevelSceneTests
         var finish = route.MapRoad[i].GetComponentsInChildren<BoxCollider>().Select(c => c.GameObject).Single(o => o.Tag == "Finish");
         Assert.NotEqual(route.MapRoad[i], finish.Parent);
         Assert.True(IsUnder(finish.Parent!, route.MapRoad[i]));
-        Assert.True(Ground.DistanceToPolyline(new(finish.Transform.Position.X, finish.Transform.Position.Z), [data.Terminal.Point]) < 0.01f);
+        // The terminal is reached from either lane of its road, and from a wheel on either kerb.
+        var box = finish.RequireComponent<BoxCollider>();
+        foreach (var across in new[] { 0f, -2 * RoadSegment.LaneOffset, (RoadSegment.Width / 2) + 0.5f - RoadSegment.LaneOffset, -(RoadSegment.Width / 2) - 0.5f - RoadSegment.LaneOffset })
+        {
+            var p = data.Terminal.Offset(0f, across);
+            var local = Vector3.Transform(new Vector3(p.X, box.Transform.Position.Y, p.Y), Matrix4x4.Invert(box.Transform.LocalToWorld, out var inv) ? inv : Matrix4x4.Identity) - box.Center;
+            Assert.True(MathF.Abs(local.X) <= box.Size.X / 2 && MathF.Abs(local.Z) <= box.Size.Z / 2, $"level {level}: {across} m across the terminal lies outside the terminal's volume");
+        }
         Assert.False(route.MapRoad[i].ActiveSelf);
 
         Assert.Equal("dropstop", route.dropstopcube.Tag);
