@@ -47,6 +47,10 @@ public class OvershootSceneTests
         Assert.Equal("Reverse to the stop (hold S) · 8 m", Line(level));
         AssertMarkerOverGoal(level);
 
+        // Beside it in the oncoming lane, the front already by it: driving on would pass it.
+        PutBus(level, bay.Offset(2f, -5f), bay.Heading);
+        Assert.Equal("Reverse to the stop (hold S) · 5 m", Line(level));
+
         PutBus(level, bay.Point, bay.Heading);
         Assert.Equal("Open the door (F)", Line(level));
     }
@@ -64,10 +68,6 @@ public class OvershootSceneTests
 
         PutBus(level, terminal.Point - new Vector2(0f, 40f), terminal.Heading);
         Assert.Equal("Drive to the terminal · 40 m", Line(level));
-
-        // Beside it in the oncoming lane, the front already by it: driving on would pass it.
-        PutBus(level, terminal.Offset(2f, -5.5f), terminal.Heading);
-        Assert.StartsWith("Reverse to the terminal (hold S) · ", Line(level));
 
         PutBus(level, terminal.Offset(20f, 0f), terminal.Heading);
         Assert.Equal("Reverse to the terminal (hold S) · 20 m", Line(level));
