@@ -16,7 +16,7 @@ public sealed class DrivingLessons
         new("W or ↑: accelerate", c => c.EngineOn && c.Step == RouteStep.Driving, c => c.SpeedKmh > 15f),
         new("Signal the turn: , (left) or . (right)", c => c.Driving && c.TurnDistance < 90f, c => c.Indicating),
         new("A / D or ← / →: steer", c => c.Driving && c.TurnDistance < 40f, c => c.Steering),
-        new("S or ↓: brake; held at a standstill, reverse", c => c.Driving && c.Goal == LegGoal.Bay && c.GoalDistance < 90f, c => c.Braking),
+        new("S or ↓: brake; at a standstill, press again to reverse", c => c.Driving && c.Goal == LegGoal.Bay && c.GoalDistance < 90f, c => c.Braking),
         // At a bay its own camera is on screen and C shows nothing new there: the lesson waits for the road.
         new("C: change the camera", c => c.Driving && c.Goal == LegGoal.Terminal, c => c.CameraChanged),
         new("M: the big map", c => c.Driving && c.Goal == LegGoal.Terminal, c => c.MapOpen),

@@ -30,6 +30,8 @@ public static class GuidanceRules
             case RouteStep.DropOff:
                 return "Passengers are getting off";
         }
+        if (s.Reverse)
+            return "Reverse to " + GoalName(s.Goal) + " (hold S) · " + CloseMetres(s.GoalDistance);
         if (s.OffRoute)
             return (s.TurnRound ? "Turn round: back to " : "Off the route: back to ") + GoalName(s.Goal) + " · " + Metres(s.GoalDistance);
         if (s.TollDistance is { } toll && toll <= TollWarning)
@@ -57,6 +59,10 @@ public static class GuidanceRules
         LegGoal.Terminal => "the terminal",
         _ => "the finish gate",
     };
+
+    /// <summary>Whole metres, at least one: a goal a few metres behind is never "0 m" away.</summary>
+    public static string CloseMetres(float distance)
+        => Math.Max(1, (int)MathF.Round(distance)).ToString(CultureInfo.InvariantCulture) + " m";
 
     /// <summary>Rounded to 10 m, so the number does not flicker at speed.</summary>
     public static string Metres(float distance)

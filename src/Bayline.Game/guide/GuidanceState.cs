@@ -10,6 +10,7 @@ namespace Bayline.Game.Guide;
 /// <param name="OffRoute">The bus has left the route and is shown the way back.</param>
 /// <param name="TurnRound">The way back begins by turning the bus round.</param>
 /// <param name="FuelStation">The route has a fuel station to refuel at.</param>
+/// <param name="Reverse">The bus has driven a little past its goal, which now lies behind it.</param>
 public readonly record struct GuidanceState(
     bool EngineOn,
     bool ThrottleHeld,
@@ -22,4 +23,5 @@ public readonly record struct GuidanceState(
     float Fuel,
     bool OffRoute = false,
     bool TurnRound = false,
-    bool FuelStation = true);
+    bool FuelStation = true,
+    bool Reverse = false);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Bayline.Game.Autopilot;
 using Bayline.Game.Content;
+using Bayline.Game.Prefabs;
 using Bayline.Game.Streets;
 using Bayline.Game.World;
 
@@ -35,6 +36,18 @@ public sealed class RouteGuide
     /// <summary>The way back may meet the route a little behind where the bus left it, as a missed turn is taken late.</summary>
     public const float RejoinBehind = 15f;
 
+    /// <summary>
+    /// Further than this past the goal along the route, the bus has driven by it: a bus on the route's line
+    /// stops in a bay, or touches the terminal's volume, before its middle comes level with the goal's point.
+    /// </summary>
+    public const float OvershootFrom = 1f;
+
+    /// <summary>Further than this from the route's line, a bus passes beside a bay or the terminal without entering it.</summary>
+    public const float BesideGoal = 4f;
+
+    /// <summary>A goal passed by up to this much is reached by reversing; further, the way back goes round through the streets.</summary>
+    public const float ReverseReach = 40f;
+
     private readonly List<Leg> legs = new();
     private readonly StreetGraph streets;
     private int measured = -1;
@@ -55,7 +68,8 @@ public sealed class RouteGuide
                 .Select(p => StopOf(level, track, p.Near))
                 .ToList();
             var turns = track.Turns(MinimumTurn).Select(t => new Turn(t.Distance, t.Point, t.Turn, track.DirectionAt(t.Distance - 0.01f), track.DirectionAt(t.Distance + 0.01f))).ToList();
-            legs.Add(new Leg(goal, track, GoalPoint(level, goal, legs.Count, track), tolls, turns, Rejoins(track)));
+            var goalPoint = GoalPoint(level, goal, legs.Count, track);
+            legs.Add(new Leg(goal, track, goalPoint, track.Project(goalPoint, track.Length, float.MaxValue), tolls, turns, Rejoins(track)));
         }
     }
 
@@ -94,7 +108,9 @@ public sealed class RouteGuide
             along = l.Track.Project(bus, along);
             offRoute = Gap(l, bus, along) > OffRouteDistance || Facing(l, along, heading) > WrongWayAngle;
         }
-        if (offRoute && WayBack(l, bus, heading) is { } way)
+        if (Overshot(l, bus, heading) is { } passed)
+            return passed;
+        if (offRoute && WayBack(l, bus, heading, along) is { } way)
             return way;
 
         var toll = l.Tolls.FirstOrDefault(t => t.Along > along - PassedBy);
@@ -107,10 +123,30 @@ public sealed class RouteGuide
             turn is null ? null : new GuideTurn(turn.Point, turn.Along - along, turn.Angle, turn.In, turn.Out));
     }
 
-    // The shortest way through the streets to a place on the route still ahead, counted on to the goal.
-    private GuideView? WayBack(Leg l, Vector2 bus, float? heading)
+    // A bus that has driven by its goal on the route's street (beside a bay, on the pavement past the terminal,
+    // too fast) is told the way to it from where it stands: straight on if it has turned round to face it,
+    // back if the goal is close behind, round through the streets if it is further.
+    private GuideView? Overshot(Leg l, Vector2 bus, float? heading)
     {
-        var goals = l.Rejoins.Where(r => r.Along >= along - RejoinBehind).Select(r => r.Goal).ToList();
+        var here = l.Track.Project(bus, along);
+        var past = here - l.GoalAlong;
+        var gap = Gap(l, bus, here);
+        // Beside a stop with its front already by it, a bus can no longer drive into it; a finish gate spans the road.
+        var beside = l.Goal != LegGoal.End && gap > BesideGoal && past > -BusLayout.HalfLength;
+        if (!(past > OvershootFrom || beside) || gap > OffRouteDistance)
+            return null;
+        var turnedRound = heading is { } h && Facing(l, here, heading) > 90f && Vector2.Dot(l.GoalPoint - bus, Ground.Forward(h)) > 0f;
+        var straight = new GuideView(l.Goal, l.GoalPoint, Vector2.Distance(bus, l.GoalPoint), null, null);
+        if (turnedRound)
+            return straight;
+        var reverse = straight with { WayBack = [bus, l.GoalPoint], Reverse = true };
+        return past <= ReverseReach ? reverse : WayBack(l, bus, heading, l.GoalAlong) ?? reverse;
+    }
+
+    // The shortest way through the streets to a place on the route still ahead of where the bus left it, counted on to the goal.
+    private GuideView? WayBack(Leg l, Vector2 bus, float? heading, float leftAt)
+    {
+        var goals = l.Rejoins.Where(r => r.Along >= MathF.Min(leftAt, l.GoalAlong) - RejoinBehind && r.Along <= l.GoalAlong + OvershootFrom).Select(r => r.Goal).ToList();
         if (goals.Count == 0 || streets.Locate(bus, heading) is not { } from || streets.Path(from, goals) is not { } path)
             return null;
         var points = path.Points.ToList();
@@ -168,7 +204,7 @@ public sealed class RouteGuide
         return new Spot(near - 2.5f, facing.Offset(-2.5f, TollPlazaPrefab.TollLaneOffset));
     }
 
-    private sealed record Leg(LegGoal Goal, RouteTrack Track, Vector2 GoalPoint, IReadOnlyList<Spot> Tolls, IReadOnlyList<Turn> Turns, IReadOnlyList<Rejoin> Rejoins);
+    private sealed record Leg(LegGoal Goal, RouteTrack Track, Vector2 GoalPoint, float GoalAlong, IReadOnlyList<Spot> Tolls, IReadOnlyList<Turn> Turns, IReadOnlyList<Rejoin> Rejoins);
 
     private sealed record Spot(float Along, Vector2 Point);
 

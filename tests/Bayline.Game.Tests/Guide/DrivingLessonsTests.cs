@@ -62,7 +62,7 @@ public class DrivingLessonsTests
     {
         var lessons = new DrivingLessons();
         var nearBay = Rolling with { SpeedKmh = 40f, GoalDistance = 60f };
-        Assert.Equal("S or ↓: brake; held at a standstill, reverse", lessons.Update(nearBay, Frame));
+        Assert.Equal("S or ↓: brake; at a standstill, press again to reverse", lessons.Update(nearBay, Frame));
         Assert.Equal("", lessons.Update(nearBay with { Step = RouteStep.Boarding }, Frame));
     }
 

@@ -26,6 +26,9 @@ public class GuidanceRulesTests
         { "off the route: back along the way", Driving with { OffRoute = true, GoalDistance = 412f }, "Off the route: back to the stop · 410 m" },
         { "off the route, facing away", Driving with { OffRoute = true, TurnRound = true, Goal = LegGoal.Terminal, GoalDistance = 300f }, "Turn round: back to the terminal · 300 m" },
         { "off the route the toll waits", Driving with { OffRoute = true, TollDistance = 40f, Goal = LegGoal.End, GoalDistance = 90f }, "Off the route: back to the finish gate · 90 m" },
+        { "just past the stop", Driving with { Reverse = true, GoalDistance = 7.6f }, "Reverse to the stop (hold S) · 8 m" },
+        { "a metre past the terminal is never 0 m", Driving with { Reverse = true, Goal = LegGoal.Terminal, GoalDistance = 0.3f }, "Reverse to the terminal (hold S) · 1 m" },
+        { "reversing, the toll waits", Driving with { Reverse = true, TollDistance = 40f, Goal = LegGoal.End, GoalDistance = 12f }, "Reverse to the finish gate (hold S) · 12 m" },
         { "held at a toll: its panel speaks", Driving with { Step = RouteStep.HeldAtToll, TollDistance = 0f }, "" },
         { "a panel up: it speaks", Driving with { Step = RouteStep.PanelUp, EngineOn = false }, "" },
     };

@@ -180,8 +180,72 @@ public class RouteGuideTests
                     var heading = Ground.HeadingOf(track.DirectionAt(s));
                     var view = guide.Look(leg, track.PointAt(s), heading);
                     Assert.False(view.OffRoute, $"level {level.Number} {lines[leg].Name}: off the route {s:0} m along it");
+                    Assert.False(view.Reverse, $"level {level.Number} {lines[leg].Name}: told to reverse {s:0} m along it");
                 }
             }
         }
+    }
+
+    // Route 1's terminal is at (117.5, 60), on the northbound lane (heading 0); its bay at (50, 2.5), eastbound.
+    public static TheoryData<string, int, Vector2, float, bool, float> PastTheGoal => new()
+    {
+        { "20 m before the terminal", TerminalLeg, new(117.5f, 40f), 0f, false, 20f },
+        { "level with the terminal", TerminalLeg, new(117.5f, 60.5f), 0f, false, 0f },
+        { "12 m past the terminal", TerminalLeg, new(117.5f, 72f), 0f, true, 12f },
+        { "beside the terminal on the pavement, front past it", TerminalLeg, new(123f, 58f), 0f, true, MathF.Sqrt(5.5f * 5.5f + 4f) },
+        { "beside the way in, still short of it", TerminalLeg, new(123f, 48f), 0f, false, 12f },
+        { "8 m past the bay", 0, new(58f, 2.5f), 90f, true, 8f },
+        { "in the bay", 0, new(50f, 2.5f), 90f, false, 0f },
+        { "at the finish gate", 2, new(170.5f, 122.5f), 90f, false, 0f },
+    };
+
+    [Theory]
+    [MemberData(nameof(PastTheGoal))]
+    public void A_goal_just_behind_the_bus_is_reached_by_reversing_and_counted_to_it(string situation, int leg, Vector2 bus, float heading, bool reverse, float distance)
+    {
+        _ = situation;
+        var guide = new RouteGuide(Level(1));
+
+        var view = guide.Look(leg, bus, heading);
+
+        Assert.Equal(reverse, view.Reverse);
+        Assert.False(view.OffRoute);
+        Assert.Equal(distance, view.GoalDistance, 0.01f);
+        if (!reverse)
+            return;
+        // Nothing ahead to turn at; the maps draw the way straight back to the goal, where the arrow stands.
+        Assert.Null(view.Turn);
+        Assert.Null(view.Toll);
+        Assert.Equal([bus, view.GoalPoint], view.WayBack!);
+        Assert.Equal(view.GoalPoint, view.MarkerPoint);
+    }
+
+    [Fact]
+    public void A_bus_turned_round_past_its_goal_is_sent_straight_on_to_it()
+    {
+        var guide = new RouteGuide(Level(1));
+        guide.Look(TerminalLeg, new Vector2(117.5f, 72f), 0f);
+
+        var view = guide.Look(TerminalLeg, new Vector2(112.5f, 75f), 180f);
+
+        Assert.False(view.Reverse);
+        Assert.False(view.OffRoute);
+        Assert.Equal(Vector2.Distance(new Vector2(112.5f, 75f), view.GoalPoint), view.GoalDistance, 0.01f);
+    }
+
+    [Fact]
+    public void A_goal_far_behind_is_found_again_through_the_streets()
+    {
+        var level = Level(1);
+        var guide = new RouteGuide(level);
+        var bus = new Vector2(117.5f, 110f);
+
+        var view = guide.Look(TerminalLeg, bus, 0f);
+
+        Assert.False(view.Reverse);
+        Assert.True(view.OffRoute);
+        Assert.True(view.GoalDistance >= Vector2.Distance(bus, view.GoalPoint), $"{view.GoalDistance} m is less than the crow flies");
+        // The way back meets the route near the terminal, not somewhere along the road the bus has already driven.
+        Assert.True(ProjectAlong(level.MapRoad, view.WayBack![^1]) >= Ground.PolylineLength(level.MapRoad) - RouteGuide.RejoinBehind);
     }
 }
