@@ -1,8 +1,13 @@
 using System.Numerics;
-using Bayline.Engine;
+using Bayline.Engine.Core;
+using Bayline.Engine.Hosting;
+using Bayline.Engine.Input;
+using Bayline.Engine.Physics;
+using Bayline.Engine.UI;
 using Bayline.Game;
 using Bayline.Game.Autopilot;
 using Bayline.Game.Content;
+using Bayline.Kits.Vehicles;
 
 namespace Bayline.Bench;
 

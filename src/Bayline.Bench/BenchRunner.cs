@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using System.Globalization;
-using Bayline.Engine;
+using Bayline.Engine.Core;
+using Bayline.Engine.Hosting;
+using Bayline.Engine.Prefs;
 using Bayline.Engine.Raylib;
 using Bayline.Game;
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Bayline.Engine.Core;
 
 namespace Bayline.Bench;
 

@@ -1,4 +1,3 @@
-using Bayline.Engine;
 using Bayline.Engine.Raylib;
 
 namespace Bayline.Bench;

@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using Bayline.Engine;
+using Bayline.Engine.Hosting;
 using Bayline.Game;
 using Bayline.Game.Content;
 

@@ -1,8 +1,10 @@
 using System.Diagnostics;
-using Bayline.Engine;
+using Bayline.Engine.Core;
+using Bayline.Engine.Hosting;
 using Bayline.Engine.Raylib;
 using Bayline.Game;
 using Bayline.Game.Scenes.Frontend;
+using Bayline.Kits.Ads.Simulated;
 
 namespace Bayline.Bench;
 

@@ -1,5 +1,6 @@
 using System.Diagnostics;
-using Bayline.Engine;
+using Bayline.Engine.Hosting;
+using Bayline.Engine.UI;
 using Bayline.Game;
 using Bayline.Game.Scenes.Frontend;
 

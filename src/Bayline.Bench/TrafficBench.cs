@@ -1,4 +1,4 @@
-using Bayline.Engine;
+using Bayline.Engine.Hosting;
 using Bayline.Game;
 using Bayline.Game.Content;
 using Bayline.Game.Scenes;

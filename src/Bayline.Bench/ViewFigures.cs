@@ -1,3 +1,6 @@
+using Bayline.Engine.Core;
+using Bayline.Game.Procedural.Art;
+
 namespace Bayline.Bench;
 
 /// <summary>One view's turns, the game's beside the yardstick's, and the lines they make.</summary>

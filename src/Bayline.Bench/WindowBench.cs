@@ -1,4 +1,6 @@
+using Bayline.Engine.Core;
 using Bayline.Engine.Raylib;
+using Bayline.Game.Procedural.Art;
 
 namespace Bayline.Bench;
 

@@ -1,4 +1,7 @@
+using Bayline.Engine.Input;
+using Bayline.Engine.UI;
 using Raylib_cs;
+using GamepadButton = Bayline.Engine.Input.GamepadButton;
 using RlGamepadButton = Raylib_cs.GamepadButton;
 
 namespace Bayline.Engine.Raylib;

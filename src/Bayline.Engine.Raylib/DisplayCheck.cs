@@ -1,3 +1,5 @@
+using Bayline.Engine.Platform;
+
 namespace Bayline.Engine.Raylib;
 
 /// <summary>Says, before and after opening the window, why no window can be shown.</summary>

@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.Text;
+using Bayline.Engine.UI;
 
 namespace Bayline.Engine.Raylib;
 

@@ -1,3 +1,5 @@
+using Bayline.Engine.Platform;
+using Bayline.Engine.UI;
 using Rl = Raylib_cs.Raylib;
 
 namespace Bayline.Engine.Raylib;

@@ -1,3 +1,5 @@
+using Bayline.Engine.Core;
+using Bayline.Engine.Hosting;
 using Rl = Raylib_cs.Raylib;
 
 namespace Bayline.Engine.Raylib;

@@ -1,3 +1,7 @@
+using Bayline.Engine.Audio;
+using Bayline.Engine.Core;
+using Bayline.Engine.Input;
+using Bayline.Engine.Platform;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
 

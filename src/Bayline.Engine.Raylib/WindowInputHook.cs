@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Bayline.Engine.Input;
 using Rl = Raylib_cs.Raylib;
 
 namespace Bayline.Engine.Raylib;

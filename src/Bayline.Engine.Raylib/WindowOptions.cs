@@ -1,3 +1,6 @@
+using Bayline.Engine.Hosting;
+using Bayline.Engine.Rendering;
+
 namespace Bayline.Engine.Raylib;
 
 /// <summary>How the desktop window opens and what it runs: play, a smoke tour of every scene, or an autopilot.</summary>

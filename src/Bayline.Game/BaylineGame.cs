@@ -1,4 +1,6 @@
-using Bayline.Engine;
+using Bayline.Engine.Core;
+using Bayline.Engine.Hosting;
+using Bayline.Kits.Ads;
 
 namespace Bayline.Game;
 

@@ -1,5 +1,5 @@
 using Bayline.Bench;
-using Bayline.Engine;
+using Bayline.Engine.Core;
 using Bayline.Engine.Raylib;
 using Bayline.Game;
 

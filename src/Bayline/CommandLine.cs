@@ -1,3 +1,4 @@
+using Bayline.Engine.Platform;
 using Bayline.Game.Content;
 
 namespace Bayline;
@@ -110,8 +111,8 @@ public static class CommandLine
                             o = o with { StartScene = value };
                             break;
                         case "--clock":
-                            if (!Bayline.Engine.SettableClock.TryParseMoment(value, out var moment))
-                                return (null, $"--clock takes a local time written as {Bayline.Engine.SettableClock.MomentFormat}, not '{value}'");
+                            if (!Bayline.Engine.Platform.SettableClock.TryParseMoment(value, out var moment))
+                                return (null, $"--clock takes a local time written as {Bayline.Engine.Platform.SettableClock.MomentFormat}, not '{value}'");
                             o = o with { Clock = moment };
                             break;
                         default:

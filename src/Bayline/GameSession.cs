@@ -1,4 +1,7 @@
-using Bayline.Engine;
+using Bayline.Engine.Core;
+using Bayline.Engine.Platform;
+using Bayline.Engine.Prefs;
+using Bayline.Engine.UI;
 using Bayline.Game;
 using Bayline.Game.Content;
 

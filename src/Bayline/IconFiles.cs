@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
-using Bayline.Engine;
+using Bayline.Engine.Rendering;
+using Bayline.Engine.UI;
 using Bayline.Game.Frontend;
 
 namespace Bayline;

@@ -1,3 +1,5 @@
+using Bayline.Engine.UI;
+
 namespace Bayline;
 
 /// <summary>Reads the command line and starts the mode it names; every expected failure ends in a message and an exit code.</summary>

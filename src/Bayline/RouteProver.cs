@@ -1,6 +1,6 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
-using Bayline.Engine;
+using Bayline.Engine.Prefs;
 using Bayline.Game.Content;
 
 namespace Bayline;

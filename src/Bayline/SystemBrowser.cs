@@ -1,6 +1,7 @@
 using System.ComponentModel;
 using System.Diagnostics;
-using Bayline.Engine;
+using Bayline.Engine.Core;
+using Bayline.Engine.Platform;
 
 namespace Bayline;
 

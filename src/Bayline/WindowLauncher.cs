@@ -1,8 +1,11 @@
-using Bayline.Engine;
+using Bayline.Engine.Hosting;
 using Bayline.Engine.Raylib;
+using Bayline.Engine.Scenarios;
+using Bayline.Engine.Scenes;
 using Bayline.Game;
 using Bayline.Game.Frontend;
 using Bayline.Game.Scenes.Frontend;
+using Bayline.Game.World;
 
 namespace Bayline;
 

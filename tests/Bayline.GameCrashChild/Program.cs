@@ -1,5 +1,9 @@
 using System.Diagnostics;
-using Bayline.Engine;
+using Bayline.Engine.Core;
+using Bayline.Engine.Hosting;
+using Bayline.Engine.Platform;
+using Bayline.Engine.Prefs;
+using Bayline.Engine.UI;
 using Bayline.Game;
 using Bayline.Game.Garage;
 using Bayline.GameCrashChild;

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Bayline.Engine;
+using Bayline.Engine.Prefs;
 using Bayline.Game;
 using Bayline.Game.Garage;
 

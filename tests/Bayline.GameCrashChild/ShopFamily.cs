@@ -1,4 +1,5 @@
-using Bayline.Engine;
+using Bayline.Engine.Input;
+using Bayline.Engine.Prefs;
 using Bayline.Game;
 using Bayline.Game.Garage;
 

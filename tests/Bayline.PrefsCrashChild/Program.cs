@@ -1,5 +1,6 @@
 using System.Diagnostics;
-using Bayline.Engine;
+using Bayline.Engine.Core;
+using Bayline.Engine.Prefs;
 
 // Writes a counter into the progress store as fast as it can and prints the counter's value each time the
 // store reports a later write committed; the crash test kills this process mid-write and checks that the

@@ -1,3 +1,5 @@
+using Bayline.Engine.Audio;
+using Bayline.Engine.Core;
 using Rl = Raylib_cs.Raylib;
 
 namespace Bayline.Engine.Raylib;

@@ -1,4 +1,6 @@
+using Bayline.Engine.Rendering;
 using Raylib_cs;
+using Material = Bayline.Engine.Rendering.Material;
 using Rl = Raylib_cs.Raylib;
 using RlMaterial = Raylib_cs.Material;
 

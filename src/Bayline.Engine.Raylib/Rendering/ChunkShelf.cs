@@ -1,3 +1,5 @@
+using Bayline.Engine.Input;
+
 namespace Bayline.Engine.Raylib;
 
 /// <summary>

@@ -1,5 +1,8 @@
 using System.Runtime.InteropServices;
+using Bayline.Engine.Rendering;
+using Bayline.Engine.UI;
 using Raylib_cs;
+using Image = Bayline.Engine.UI.Image;
 using Rl = Raylib_cs.Raylib;
 
 namespace Bayline.Engine.Raylib;

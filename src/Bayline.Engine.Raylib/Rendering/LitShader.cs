@@ -1,5 +1,8 @@
 using System.Numerics;
+using Bayline.Engine.Rendering;
 using Raylib_cs;
+using Color = Bayline.Engine.Rendering.Color;
+using Material = Bayline.Engine.Rendering.Material;
 using Rl = Raylib_cs.Raylib;
 using RlMaterial = Raylib_cs.Material;
 

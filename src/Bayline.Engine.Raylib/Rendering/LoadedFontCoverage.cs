@@ -1,3 +1,6 @@
+using Bayline.Engine.Platform;
+using Bayline.Engine.UI;
+
 namespace Bayline.Engine.Raylib;
 
 /// <summary>The letters both UI fonts drew into their atlases: fewer than the usual ones when a font file could not be used.</summary>

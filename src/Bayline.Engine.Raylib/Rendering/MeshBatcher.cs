@@ -1,7 +1,12 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using Bayline.Engine.Core;
+using Bayline.Engine.Rendering;
 using Raylib_cs;
+using Color = Bayline.Engine.Rendering.Color;
+using Material = Bayline.Engine.Rendering.Material;
 using RlMaterial = Raylib_cs.Material;
+using Transform = Bayline.Engine.Core.Transform;
 
 namespace Bayline.Engine.Raylib;
 

@@ -1,5 +1,7 @@
 using System.Runtime.InteropServices;
+using Bayline.Engine.UI;
 using Raylib_cs;
+using Image = Bayline.Engine.UI.Image;
 using Rl = Raylib_cs.Raylib;
 using RlImage = Raylib_cs.Image;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Bayline.Engine.Rendering;
 
 namespace Bayline.Engine.Raylib;
 

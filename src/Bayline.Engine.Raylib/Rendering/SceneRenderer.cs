@@ -1,5 +1,9 @@
 using System.Numerics;
+using Bayline.Engine.Core;
+using Bayline.Engine.Platform;
+using Bayline.Engine.Rendering;
 using Raylib_cs;
+using Color = Bayline.Engine.Rendering.Color;
 using Rl = Raylib_cs.Raylib;
 
 namespace Bayline.Engine.Raylib;

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Bayline.Engine.Core;
+using Bayline.Engine.Rendering;
 
 namespace Bayline.Engine.Raylib;
 

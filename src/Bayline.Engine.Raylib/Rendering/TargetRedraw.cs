@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using Bayline.Engine.Rendering;
 
 namespace Bayline.Engine.Raylib;
 

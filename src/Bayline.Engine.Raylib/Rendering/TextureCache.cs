@@ -1,4 +1,7 @@
+using Bayline.Engine.Rendering;
+using Bayline.Engine.UI;
 using Raylib_cs;
+using Image = Bayline.Engine.UI.Image;
 using Rl = Raylib_cs.Raylib;
 using RlImage = Raylib_cs.Image;
 

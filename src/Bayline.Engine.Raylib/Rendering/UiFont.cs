@@ -1,5 +1,8 @@
 using System.Numerics;
+using Bayline.Engine.Rendering;
+using Bayline.Engine.UI;
 using Raylib_cs;
+using Color = Bayline.Engine.Rendering.Color;
 using Rl = Raylib_cs.Raylib;
 using RlColor = Raylib_cs.Color;
 

@@ -1,5 +1,10 @@
 using System.Numerics;
+using Bayline.Engine.Core;
+using Bayline.Engine.Rendering;
+using Bayline.Engine.UI;
 using Raylib_cs;
+using Color = Bayline.Engine.Rendering.Color;
+using Image = Bayline.Engine.UI.Image;
 using Rl = Raylib_cs.Raylib;
 using RlColor = Raylib_cs.Color;
 

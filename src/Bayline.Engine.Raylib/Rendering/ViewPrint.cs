@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using Bayline.Engine.Rendering;
 
 namespace Bayline.Engine.Raylib;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Bayline.Engine.Core;
 
-namespace Bayline.Engine;
+namespace Bayline.Engine.Animation;
 
 /// <summary>Keyframed local poses of an object and its named children over time.</summary>
 public sealed class AnimationClip(string name, float length, bool loop)

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Bayline.Engine.Core;
 
-namespace Bayline.Engine;
+namespace Bayline.Engine.Animation;
 
 /// <summary>A local position and rotation (Euler degrees), e.g. one view of a camera.</summary>
 public readonly record struct AnimationPose(Vector3 Position, Vector3 EulerDegrees)

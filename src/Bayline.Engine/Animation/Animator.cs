@@ -1,6 +1,7 @@
 using System.Numerics;
+using Bayline.Engine.Core;
 
-namespace Bayline.Engine;
+namespace Bayline.Engine.Animation;
 
 /// <summary>
 /// A state machine with boolean parameters. On enable it enters the default state if it has none yet; each

@@ -1,4 +1,4 @@
-namespace Bayline.Engine;
+namespace Bayline.Engine.Animation;
 
 /// <summary>States and transitions shared by animators of one kind (a barrier arm, a walking figure).</summary>
 public sealed class AnimatorController

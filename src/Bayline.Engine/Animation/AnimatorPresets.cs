@@ -1,4 +1,6 @@
-namespace Bayline.Engine;
+using Bayline.Engine.Core;
+
+namespace Bayline.Engine.Animation;
 
 /// <summary>Ready-made animators: an object (a camera) moved between a home pose and views on named parameters.</summary>
 public static class AnimatorPresets

@@ -1,4 +1,4 @@
-namespace Bayline.Engine;
+namespace Bayline.Engine.Audio;
 
 /// <summary>Mono samples in -1..1 at a sample rate; made by code, never loaded from another game.</summary>
 public sealed class AudioClip(string name, float[] samples, int sampleRate = 44100)

@@ -1,4 +1,6 @@
-namespace Bayline.Engine;
+using Bayline.Engine.Core;
+
+namespace Bayline.Engine.Audio;
 
 /// <summary>Plays a clip, or a clip once on top; volume and pitch apply to what it plays.</summary>
 public sealed class AudioSource : Component

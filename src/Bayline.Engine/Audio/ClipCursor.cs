@@ -1,4 +1,4 @@
-namespace Bayline.Engine;
+namespace Bayline.Engine.Audio;
 
 /// <summary>A play position in a clip, read with linear resampling at a pitch: what an audio device mixes.</summary>
 public sealed class ClipCursor(AudioClip clip)

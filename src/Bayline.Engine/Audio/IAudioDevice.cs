@@ -1,4 +1,4 @@
-namespace Bayline.Engine;
+namespace Bayline.Engine.Audio;
 
 /// <summary>Where audio sources send their sound. A machine without sound gets the silent device.</summary>
 public interface IAudioDevice

@@ -1,4 +1,6 @@
-namespace Bayline.Engine;
+using Bayline.Engine.Core;
+
+namespace Bayline.Engine.Audio;
 
 /// <summary>
 /// An audio device with no speaker: it mixes what the sources play, as a sound card would, and measures how

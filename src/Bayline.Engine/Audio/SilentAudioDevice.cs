@@ -1,4 +1,4 @@
-namespace Bayline.Engine;
+namespace Bayline.Engine.Audio;
 
 public sealed class SilentAudioDevice : IAudioDevice
 {

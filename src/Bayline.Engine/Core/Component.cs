@@ -1,6 +1,10 @@
 using System.Collections;
+using Bayline.Engine.Input;
+using Bayline.Engine.Physics;
+using Bayline.Engine.Scenes;
+using Bayline.Engine.Time;
 
-namespace Bayline.Engine;
+namespace Bayline.Engine.Core;
 
 /// <summary>
 /// A piece of behaviour or data on an object. Lifecycle hooks are virtual with empty defaults; the runtime

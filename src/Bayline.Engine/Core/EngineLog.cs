@@ -1,4 +1,6 @@
-namespace Bayline.Engine;
+using Bayline.Engine.UI;
+
+namespace Bayline.Engine.Core;
 
 public enum LogLevel
 {

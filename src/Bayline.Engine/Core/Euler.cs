@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Bayline.Engine;
+namespace Bayline.Engine.Core;
 
 /// <summary>Euler angles in degrees, applied yaw (y), then pitch (x), then roll (z).</summary>
 public static class Euler

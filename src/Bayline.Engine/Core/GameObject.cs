@@ -1,4 +1,4 @@
-namespace Bayline.Engine;
+namespace Bayline.Engine.Core;
 
 /// <summary>A named object of a scene: shown or hidden, tagged, placed by its transform, carrying components.</summary>
 public sealed class GameObject

@@ -1,4 +1,11 @@
-namespace Bayline.Engine;
+using Bayline.Engine.Input;
+using Bayline.Engine.Physics;
+using Bayline.Engine.Platform;
+using Bayline.Engine.Scenes;
+using Bayline.Engine.Time;
+using Bayline.Engine.UI;
+
+namespace Bayline.Engine.Core;
 
 /// <summary>
 /// One running game: the scene list, the clocks, input, physics, timed sequences and every live component.

@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
 using System.Reflection;
 
-namespace Bayline.Engine;
+namespace Bayline.Engine.Core;
 
 /// <summary>Which lifecycle hooks a component type overrides, found once per type.</summary>
 [Flags]

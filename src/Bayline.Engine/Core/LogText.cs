@@ -1,7 +1,8 @@
 using System.Globalization;
 using System.Text;
+using Bayline.Engine.UI;
 
-namespace Bayline.Engine;
+namespace Bayline.Engine.Core;
 
 /// <summary>Text from outside the game (a stored name, a saved date) made safe to print in a log line.</summary>
 public static class LogText

@@ -1,4 +1,7 @@
-namespace Bayline.Engine;
+using Bayline.Engine.Rendering;
+using Bayline.Engine.UI;
+
+namespace Bayline.Engine.Core;
 
 /// <summary>A loaded world: the root objects a scene builder made.</summary>
 public sealed class Scene

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Bayline.Engine;
+namespace Bayline.Engine.Core;
 
 /// <summary>Position, rotation and scale of an object, local to its parent, with world views.</summary>
 public sealed class Transform

@@ -1,4 +1,4 @@
-namespace Bayline.Engine;
+namespace Bayline.Engine.Hosting;
 
 /// <summary>
 /// Where a game offers its autopilot to the launcher. The game registers it while it registers its scenes;

@@ -1,4 +1,6 @@
-namespace Bayline.Engine;
+using Bayline.Engine.Core;
+
+namespace Bayline.Engine.Hosting;
 
 /// <summary>
 /// What the launcher asks of a game's autopilot: drive one level, or every level when Level is null, or the file

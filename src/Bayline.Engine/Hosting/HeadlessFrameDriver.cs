@@ -1,4 +1,4 @@
-namespace Bayline.Engine;
+namespace Bayline.Engine.Hosting;
 
 /// <summary>Frames of a headless host: 1/60 s of real time each, nothing drawn.</summary>
 public sealed class HeadlessFrameDriver(HeadlessHost host) : IFrameDriver

@@ -1,6 +1,10 @@
 using System.Numerics;
+using Bayline.Engine.Core;
+using Bayline.Engine.Input;
+using Bayline.Engine.Scenarios;
+using Bayline.Engine.UI;
 
-namespace Bayline.Engine;
+namespace Bayline.Engine.Hosting;
 
 /// <summary>
 /// Runs a game without a window, one 1/60 s frame at a time: for tests, scenario files and the autopilot. A frame

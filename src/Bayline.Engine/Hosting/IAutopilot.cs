@@ -1,4 +1,4 @@
-namespace Bayline.Engine;
+namespace Bayline.Engine.Hosting;
 
 /// <summary>A game's autopilot at work: it drives the game's input a frame at a time until it is done.</summary>
 public interface IAutopilot

@@ -1,4 +1,4 @@
-namespace Bayline.Engine;
+namespace Bayline.Engine.Hosting;
 
 /// <summary>Advances a running game by one whole frame, headless or drawn in a window; scenario runs and the autopilot step through it.</summary>
 public interface IFrameDriver

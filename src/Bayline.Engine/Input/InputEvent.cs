@@ -1,4 +1,4 @@
-namespace Bayline.Engine;
+namespace Bayline.Engine.Input;
 
 /// <summary>
 /// One thing the player did within a frame, kept in the order it came: a pointer press or release with where it

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Bayline.Engine;
+namespace Bayline.Engine.Input;
 
 /// <summary>
 /// What the player is doing this frame. The host writes it before the frame; scripts read it.

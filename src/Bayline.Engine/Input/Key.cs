@@ -1,4 +1,4 @@
-namespace Bayline.Engine;
+namespace Bayline.Engine.Input;
 
 /// <summary>Keyboard keys the game and the engine use.</summary>
 public enum Key

@@ -1,6 +1,6 @@
 using nkast.Aether.Physics2D.Dynamics;
 
-namespace Bayline.Engine;
+namespace Bayline.Engine.Physics;
 
 /// <summary>What the physics world keeps for one rigid body: its solver body and the state last applied to it.</summary>
 internal sealed class BodyEntry(Rigidbody rigidbody)

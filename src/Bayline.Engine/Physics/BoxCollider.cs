@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Bayline.Engine;
+namespace Bayline.Engine.Physics;
 
 /// <summary>A box in the object's local space, turned with the object's yaw and sized by its scale.</summary>
 public sealed class BoxCollider : Collider

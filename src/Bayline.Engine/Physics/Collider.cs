@@ -1,4 +1,6 @@
-namespace Bayline.Engine;
+using Bayline.Engine.Core;
+
+namespace Bayline.Engine.Physics;
 
 /// <summary>A volume that either blocks (solid) or reports who is inside it (trigger).</summary>
 public abstract class Collider : Component

@@ -1,7 +1,8 @@
 using System.Numerics;
+using Bayline.Engine.Core;
 using nkast.Aether.Physics2D.Dynamics;
 
-namespace Bayline.Engine;
+namespace Bayline.Engine.Physics;
 
 /// <summary>What the physics world keeps for one box collider.</summary>
 internal sealed class ColliderEntry(BoxCollider collider)

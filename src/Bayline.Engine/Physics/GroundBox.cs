@@ -1,6 +1,7 @@
 using System.Numerics;
+using Bayline.Engine.Core;
 
-namespace Bayline.Engine;
+namespace Bayline.Engine.Physics;
 
 /// <summary>
 /// A collider's box as the ground-plane passes see it: an oriented rectangle in (x, z) with a height range.

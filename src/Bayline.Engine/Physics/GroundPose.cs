@@ -1,7 +1,7 @@
 using System.Numerics;
 using AetherVector = nkast.Aether.Physics2D.Common.Vector2;
 
-namespace Bayline.Engine;
+namespace Bayline.Engine.Physics;
 
 /// <summary>
 /// The mapping between world space and the solver's plane: world x is plane x, world z is plane y, and a

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Bayline.Engine.Core;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Common;
 using nkast.Aether.Physics2D.Dynamics;
@@ -7,7 +8,7 @@ using AetherVector = nkast.Aether.Physics2D.Common.Vector2;
 using Vector2 = System.Numerics.Vector2;
 using Vector3 = System.Numerics.Vector3;
 
-namespace Bayline.Engine;
+namespace Bayline.Engine.Physics;
 
 /// <summary>
 /// Solid contacts and trigger reports for the loaded scene. Rigid bodies and solid boxes live in a 2D solver

@@ -1,4 +1,6 @@
-namespace Bayline.Engine;
+using Bayline.Engine.Core;
+
+namespace Bayline.Engine.Physics;
 
 /// <summary>
 /// Hands a report to the scripts on a collider's object and on its rigid body's object.

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Bayline.Engine.Core;
 
-namespace Bayline.Engine;
+namespace Bayline.Engine.Physics;
 
 /// <summary>
 /// A body moved by physics in the ground plane (x, z, yaw). Kinematic bodies are moved only by code

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Bayline.Engine.Input;
 
-namespace Bayline.Engine;
+namespace Bayline.Engine.Physics;
 
 /// <summary>
 /// A uniform grid over the ground plane holding colliders that do not move with a rigid body, so a mover

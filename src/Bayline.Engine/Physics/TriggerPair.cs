@@ -1,4 +1,6 @@
-namespace Bayline.Engine;
+using Bayline.Engine.Input;
+
+namespace Bayline.Engine.Physics;
 
 /// <summary>Two colliders whose overlap was reported as entered; A is the mover (or the lower id of two movers).</summary>
 internal sealed class TriggerPair(ColliderEntry a, ColliderEntry b, long key)

@@ -1,4 +1,7 @@
-namespace Bayline.Engine;
+using Bayline.Engine.Core;
+using Bayline.Engine.Input;
+
+namespace Bayline.Engine.Physics;
 
 /// <summary>
 /// The trigger pass, run after each solver step: finds overlapping pairs (a mover against the static grids,

@@ -1,4 +1,4 @@
-namespace Bayline.Engine;
+namespace Bayline.Engine.Platform;
 
 /// <summary>
 /// Decides, before a window is asked for, whether one can open on Linux: the window library draws through X11

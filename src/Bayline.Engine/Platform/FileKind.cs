@@ -1,4 +1,4 @@
-namespace Bayline.Engine;
+namespace Bayline.Engine.Platform;
 
 /// <summary>What a path names on disk, as far as opening it for reading or writing is concerned.</summary>
 public enum FileKind

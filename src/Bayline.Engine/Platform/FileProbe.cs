@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Bayline.Engine;
+namespace Bayline.Engine.Platform;
 
 /// <summary>
 /// Tells a regular file from a pipe, a device or a folder before anything opens it: .NET opens and reads them

@@ -1,4 +1,6 @@
-namespace Bayline.Engine;
+using Bayline.Engine.UI;
+
+namespace Bayline.Engine.Platform;
 
 /// <summary>The system clipboard's text.</summary>
 public interface IClipboard

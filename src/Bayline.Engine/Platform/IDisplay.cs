@@ -1,4 +1,4 @@
-namespace Bayline.Engine;
+namespace Bayline.Engine.Platform;
 
 /// <summary>The window the game is shown in: full screen or not, and its size in pixels.</summary>
 public interface IDisplay

@@ -1,4 +1,4 @@
-namespace Bayline.Engine;
+namespace Bayline.Engine.Platform;
 
 public interface IUrlOpener
 {

@@ -1,4 +1,6 @@
-namespace Bayline.Engine;
+using Bayline.Engine.UI;
+
+namespace Bayline.Engine.Platform;
 
 /// <summary>A clipboard kept in memory, for runs without a window.</summary>
 public sealed class MemoryClipboard : IClipboard

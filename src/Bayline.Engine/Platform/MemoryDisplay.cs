@@ -1,4 +1,4 @@
-namespace Bayline.Engine;
+namespace Bayline.Engine.Platform;
 
 /// <summary>The window's settings without a window: remembered, shown nowhere.</summary>
 public sealed class MemoryDisplay : IDisplay

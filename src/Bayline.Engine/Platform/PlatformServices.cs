@@ -1,4 +1,7 @@
-namespace Bayline.Engine;
+using Bayline.Engine.Audio;
+using Bayline.Engine.Prefs;
+
+namespace Bayline.Engine.Platform;
 
 /// <summary>Services of the machine the game runs on; the host fills them, tests replace them.</summary>
 public sealed class PlatformServices

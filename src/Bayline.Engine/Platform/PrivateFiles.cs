@@ -1,4 +1,4 @@
-namespace Bayline.Engine;
+namespace Bayline.Engine.Platform;
 
 /// <summary>
 /// Folders and files that only their user may read: the save holds the player's names and progress. Unix modes

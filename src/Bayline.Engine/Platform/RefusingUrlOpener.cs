@@ -1,4 +1,4 @@
-namespace Bayline.Engine;
+namespace Bayline.Engine.Platform;
 
 /// <summary>Records addresses and opens nothing: for tests and headless runs.</summary>
 public sealed class RefusingUrlOpener : IUrlOpener

@@ -1,7 +1,8 @@
 using System.Diagnostics;
 using System.Globalization;
+using Bayline.Engine.Core;
 
-namespace Bayline.Engine;
+namespace Bayline.Engine.Platform;
 
 /// <summary>
 /// A wall clock that starts at a chosen moment and then runs on with a source of elapsed seconds: the

@@ -1,6 +1,10 @@
 using System.Numerics;
+using Bayline.Engine.Core;
+using Bayline.Engine.Input;
+using Bayline.Engine.Rendering;
+using Bayline.Engine.UI;
 
-namespace Bayline.Engine;
+namespace Bayline.Engine.Platform;
 
 /// <summary>
 /// The desktop's share sheet: a panel over the scene titled as asked, showing the text, with "Copy link" (the

@@ -1,4 +1,6 @@
-namespace Bayline.Engine;
+using Bayline.Engine.UI;
+
+namespace Bayline.Engine.Platform;
 
 /// <summary>The fonts' letters as they are made when the font files are sound: for runs without a window, and tests.</summary>
 public sealed class StandardFontCoverage : IFontCoverage

@@ -1,4 +1,4 @@
-namespace Bayline.Engine;
+namespace Bayline.Engine.Platform;
 
 /// <summary>The machine's own local time.</summary>
 public sealed class SystemClock : IClock

@@ -1,4 +1,4 @@
-namespace Bayline.Engine;
+namespace Bayline.Engine.Platform;
 
 /// <summary>
 /// Decides whether a text may be handed to the system browser: an absolute http or https address with a host,

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Bayline.Engine;
+namespace Bayline.Engine.Platform;
 
 /// <summary>An X display name as DISPLAY holds it: [host]:display[.screen], the host a name, an address or a socket path.</summary>
 public readonly record struct XDisplayName(string Host, int Display, int Screen)

@@ -1,4 +1,4 @@
-namespace Bayline.Engine;
+namespace Bayline.Engine.Prefs;
 
 /// <summary>A store that lives only as long as the process: for tests and throwaway runs.</summary>
 public sealed class MemoryPrefStore : PrefStore

@@ -1,7 +1,9 @@
 using System.Text;
+using Bayline.Engine.Platform;
+using Bayline.Engine.UI;
 using Microsoft.Data.Sqlite;
 
-namespace Bayline.Engine;
+namespace Bayline.Engine.Prefs;
 
 /// <summary>
 /// What must happen before and while SQLite looks at a file that may be damaged: SQLite would otherwise fold a

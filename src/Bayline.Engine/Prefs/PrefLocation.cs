@@ -1,4 +1,6 @@
-namespace Bayline.Engine;
+using Bayline.Engine.Platform;
+
+namespace Bayline.Engine.Prefs;
 
 /// <summary>Where the progress store lives on this machine.</summary>
 public static class PrefLocation

@@ -1,4 +1,4 @@
-namespace Bayline.Engine;
+namespace Bayline.Engine.Prefs;
 
 /// <summary>
 /// The persistent key–value store: ints, floats and strings by exact key. A key never written reads as the

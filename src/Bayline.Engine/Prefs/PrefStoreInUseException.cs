@@ -1,4 +1,4 @@
-namespace Bayline.Engine;
+namespace Bayline.Engine.Prefs;
 
 /// <summary>Another process holds the store's lock: two copies of the game on one save would each keep their own coins.</summary>
 public sealed class PrefStoreInUseException(string path, Exception? inner = null)

@@ -1,7 +1,8 @@
 using System.Runtime.InteropServices;
+using Bayline.Engine.Platform;
 using Microsoft.Win32.SafeHandles;
 
-namespace Bayline.Engine;
+namespace Bayline.Engine.Prefs;
 
 /// <summary>
 /// An exclusive lock on a lock file beside the store, held while the store is open. The operating system drops it

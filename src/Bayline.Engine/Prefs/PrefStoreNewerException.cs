@@ -1,4 +1,4 @@
-namespace Bayline.Engine;
+namespace Bayline.Engine.Prefs;
 
 /// <summary>The store was written by a later version of the game, in a format this one may not know; nothing was written.</summary>
 internal sealed class PrefStoreNewerException(string path, long version)

@@ -1,4 +1,6 @@
-namespace Bayline.Engine;
+using Bayline.Engine.Platform;
+
+namespace Bayline.Engine.Prefs;
 
 /// <summary>Something other than a file stands where the store or one of its side files belongs; nothing was opened.</summary>
 public sealed class PrefStoreNotAFileException(string path, FileKind kind)

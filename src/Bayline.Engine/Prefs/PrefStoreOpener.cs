@@ -1,6 +1,8 @@
 using System.Globalization;
+using Bayline.Engine.Core;
+using Bayline.Engine.Platform;
 
-namespace Bayline.Engine;
+namespace Bayline.Engine.Prefs;
 
 /// <summary>
 /// Opens the progress store for the game, whatever state its file is in. A damaged file is moved aside and a

@@ -1,6 +1,8 @@
+using Bayline.Engine.Core;
+using Bayline.Engine.Input;
 using Microsoft.Data.Sqlite;
 
-namespace Bayline.Engine;
+namespace Bayline.Engine.Prefs;
 
 /// <summary>Checks that a database is a sound progress store and reads it; creates the table in a new one.</summary>
 internal static class PrefStoreSchema

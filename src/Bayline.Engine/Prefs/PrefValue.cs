@@ -1,4 +1,4 @@
-namespace Bayline.Engine;
+namespace Bayline.Engine.Prefs;
 
 /// <summary>One stored value: its type and the value in that type.</summary>
 internal readonly record struct PrefValue(PrefKind Kind, int Int, float Float, string? String)

@@ -1,6 +1,6 @@
 using Microsoft.Data.Sqlite;
 
-namespace Bayline.Engine;
+namespace Bayline.Engine.Prefs;
 
 /// <summary>
 /// Commits the store's writes on a thread of its own, so a write on the main thread never waits for the

@@ -1,6 +1,7 @@
 using System.Diagnostics;
+using Bayline.Engine.Core;
 
-namespace Bayline.Engine;
+namespace Bayline.Engine.Prefs;
 
 /// <summary>Measures the progress store: what one write costs the caller, and how soon it is committed.</summary>
 public static class PrefsBenchmark

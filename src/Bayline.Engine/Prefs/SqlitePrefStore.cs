@@ -1,7 +1,9 @@
 using System.Globalization;
+using Bayline.Engine.Core;
+using Bayline.Engine.Input;
 using Microsoft.Data.Sqlite;
 
-namespace Bayline.Engine;
+namespace Bayline.Engine.Prefs;
 
 /// <summary>
 /// The progress store in one SQLite table (WAL journal, synchronous=NORMAL), read from an in-memory copy.

@@ -1,4 +1,4 @@
-namespace Bayline.Engine;
+namespace Bayline.Engine.Rendering;
 
 /// <summary>
 /// Process-wide materials, textures and sprites by name, so a material changed in one scene is what the

@@ -1,4 +1,6 @@
-namespace Bayline.Engine;
+using Bayline.Engine.Core;
+
+namespace Bayline.Engine.Rendering;
 
 /// <summary>
 /// A view of the world from the object's pose. The main view is the enabled, shown camera of highest Depth

@@ -1,7 +1,8 @@
 using System.Buffers.Binary;
 using System.Text;
+using Bayline.Engine.UI;
 
-namespace Bayline.Engine;
+namespace Bayline.Engine.Rendering;
 
 /// <summary>
 /// Checks a TrueType font's structure before a native rasteriser, which trusts every offset in the file, is given

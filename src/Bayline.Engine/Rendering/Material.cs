@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Bayline.Engine;
+namespace Bayline.Engine.Rendering;
 
 /// <summary>
 /// How a surface looks: a main texture with offset and tiling, and named colours ("_Color" is the main tint).

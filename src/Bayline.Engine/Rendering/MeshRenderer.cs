@@ -1,6 +1,7 @@
 using System.Numerics;
+using Bayline.Engine.Core;
 
-namespace Bayline.Engine;
+namespace Bayline.Engine.Rendering;
 
 /// <summary>Draws a primitive shape of the given size, centred on the object (plus Offset), in a material.</summary>
 public sealed class MeshRenderer : Component

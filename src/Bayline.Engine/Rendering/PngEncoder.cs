@@ -1,7 +1,8 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
+using Bayline.Engine.UI;
 
-namespace Bayline.Engine;
+namespace Bayline.Engine.Rendering;
 
 /// <summary>Writes a texture made by code as a PNG file's bytes: 8-bit RGBA, rows unfiltered, no window needed.</summary>
 public static class PngEncoder

@@ -1,4 +1,4 @@
-namespace Bayline.Engine;
+namespace Bayline.Engine.Rendering;
 
 /// <summary>A picture cut from a texture (the whole texture unless a region is given, in pixels).</summary>
 public sealed class Sprite(string name, Texture texture, int x = 0, int y = 0, int width = 0, int height = 0)

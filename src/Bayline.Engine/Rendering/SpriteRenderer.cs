@@ -1,6 +1,7 @@
 using System.Numerics;
+using Bayline.Engine.Core;
 
-namespace Bayline.Engine;
+namespace Bayline.Engine.Rendering;
 
 /// <summary>Draws a sprite on a flat quad in the world, facing the object's forward axis.</summary>
 public sealed class SpriteRenderer : Component

@@ -1,4 +1,4 @@
-namespace Bayline.Engine;
+namespace Bayline.Engine.Rendering;
 
 /// <summary>
 /// An image made by code, or a render target that a camera draws into. The renderer uploads it on first use and

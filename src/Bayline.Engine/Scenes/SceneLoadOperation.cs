@@ -1,4 +1,4 @@
-namespace Bayline.Engine;
+namespace Bayline.Engine.Scenes;
 
 /// <summary>A scene load by name, done a frame or two after it was asked for.</summary>
 public sealed class SceneLoadOperation

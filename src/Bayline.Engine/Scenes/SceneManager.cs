@@ -1,4 +1,6 @@
-namespace Bayline.Engine;
+using Bayline.Engine.Core;
+
+namespace Bayline.Engine.Scenes;
 
 /// <summary>
 /// The scene list: builders by index and name. A load by index replaces the scene at the end of the

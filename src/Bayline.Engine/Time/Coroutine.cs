@@ -1,6 +1,7 @@
 using System.Collections;
+using Bayline.Engine.Core;
 
-namespace Bayline.Engine;
+namespace Bayline.Engine.Time;
 
 /// <summary>A running timed sequence, owned by one component.</summary>
 public sealed class Coroutine

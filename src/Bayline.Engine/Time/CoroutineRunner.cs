@@ -1,6 +1,7 @@
 using System.Collections;
+using Bayline.Engine.Core;
 
-namespace Bayline.Engine;
+namespace Bayline.Engine.Time;
 
 /// <summary>Steps every timed sequence: after per-frame work, or after drawing for end-of-frame waits.</summary>
 internal sealed class CoroutineRunner(GameRuntime runtime)

@@ -1,6 +1,7 @@
 using System.Reflection;
+using Bayline.Engine.Core;
 
-namespace Bayline.Engine;
+namespace Bayline.Engine.Time;
 
 /// <summary>Calls of a component's methods by name after a delay in scaled seconds.</summary>
 internal sealed class DelayedCalls(GameRuntime runtime)

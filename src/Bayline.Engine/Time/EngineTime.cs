@@ -1,4 +1,4 @@
-namespace Bayline.Engine;
+namespace Bayline.Engine.Time;
 
 /// <summary>The scaled (game) clock, the real clock, the time scale and the frame count.</summary>
 public sealed class EngineTime

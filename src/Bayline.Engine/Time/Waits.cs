@@ -1,4 +1,4 @@
-namespace Bayline.Engine;
+namespace Bayline.Engine.Time;
 
 /// <summary>Something a timed sequence can wait for by yielding it.</summary>
 public abstract class YieldInstruction

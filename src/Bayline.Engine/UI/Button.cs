@@ -1,4 +1,7 @@
-namespace Bayline.Engine;
+using Bayline.Engine.Core;
+using Bayline.Engine.Input;
+
+namespace Bayline.Engine.UI;
 
 /// <summary>
 /// A pressable UI element bound to script operations. Clicked fires on release over the button; Pressed and

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Bayline.Engine.Core;
 
-namespace Bayline.Engine;
+namespace Bayline.Engine.UI;
 
 /// <summary>The root of a UI tree, laid out in a 1280×720 reference space scaled to fit the window.</summary>
 public sealed class Canvas : Component

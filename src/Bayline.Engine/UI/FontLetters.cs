@@ -1,4 +1,4 @@
-namespace Bayline.Engine;
+namespace Bayline.Engine.UI;
 
 /// <summary>
 /// The letters the UI's fonts are made with: Latin (with its Western and Central European letters), Greek,

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Bayline.Engine.Core;
 
-namespace Bayline.Engine;
+namespace Bayline.Engine.UI;
 
 /// <summary>
 /// Places its shown children in a grid: rows of <see cref="Columns"/> cells (0 puts them all in one row), left

@@ -1,4 +1,7 @@
-namespace Bayline.Engine;
+using Bayline.Engine.Core;
+using Bayline.Engine.Rendering;
+
+namespace Bayline.Engine.UI;
 
 /// <summary>A UI image: a tinted sprite or a plain colour, optionally filled to a fraction (left to right).</summary>
 public sealed class Image : Component

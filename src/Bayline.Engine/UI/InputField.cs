@@ -1,7 +1,8 @@
 using System.Globalization;
 using System.Text;
+using Bayline.Engine.Core;
 
-namespace Bayline.Engine;
+namespace Bayline.Engine.UI;
 
 /// <summary>
 /// A one-line text box: typed letters while focused, with change and end-of-edit events. It takes only letters

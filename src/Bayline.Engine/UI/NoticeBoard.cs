@@ -1,6 +1,9 @@
 using System.Numerics;
+using Bayline.Engine.Core;
+using Bayline.Engine.Input;
+using Bayline.Engine.Rendering;
 
-namespace Bayline.Engine;
+namespace Bayline.Engine.UI;
 
 /// <summary>
 /// A message the player must see (a save that could not be read, say): a panel above every scene with an OK

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Bayline.Engine.Core;
+using Bayline.Engine.Rendering;
 
-namespace Bayline.Engine;
+namespace Bayline.Engine.UI;
 
 /// <summary>
 /// A short line at the bottom of the screen that goes by itself after a few seconds of real time and takes no

@@ -1,4 +1,7 @@
-namespace Bayline.Engine;
+using Bayline.Engine.Core;
+using Bayline.Engine.Rendering;
+
+namespace Bayline.Engine.UI;
 
 /// <summary>A UI rectangle showing a texture as it is (a camera's render target for the minimap).</summary>
 public sealed class RawImage : Component

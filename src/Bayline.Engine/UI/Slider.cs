@@ -1,4 +1,7 @@
-namespace Bayline.Engine;
+using Bayline.Engine.Core;
+using Bayline.Engine.Rendering;
+
+namespace Bayline.Engine.UI;
 
 /// <summary>A horizontal slider between MinValue and MaxValue, reporting each press and each change.</summary>
 public sealed class Slider : Component

@@ -1,4 +1,7 @@
-namespace Bayline.Engine;
+using Bayline.Engine.Core;
+using Bayline.Engine.Rendering;
+
+namespace Bayline.Engine.UI;
 
 public enum TextAlign
 {

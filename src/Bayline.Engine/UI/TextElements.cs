@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Bayline.Engine;
+namespace Bayline.Engine.UI;
 
 /// <summary>
 /// A text counted as a reader sees it: in text elements (a letter with its accents, an emoji with its joiners

@@ -1,4 +1,4 @@
-namespace Bayline.Engine;
+namespace Bayline.Engine.UI;
 
 /// <summary>Why a text field did not take a typed letter.</summary>
 public enum TypingRefusalKind

@@ -1,4 +1,6 @@
-namespace Bayline.Engine;
+using Bayline.Engine.Core;
+
+namespace Bayline.Engine.UI;
 
 /// <summary>
 /// The order UI is drawn in: shown canvases by SortOrder (equal orders in scene order), and within a canvas its

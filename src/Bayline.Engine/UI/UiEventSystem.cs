@@ -1,6 +1,8 @@
 using System.Numerics;
+using Bayline.Engine.Core;
+using Bayline.Engine.Input;
 
-namespace Bayline.Engine;
+namespace Bayline.Engine.UI;
 
 /// <summary>
 /// Turns the frame's pointer and keys into UI events: presses, releases and clicks on buttons, hover, shortcut

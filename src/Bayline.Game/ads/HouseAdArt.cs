@@ -1,7 +1,10 @@
 using System.Numerics;
-using Bayline.Engine;
-using Bayline.Game.Prefabs;
-using static Bayline.Game.Prefabs.UiKit;
+using Bayline.Engine.Core;
+using Bayline.Engine.Rendering;
+using Bayline.Engine.UI;
+using Bayline.Game.Ui;
+using Bayline.Kits.Ads;
+using static Bayline.Game.Ui.UiKit;
 
 namespace Bayline.Game;
 

@@ -1,6 +1,8 @@
 using System.Numerics;
-using Bayline.Engine;
+using Bayline.Engine.Core;
+using Bayline.Engine.Hosting;
 using Bayline.Game.Content;
+using Bayline.Game.World;
 
 namespace Bayline.Game.Autopilot;
 

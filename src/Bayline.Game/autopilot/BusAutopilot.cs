@@ -1,6 +1,9 @@
 using System.Numerics;
-using Bayline.Engine;
+using Bayline.Engine.Core;
+using Bayline.Engine.Physics;
+using Bayline.Game.Bus;
 using Bayline.Game.World;
+using Bayline.Kits.Vehicles;
 
 namespace Bayline.Game.Autopilot;
 
@@ -34,7 +37,7 @@ public sealed class BusAutopilot : Component
     public Newcomer? Newcomer;
 
     /// <summary>Tells whether the player can see the bus; frames in which it cannot are counted while driving.</summary>
-    public Func<Scene, GameObject, IBusSightCheck> SightCheck = (scene, _) => new BusSightCheck(scene.FindComponents<Prefabs.BusSight>().First());
+    public Func<Scene, GameObject, IBusSightCheck> SightCheck = (scene, _) => new BusSightCheck(scene.FindComponents<Bayline.Game.Bus.BusSight>().First());
 
     private PlayerHands hands = null!;
     private RouteDriver driver = null!;
@@ -105,7 +108,7 @@ public sealed class BusAutopilot : Component
         var scene = GameObject.Scene;
         hands = new PlayerHands(scene);
         driver = new RouteDriver(Tuning);
-        bus = Gameplay.Instance?.Bus ?? scene.Require(Prefabs.BusPrefab.Name);
+        bus = Gameplay.Instance?.Bus ?? scene.Require(Bayline.Game.Bus.BusPrefab.Name);
         vehicle = bus.RequireComponent<VehicleController>();
         body = bus.RequireComponent<Rigidbody>();
         busHalfLength = (bus.GetComponent<BoxCollider>()?.Size.Z ?? 12f) / 2;

@@ -1,4 +1,4 @@
-using Bayline.Game.Prefabs;
+using Bayline.Game.Bus;
 
 namespace Bayline.Game.Autopilot;
 

@@ -1,6 +1,8 @@
 using System.Numerics;
-using Bayline.Engine;
+using Bayline.Engine.Core;
+using Bayline.Engine.Physics;
 using Bayline.Game.Content;
+using Bayline.Kits.Vehicles;
 
 namespace Bayline.Game.Autopilot;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Bayline.Engine;
 using Bayline.Game.Content;
+using Bayline.Kits.Vehicles;
 
 namespace Bayline.Game.Autopilot;
 

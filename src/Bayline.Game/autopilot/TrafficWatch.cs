@@ -1,4 +1,5 @@
 using System.Numerics;
+using Bayline.Engine.Core;
 using Bayline.Game.World;
 
 namespace Bayline.Game.Autopilot;

@@ -1,4 +1,4 @@
-using Bayline.Engine;
+using Bayline.Kits.Vehicles;
 
 namespace Bayline.Game.Content;
 

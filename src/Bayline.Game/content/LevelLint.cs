@@ -1,3 +1,4 @@
+using Bayline.Engine.Input;
 using Bayline.Game.World;
 
 namespace Bayline.Game.Content;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Bayline.Engine;
+using Bayline.Engine.Platform;
 using Bayline.Game.World;
 
 namespace Bayline.Game.Content;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Bayline.Game.Prefabs;
+using Bayline.Game.Bus;
 using Bayline.Game.World;
 
 namespace Bayline.Game.Content;

@@ -1,6 +1,8 @@
 using System.Security.Cryptography;
 using System.Text;
-using Bayline.Engine;
+using Bayline.Engine.Input;
+using Bayline.Engine.Prefs;
+using Bayline.Engine.UI;
 
 namespace Bayline.Game.Content;
 

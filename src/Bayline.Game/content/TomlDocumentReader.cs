@@ -1,4 +1,6 @@
 using System.Text.RegularExpressions;
+using Bayline.Engine.Input;
+using Bayline.Engine.UI;
 using Tomlyn;
 using Tomlyn.Model;
 using Tomlyn.Parsing;

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Bayline.Engine;
-using Bayline.Game.Prefabs;
+using Bayline.Engine.Core;
+using Bayline.Game.Procedural.Art;
 
 namespace Bayline.Game.Frontend;
 

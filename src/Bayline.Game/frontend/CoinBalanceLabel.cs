@@ -1,5 +1,6 @@
 using System.Globalization;
-using Bayline.Engine;
+using Bayline.Engine.Core;
+using Bayline.Engine.UI;
 
 namespace Bayline.Game.Frontend;
 

@@ -1,5 +1,8 @@
-using Bayline.Engine;
-using Bayline.Game.Prefabs;
+using Bayline.Engine.Core;
+using Bayline.Engine.Rendering;
+using Bayline.Engine.UI;
+using Bayline.Game.Procedural.Art;
+using Bayline.Kits.Vehicles;
 
 namespace Bayline.Game.Frontend;
 

@@ -1,4 +1,5 @@
-using Bayline.Engine;
+using Bayline.Engine.Audio;
+using Bayline.Engine.Core;
 
 namespace Bayline.Game.Frontend;
 

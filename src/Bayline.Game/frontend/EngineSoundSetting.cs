@@ -1,4 +1,5 @@
-using Bayline.Engine;
+using Bayline.Engine.Core;
+using Bayline.Kits.Vehicles;
 
 namespace Bayline.Game;
 

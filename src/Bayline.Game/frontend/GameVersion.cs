@@ -1,4 +1,5 @@
 using System.Reflection;
+using Bayline.Engine.UI;
 
 namespace Bayline.Game.Frontend;
 

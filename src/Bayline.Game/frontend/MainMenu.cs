@@ -1,6 +1,11 @@
 using System.Collections;
 using System.Globalization;
-using Bayline.Engine;
+using Bayline.Engine.Audio;
+using Bayline.Engine.Core;
+using Bayline.Engine.Prefs;
+using Bayline.Engine.Time;
+using Bayline.Engine.UI;
+using Bayline.Kits.Vehicles;
 
 namespace Bayline.Game;
 

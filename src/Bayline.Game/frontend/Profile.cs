@@ -1,4 +1,8 @@
-using Bayline.Engine;
+using Bayline.Engine.Audio;
+using Bayline.Engine.Core;
+using Bayline.Engine.Prefs;
+using Bayline.Engine.Rendering;
+using Bayline.Engine.UI;
 
 namespace Bayline.Game;
 

@@ -1,5 +1,7 @@
 using System.Collections;
-using Bayline.Engine;
+using Bayline.Engine.Core;
+using Bayline.Engine.Platform;
+using Bayline.Engine.Time;
 
 namespace Bayline.Game;
 

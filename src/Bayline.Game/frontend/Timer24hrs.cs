@@ -1,6 +1,9 @@
 using System.Collections;
 using System.Globalization;
-using Bayline.Engine;
+using Bayline.Engine.Core;
+using Bayline.Engine.Prefs;
+using Bayline.Engine.Time;
+using Bayline.Engine.UI;
 
 namespace Bayline.Game;
 

@@ -1,5 +1,7 @@
-using Bayline.Engine;
-using Bayline.Game.Prefabs;
+using Bayline.Engine.Core;
+using Bayline.Engine.Input;
+using Bayline.Engine.Prefs;
+using Bayline.Engine.Rendering;
 
 namespace Bayline.Game.Garage;
 

@@ -1,4 +1,5 @@
-using Bayline.Engine;
+using Bayline.Engine.Core;
+using Bayline.Engine.Rendering;
 using Bayline.Game.Garage;
 
 namespace Bayline.Game;

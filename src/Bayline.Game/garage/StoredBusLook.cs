@@ -1,6 +1,6 @@
-using Bayline.Engine;
+using Bayline.Engine.Core;
 using Bayline.Game.Garage;
-using Bayline.Game.Prefabs;
+using Bayline.Game.Procedural.Art;
 
 namespace Bayline.Game;
 

@@ -1,5 +1,11 @@
 using System.Globalization;
-using Bayline.Engine;
+using Bayline.Engine.Animation;
+using Bayline.Engine.Audio;
+using Bayline.Engine.Core;
+using Bayline.Engine.Input;
+using Bayline.Engine.Prefs;
+using Bayline.Engine.Rendering;
+using Bayline.Engine.UI;
 using Bayline.Game.Garage;
 
 namespace Bayline.Game;

@@ -1,8 +1,9 @@
 using System.Numerics;
-using Bayline.Engine;
+using Bayline.Engine.Core;
+using Bayline.Engine.Rendering;
 using Bayline.Game.Autopilot;
 using Bayline.Game.Content;
-using Bayline.Game.Prefabs;
+using Bayline.Game.Hud;
 using Bayline.Game.World;
 
 namespace Bayline.Game.Guide;

@@ -1,3 +1,4 @@
+using Bayline.Engine.UI;
 using Bayline.Game.Autopilot;
 
 namespace Bayline.Game.Guide;

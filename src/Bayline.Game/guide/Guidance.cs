@@ -1,10 +1,15 @@
 using System.Globalization;
 using System.Numerics;
-using Bayline.Engine;
+using Bayline.Engine.Core;
+using Bayline.Engine.Rendering;
+using Bayline.Engine.UI;
 using Bayline.Game.Autopilot;
+using Bayline.Game.Bus;
+using Bayline.Game.Cameras;
 using Bayline.Game.Content;
-using Bayline.Game.Prefabs;
+using Bayline.Game.Hud;
 using Bayline.Game.World;
+using Bayline.Kits.Vehicles;
 
 namespace Bayline.Game.Guide;
 

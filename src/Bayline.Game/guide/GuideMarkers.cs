@@ -1,4 +1,4 @@
-using Bayline.Engine;
+using Bayline.Engine.Core;
 using Bayline.Game.Content;
 using Bayline.Game.World;
 

@@ -1,5 +1,5 @@
-using Bayline.Engine;
-using Bayline.Game.Prefabs;
+using Bayline.Engine.Rendering;
+using Bayline.Game.Procedural.Art;
 
 namespace Bayline.Game.Guide;
 

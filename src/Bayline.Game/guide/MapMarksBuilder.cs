@@ -1,9 +1,13 @@
 using System.Numerics;
-using Bayline.Engine;
+using Bayline.Engine.Core;
+using Bayline.Engine.Rendering;
+using Bayline.Engine.UI;
 using Bayline.Game.Content;
-using Bayline.Game.Prefabs;
+using Bayline.Game.Hud;
+using Bayline.Game.Procedural.Art;
+using Bayline.Game.Ui;
 using Bayline.Game.World;
-using static Bayline.Game.Prefabs.UiKit;
+using static Bayline.Game.Ui.UiKit;
 
 namespace Bayline.Game.Guide;
 

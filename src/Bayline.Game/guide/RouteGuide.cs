@@ -1,7 +1,7 @@
 using System.Numerics;
 using Bayline.Game.Autopilot;
+using Bayline.Game.Bus;
 using Bayline.Game.Content;
-using Bayline.Game.Prefabs;
 using Bayline.Game.Streets;
 using Bayline.Game.World;
 

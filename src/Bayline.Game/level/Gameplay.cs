@@ -1,5 +1,8 @@
 using System.Globalization;
-using Bayline.Engine;
+using Bayline.Engine.Audio;
+using Bayline.Engine.Core;
+using Bayline.Engine.Physics;
+using Bayline.Engine.UI;
 
 namespace Bayline.Game;
 

@@ -1,5 +1,8 @@
 using System.Collections;
-using Bayline.Engine;
+using Bayline.Engine.Audio;
+using Bayline.Engine.Core;
+using Bayline.Engine.Physics;
+using Bayline.Engine.Time;
 
 namespace Bayline.Game;
 

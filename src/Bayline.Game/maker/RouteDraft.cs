@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text;
+using Bayline.Engine.UI;
 using Bayline.Game.Content;
 using Bayline.Game.Streets;
 using Bayline.Game.World;

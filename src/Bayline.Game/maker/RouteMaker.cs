@@ -1,11 +1,14 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text.RegularExpressions;
-using Bayline.Engine;
+using Bayline.Engine.Core;
+using Bayline.Engine.Rendering;
+using Bayline.Engine.UI;
 using Bayline.Game.Content;
-using Bayline.Game.Prefabs;
+using Bayline.Game.Procedural.Art;
+using Bayline.Game.Ui;
 using Bayline.Game.World;
-using static Bayline.Game.Prefabs.UiKit;
+using static Bayline.Game.Ui.UiKit;
 
 namespace Bayline.Game.Maker;
 
@@ -81,7 +84,7 @@ public sealed partial class RouteMaker : Component
     public void MapClicked()
     {
         var input = Runtime.Input;
-        var ground = Map.ToGround(Engine.Canvas.ScreenToReference(input.PointerPosition, input.ScreenSize));
+        var ground = Map.ToGround(Bayline.Engine.UI.Canvas.ScreenToReference(input.PointerPosition, input.ScreenSize));
         ClickAt(ground);
     }
 

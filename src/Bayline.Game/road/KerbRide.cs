@@ -1,8 +1,10 @@
 using System.Numerics;
-using Bayline.Engine;
+using Bayline.Engine.Core;
+using Bayline.Engine.Rendering;
+using Bayline.Game.Cameras;
 using Bayline.Game.Content;
-using Bayline.Game.Prefabs;
 using Bayline.Game.World;
+using Bayline.Kits.Vehicles;
 
 namespace Bayline.Game;
 

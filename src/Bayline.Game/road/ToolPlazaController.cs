@@ -1,5 +1,7 @@
 using System.Numerics;
-using Bayline.Engine;
+using Bayline.Engine.Animation;
+using Bayline.Engine.Core;
+using Bayline.Engine.Physics;
 
 namespace Bayline.Game;
 

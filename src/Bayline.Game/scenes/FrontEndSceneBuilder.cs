@@ -1,9 +1,14 @@
 using System.Numerics;
-using Bayline.Engine;
+using Bayline.Engine.Audio;
+using Bayline.Engine.Core;
+using Bayline.Engine.Input;
+using Bayline.Engine.UI;
 using Bayline.Game.Frontend;
-using Bayline.Game.Prefabs;
+using Bayline.Game.Procedural.Art;
+using Bayline.Game.Procedural.Sound;
 using Bayline.Game.Scenes.Frontend;
-using static Bayline.Game.Prefabs.UiKit;
+using Bayline.Game.Ui;
+using static Bayline.Game.Ui.UiKit;
 
 namespace Bayline.Game.Scenes;
 

@@ -1,9 +1,17 @@
 using System.Numerics;
-using Bayline.Engine;
+using Bayline.Engine.Audio;
+using Bayline.Engine.Core;
+using Bayline.Engine.Physics;
+using Bayline.Engine.Rendering;
+using Bayline.Game.Bus;
+using Bayline.Game.Cameras;
 using Bayline.Game.Content;
 using Bayline.Game.Guide;
-using Bayline.Game.Prefabs;
+using Bayline.Game.Hud;
+using Bayline.Game.People;
+using Bayline.Game.Procedural.Sound;
 using Bayline.Game.World;
+using Bayline.Kits.Vehicles;
 
 namespace Bayline.Game.Scenes;
 

@@ -1,8 +1,19 @@
 using System.Numerics;
-using Bayline.Engine;
+using Bayline.Engine.Core;
+using Bayline.Engine.Input;
+using Bayline.Engine.Physics;
+using Bayline.Engine.Rendering;
+using Bayline.Engine.UI;
+using Bayline.Game.Bus;
+using Bayline.Game.Cameras;
 using Bayline.Game.Frontend;
-using Bayline.Game.Prefabs;
-using static Bayline.Game.Prefabs.UiKit;
+using Bayline.Game.Hud;
+using Bayline.Game.People;
+using Bayline.Game.Procedural.Art;
+using Bayline.Game.Ui;
+using Bayline.Game.World;
+using Bayline.Kits.Paths;
+using static Bayline.Game.Ui.UiKit;
 
 namespace Bayline.Game.Scenes;
 

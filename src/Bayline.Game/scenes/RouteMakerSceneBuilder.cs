@@ -1,10 +1,14 @@
 using System.Numerics;
-using Bayline.Engine;
+using Bayline.Engine.Core;
+using Bayline.Engine.Input;
+using Bayline.Engine.Rendering;
+using Bayline.Engine.UI;
 using Bayline.Game.Maker;
-using Bayline.Game.Prefabs;
+using Bayline.Game.Procedural.Art;
 using Bayline.Game.Streets;
+using Bayline.Game.Ui;
 using Bayline.Game.World;
-using static Bayline.Game.Prefabs.UiKit;
+using static Bayline.Game.Ui.UiKit;
 
 namespace Bayline.Game.Scenes;
 

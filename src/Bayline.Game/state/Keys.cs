@@ -1,4 +1,5 @@
 using System.Globalization;
+using Bayline.Engine.Rendering;
 
 namespace Bayline.Game;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
-using Bayline.Engine;
-using Bayline.Game.Prefabs;
+using Bayline.Engine.Core;
+using Bayline.Engine.Rendering;
+using Bayline.Game.Procedural.Art;
 
 namespace Bayline.Game.World;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
-using Bayline.Engine;
+using Bayline.Engine.Core;
 
 namespace Bayline.Game.World;
 

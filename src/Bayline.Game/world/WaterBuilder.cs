@@ -1,6 +1,8 @@
 using System.Numerics;
-using Bayline.Engine;
+using Bayline.Engine.Core;
+using Bayline.Engine.Rendering;
 using Bayline.Game.Content;
+using Bayline.Game.Procedural.Art;
 
 namespace Bayline.Game.World;
 

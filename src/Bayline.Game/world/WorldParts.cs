@@ -1,5 +1,7 @@
 using System.Numerics;
-using Bayline.Engine;
+using Bayline.Engine.Core;
+using Bayline.Engine.Physics;
+using Bayline.Engine.Rendering;
 using Bayline.Game.Content;
 
 namespace Bayline.Game.World;

@@ -1,4 +1,7 @@
-using Bayline.Engine;
+using Bayline.Engine.Hosting;
+using Bayline.Engine.Input;
+using Bayline.Kits.Ads;
+using Bayline.Kits.Ads.Simulated;
 
 namespace Bayline.Engine.Tests.Ads;
 

@@ -1,5 +1,9 @@
 using System.Numerics;
-using Bayline.Engine;
+using Bayline.Engine.Core;
+using Bayline.Engine.Input;
+using Bayline.Engine.UI;
+using Bayline.Kits.Ads;
+using Bayline.Kits.Ads.Simulated;
 
 namespace Bayline.Engine.Tests.Ads;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
-using Bayline.Engine;
+using Bayline.Engine.Core;
+using Bayline.Kits.Ads;
 
 namespace Bayline.Engine.Tests.Ads;
 

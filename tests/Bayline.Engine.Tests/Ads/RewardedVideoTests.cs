@@ -1,4 +1,5 @@
-using Bayline.Engine;
+using Bayline.Kits.Ads;
+using Bayline.Kits.Ads.Simulated;
 
 namespace Bayline.Engine.Tests.Ads;
 

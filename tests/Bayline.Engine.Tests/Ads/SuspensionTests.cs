@@ -1,6 +1,9 @@
 using System.Collections;
 using System.Numerics;
-using Bayline.Engine;
+using Bayline.Engine.Core;
+using Bayline.Engine.Physics;
+using Bayline.Engine.Time;
+using Bayline.Kits.Ads;
 
 namespace Bayline.Engine.Tests.Ads;
 

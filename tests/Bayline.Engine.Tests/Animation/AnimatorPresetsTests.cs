@@ -1,5 +1,6 @@
 using System.Numerics;
-using Bayline.Engine;
+using Bayline.Engine.Animation;
+using Bayline.Engine.Core;
 
 namespace Bayline.Engine.Tests.Animation;
 

@@ -1,5 +1,6 @@
 using System.Collections;
-using Bayline.Engine;
+using Bayline.Engine.Core;
+using Bayline.Engine.Physics;
 
 namespace Bayline.Engine.Tests.Contract;
 

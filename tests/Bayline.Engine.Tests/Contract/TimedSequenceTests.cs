@@ -1,5 +1,8 @@
 using System.Collections;
-using Bayline.Engine;
+using Bayline.Engine.Core;
+using Bayline.Engine.Hosting;
+using Bayline.Engine.Time;
+using Bayline.Engine.UI;
 
 namespace Bayline.Engine.Tests.Contract;
 

@@ -1,4 +1,6 @@
-using Bayline.Engine;
+using Bayline.Engine.Core;
+using Bayline.Engine.Rendering;
+using Bayline.Engine.UI;
 
 namespace Bayline.Engine.Tests.Core;
 

@@ -1,3 +1,8 @@
+using Bayline.Engine.Core;
+using Bayline.Engine.Hosting;
+using Bayline.Engine.Input;
+using Bayline.Engine.UI;
+
 namespace Bayline.Engine.Tests.Hosting;
 
 /// <summary>

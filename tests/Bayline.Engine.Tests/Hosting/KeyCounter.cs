@@ -1,3 +1,6 @@
+using Bayline.Engine.Core;
+using Bayline.Engine.Input;
+
 namespace Bayline.Engine.Tests.Hosting;
 
 /// <summary>Counts the frames on which its key was held.</summary>

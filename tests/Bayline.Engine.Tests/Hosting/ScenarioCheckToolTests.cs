@@ -1,3 +1,9 @@
+using Bayline.Engine.Audio;
+using Bayline.Engine.Core;
+using Bayline.Engine.Hosting;
+using Bayline.Engine.Scenarios;
+using Bayline.Engine.UI;
+
 namespace Bayline.Engine.Tests.Hosting;
 
 /// <summary>The steps a check uses to look where a player cannot: paths, entries, clips heard, absent keys, gone objects, call; and drags.</summary>

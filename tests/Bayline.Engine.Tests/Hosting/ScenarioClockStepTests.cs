@@ -1,3 +1,5 @@
+using Bayline.Engine.Scenarios;
+
 namespace Bayline.Engine.Tests.Hosting;
 
 public class ScenarioClockStepTests

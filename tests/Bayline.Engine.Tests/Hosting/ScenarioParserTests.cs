@@ -1,3 +1,9 @@
+using Bayline.Engine.Input;
+using Bayline.Engine.Scenarios;
+using Bayline.Engine.Scenarios.Conditions;
+using Bayline.Engine.Scenarios.Steps;
+using Bayline.Engine.UI;
+
 namespace Bayline.Engine.Tests.Hosting;
 
 public class ScenarioParserTests

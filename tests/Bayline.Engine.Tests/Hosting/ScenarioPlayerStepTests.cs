@@ -1,4 +1,8 @@
 using System.Numerics;
+using Bayline.Engine.Core;
+using Bayline.Engine.Hosting;
+using Bayline.Engine.Physics;
+using Bayline.Engine.Scenarios;
 
 namespace Bayline.Engine.Tests.Hosting;
 

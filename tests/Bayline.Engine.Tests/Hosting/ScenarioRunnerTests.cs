@@ -1,3 +1,10 @@
+using Bayline.Engine.Core;
+using Bayline.Engine.Hosting;
+using Bayline.Engine.Input;
+using Bayline.Engine.Physics;
+using Bayline.Engine.Prefs;
+using Bayline.Engine.Scenarios;
+
 namespace Bayline.Engine.Tests.Hosting;
 
 [Collection(nameof(ScenarioFlags))]

@@ -1,4 +1,8 @@
 using System.Numerics;
+using Bayline.Engine.Audio;
+using Bayline.Engine.Core;
+using Bayline.Engine.Hosting;
+using Bayline.Engine.UI;
 
 namespace Bayline.Engine.Tests.Hosting;
 

@@ -1,6 +1,9 @@
 using System.Numerics;
-using Bayline.Engine;
+using Bayline.Engine.Core;
+using Bayline.Engine.Hosting;
+using Bayline.Engine.Physics;
 using Bayline.Engine.Tests.Physics;
+using Bayline.Kits.Paths;
 
 namespace Bayline.Engine.Tests.Paths;
 

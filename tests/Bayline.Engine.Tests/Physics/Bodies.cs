@@ -1,5 +1,8 @@
 using System.Numerics;
-using Bayline.Engine;
+using Bayline.Engine.Core;
+using Bayline.Engine.Hosting;
+using Bayline.Engine.Physics;
+using Bayline.Engine.Time;
 
 namespace Bayline.Engine.Tests.Physics;
 

@@ -1,5 +1,8 @@
 using System.Numerics;
-using Bayline.Engine;
+using Bayline.Engine.Core;
+using Bayline.Engine.Physics;
+using Bayline.Engine.Time;
+using Bayline.Kits.Paths;
 
 namespace Bayline.Engine.Tests.Physics;
 

@@ -1,3 +1,4 @@
+using Bayline.Engine.Platform;
 using Bayline.Engine.Tests.Prefs;
 using Bayline.Tests.Shared;
 

@@ -1,4 +1,5 @@
-using Bayline.Engine;
+using Bayline.Engine.Hosting;
+using Bayline.Engine.Platform;
 
 namespace Bayline.Engine.Tests.Platform;
 

@@ -1,5 +1,6 @@
 using System.Diagnostics;
-using Bayline.Engine;
+using Bayline.Engine.Core;
+using Bayline.Engine.Prefs;
 
 namespace Bayline.Engine.Tests.Prefs;
 

@@ -1,4 +1,6 @@
-using Bayline.Engine;
+using Bayline.Engine.Core;
+using Bayline.Engine.Platform;
+using Bayline.Engine.Prefs;
 using Bayline.Tests.Shared;
 
 namespace Bayline.Engine.Tests.Prefs;

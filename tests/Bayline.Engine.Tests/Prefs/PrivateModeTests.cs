@@ -1,5 +1,7 @@
 using System.Runtime.Versioning;
-using Bayline.Engine;
+using Bayline.Engine.Core;
+using Bayline.Engine.Platform;
+using Bayline.Engine.Prefs;
 using Bayline.Tests.Shared;
 
 namespace Bayline.Engine.Tests.Prefs;

@@ -1,7 +1,8 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
 using System.Text;
-using Bayline.Engine;
+using Bayline.Engine.Rendering;
+using Bayline.Engine.UI;
 
 namespace Bayline.Engine.Tests.Rendering;
 

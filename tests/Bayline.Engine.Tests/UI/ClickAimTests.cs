@@ -1,5 +1,7 @@
 using System.Numerics;
-using Bayline.Engine;
+using Bayline.Engine.Core;
+using Bayline.Engine.UI;
+using Bayline.Kits.Ads.Simulated;
 
 namespace Bayline.Engine.Tests.UI;
 

@@ -1,5 +1,7 @@
 using System.Numerics;
-using Bayline.Engine;
+using Bayline.Engine.Input;
+using Bayline.Engine.Platform;
+using Bayline.Engine.UI;
 
 namespace Bayline.Engine.Tests.UI;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
-using Bayline.Engine;
+using Bayline.Engine.Input;
+using Bayline.Engine.UI;
 
 namespace Bayline.Engine.Tests.UI;
 

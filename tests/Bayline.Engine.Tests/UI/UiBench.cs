@@ -1,5 +1,8 @@
 using System.Numerics;
-using Bayline.Engine;
+using Bayline.Engine.Core;
+using Bayline.Engine.Hosting;
+using Bayline.Engine.Input;
+using Bayline.Engine.UI;
 
 namespace Bayline.Engine.Tests.UI;
 
@@ -48,7 +51,7 @@ internal sealed class UiBench
     /// <summary>One frame with the pointer at a reference point, mapped to window pixels the way the canvas scales.</summary>
     public void Frame(Vector2 reference, bool down)
     {
-        var (scale, offset) = Engine.Canvas.Fit(Input.ScreenSize);
+        var (scale, offset) = Bayline.Engine.UI.Canvas.Fit(Input.ScreenSize);
         Input.SetPointer(offset + reference * scale, down);
         Frame();
     }

@@ -1,4 +1,6 @@
-using Bayline.Engine;
+using Bayline.Engine.Audio;
+using Bayline.Engine.Core;
+using Bayline.Kits.Vehicles;
 
 namespace Bayline.Engine.Tests.Vehicles;
 

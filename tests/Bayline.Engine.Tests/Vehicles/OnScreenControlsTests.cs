@@ -1,5 +1,7 @@
 using System.Numerics;
-using Bayline.Engine;
+using Bayline.Engine.Hosting;
+using Bayline.Engine.UI;
+using Bayline.Kits.Vehicles;
 
 namespace Bayline.Engine.Tests.Vehicles;
 

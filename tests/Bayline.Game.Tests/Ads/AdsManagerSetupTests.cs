@@ -1,5 +1,7 @@
-using Bayline.Engine;
+using Bayline.Engine.Core;
+using Bayline.Engine.UI;
 using Bayline.Game;
+using Bayline.Kits.Ads;
 
 namespace Bayline.Game.Tests.Ads;
 

@@ -1,5 +1,10 @@
-using Bayline.Engine;
+using Bayline.Engine.Core;
+using Bayline.Engine.Hosting;
+using Bayline.Engine.Prefs;
+using Bayline.Engine.UI;
 using Bayline.Game;
+using Bayline.Kits.Ads;
+using Bayline.Kits.Ads.Simulated;
 
 namespace Bayline.Game.Tests.Ads;
 

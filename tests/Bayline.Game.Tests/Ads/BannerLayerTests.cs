@@ -1,6 +1,8 @@
-using Bayline.Engine;
+using Bayline.Engine.Core;
+using Bayline.Engine.UI;
 using Bayline.Game;
 using Bayline.Game.Tests.FrontEnd;
+using Bayline.Kits.Ads.Simulated;
 
 namespace Bayline.Game.Tests.Ads;
 

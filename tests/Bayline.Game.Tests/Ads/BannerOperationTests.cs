@@ -1,3 +1,4 @@
+using Bayline.Engine.Core;
 using Bayline.Game;
 
 namespace Bayline.Game.Tests.Ads;
@@ -63,6 +64,6 @@ public class BannerOperationTests
         Assert.Null(world.Overlay);
         Assert.Null(ads.bannerView1);
         Assert.False(AdsManager.isInitialized);
-        Assert.DoesNotContain(world.Runtime.Log.Lines, l => l.Level == Engine.LogLevel.Error);
+        Assert.DoesNotContain(world.Runtime.Log.Lines, l => l.Level == Bayline.Engine.Core.LogLevel.Error);
     }
 }

@@ -1,5 +1,7 @@
-using Bayline.Engine;
+using Bayline.Engine.UI;
 using Bayline.Game;
+using Bayline.Kits.Ads;
+using Bayline.Kits.Ads.Simulated;
 
 namespace Bayline.Game.Tests.Ads;
 

@@ -1,6 +1,11 @@
 using System.Numerics;
-using Bayline.Engine;
+using Bayline.Engine.Core;
+using Bayline.Engine.Hosting;
+using Bayline.Engine.Rendering;
+using Bayline.Engine.UI;
 using Bayline.Game;
+using Bayline.Kits.Ads;
+using Bayline.Kits.Ads.Simulated;
 
 namespace Bayline.Game.Tests.Ads;
 

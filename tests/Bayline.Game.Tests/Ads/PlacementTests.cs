@@ -1,5 +1,6 @@
-using Bayline.Engine;
+using Bayline.Engine.Core;
 using Bayline.Game;
+using Bayline.Kits.Ads;
 
 namespace Bayline.Game.Tests.Ads;
 

@@ -1,4 +1,6 @@
-using Bayline.Engine;
+using Bayline.Engine.Hosting;
+using Bayline.Engine.Prefs;
+using Bayline.Engine.Rendering;
 using Bayline.Game.Autopilot;
 using Bayline.Game.Content;
 using Bayline.Game.Tests.Fixtures;

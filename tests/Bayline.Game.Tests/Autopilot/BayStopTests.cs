@@ -1,7 +1,9 @@
 using System.Numerics;
-using Bayline.Engine;
+using Bayline.Engine.Core;
+using Bayline.Engine.Physics;
 using Bayline.Game.Autopilot;
 using Bayline.Game.Content;
+using Bayline.Kits.Vehicles;
 
 namespace Bayline.Game.Tests.Autopilot;
 

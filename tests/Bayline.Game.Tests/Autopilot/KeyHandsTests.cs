@@ -1,5 +1,6 @@
-using Bayline.Engine;
+using Bayline.Engine.Input;
 using Bayline.Game.Autopilot;
+using Bayline.Kits.Vehicles;
 
 namespace Bayline.Game.Tests.Autopilot;
 

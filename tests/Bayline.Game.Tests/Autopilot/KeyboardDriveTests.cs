@@ -1,4 +1,4 @@
-using Bayline.Engine;
+using Bayline.Engine.Input;
 
 namespace Bayline.Game.Tests.Autopilot;
 

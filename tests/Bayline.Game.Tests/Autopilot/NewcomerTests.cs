@@ -1,4 +1,4 @@
-using Bayline.Engine;
+using Bayline.Engine.Input;
 using Bayline.Game.Autopilot;
 
 namespace Bayline.Game.Tests.Autopilot;

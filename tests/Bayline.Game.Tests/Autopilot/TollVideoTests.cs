@@ -1,5 +1,6 @@
 using System.Numerics;
-using Bayline.Engine;
+using Bayline.Engine.Physics;
+using Bayline.Engine.UI;
 using Bayline.Game.Autopilot;
 
 namespace Bayline.Game.Tests.Autopilot;

@@ -1,6 +1,8 @@
 using Bayline.Bench;
-using Bayline.Engine;
+using Bayline.Engine.Core;
+using Bayline.Engine.Hosting;
 using Bayline.Game.Content;
+using Bayline.Kits.Ads;
 
 namespace Bayline.Game.Tests.Bench;
 

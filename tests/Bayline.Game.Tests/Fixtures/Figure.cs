@@ -1,4 +1,6 @@
-using Bayline.Engine;
+using Bayline.Engine.Animation;
+using Bayline.Engine.Core;
+using Bayline.Kits.Paths;
 
 namespace Bayline.Game.Tests.Fixtures;
 

@@ -1,5 +1,8 @@
 using System.Numerics;
-using Bayline.Engine;
+using Bayline.Engine.Audio;
+using Bayline.Engine.Core;
+using Bayline.Engine.Physics;
+using Bayline.Engine.UI;
 using Bayline.Game;
 
 namespace Bayline.Game.Tests.Fixtures;

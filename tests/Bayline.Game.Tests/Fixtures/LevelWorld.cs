@@ -1,5 +1,9 @@
 using System.Numerics;
-using Bayline.Engine;
+using Bayline.Engine.Core;
+using Bayline.Engine.Hosting;
+using Bayline.Engine.Physics;
+using Bayline.Engine.Platform;
+using Bayline.Engine.Prefs;
 using Bayline.Game;
 
 namespace Bayline.Game.Tests.Fixtures;

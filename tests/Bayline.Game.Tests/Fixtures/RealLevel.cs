@@ -1,6 +1,10 @@
 using System.Numerics;
-using Bayline.Engine;
+using Bayline.Engine.Core;
+using Bayline.Engine.Hosting;
+using Bayline.Engine.Physics;
+using Bayline.Engine.Rendering;
 using Bayline.Game.Content;
+using Bayline.Kits.Vehicles;
 
 namespace Bayline.Game.Tests.Fixtures;
 

@@ -1,6 +1,12 @@
 using System.Numerics;
-using Bayline.Engine;
+using Bayline.Engine.Animation;
+using Bayline.Engine.Core;
+using Bayline.Engine.Hosting;
+using Bayline.Engine.Physics;
 using Bayline.Game;
+using Bayline.Game.World;
+using Bayline.Kits.Ads;
+using Bayline.Kits.Ads.Simulated;
 
 namespace Bayline.Game.Tests.Fixtures;
 

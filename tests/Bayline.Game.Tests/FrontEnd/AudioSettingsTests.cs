@@ -1,8 +1,11 @@
-using Bayline.Engine;
+using Bayline.Engine.Audio;
+using Bayline.Engine.Core;
+using Bayline.Engine.UI;
 using Bayline.Game;
-using Bayline.Game.Prefabs;
+using Bayline.Game.Procedural.Sound;
 using Bayline.Game.Scenes;
 using Bayline.Game.Scenes.Frontend;
+using Bayline.Kits.Vehicles;
 
 namespace Bayline.Game.Tests.FrontEnd;
 

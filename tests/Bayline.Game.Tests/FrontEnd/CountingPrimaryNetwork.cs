@@ -1,4 +1,4 @@
-using Bayline.Engine;
+using Bayline.Kits.Ads;
 
 namespace Bayline.Game.Tests.FrontEnd;
 

@@ -1,5 +1,7 @@
 using System.Numerics;
-using Bayline.Engine;
+using Bayline.Engine.Core;
+using Bayline.Engine.Input;
+using Bayline.Engine.UI;
 using Bayline.Game;
 
 namespace Bayline.Game.Tests.FrontEnd;

@@ -1,6 +1,6 @@
-using Bayline.Engine;
 using Bayline.Game;
 using Bayline.Game.Scenes.Frontend;
+using Bayline.Kits.Vehicles;
 
 namespace Bayline.Game.Tests.FrontEnd;
 

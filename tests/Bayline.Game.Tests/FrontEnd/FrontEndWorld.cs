@@ -1,9 +1,16 @@
-using Bayline.Engine;
+using Bayline.Engine.Audio;
+using Bayline.Engine.Core;
+using Bayline.Engine.Hosting;
+using Bayline.Engine.Platform;
+using Bayline.Engine.Prefs;
 using Bayline.Game;
 using Bayline.Game.Content;
 using Bayline.Game.Scenes;
 using Bayline.Game.Tests.Ads;
 using Bayline.Game.Tests.Fixtures;
+using Bayline.Kits.Ads;
+using Bayline.Kits.Ads.Simulated;
+using Bayline.Kits.Vehicles;
 
 namespace Bayline.Game.Tests.FrontEnd;
 

@@ -1,5 +1,5 @@
 using System.Text.RegularExpressions;
-using Bayline.Engine;
+using Bayline.Engine.UI;
 using Bayline.Game.Frontend;
 using Bayline.Game.Tests.Launcher;
 

@@ -1,5 +1,7 @@
-using Bayline.Engine;
+using Bayline.Engine.Core;
+using Bayline.Engine.UI;
 using Bayline.Game;
+using Bayline.Kits.Vehicles;
 
 namespace Bayline.Game.Tests.FrontEnd;
 

@@ -1,4 +1,3 @@
-using Bayline.Engine;
 using Bayline.Game;
 
 namespace Bayline.Game.Tests.FrontEnd;

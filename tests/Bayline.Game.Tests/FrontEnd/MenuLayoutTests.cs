@@ -1,5 +1,7 @@
 using System.Reflection;
-using Bayline.Engine;
+using Bayline.Engine.Core;
+using Bayline.Engine.Platform;
+using Bayline.Engine.UI;
 using Bayline.Game;
 using Bayline.Game.Scenes.Frontend;
 

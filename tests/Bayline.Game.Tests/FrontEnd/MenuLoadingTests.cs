@@ -1,5 +1,5 @@
-using Bayline.Engine;
 using Bayline.Game;
+using Bayline.Kits.Ads.Simulated;
 
 namespace Bayline.Game.Tests.FrontEnd;
 

@@ -1,6 +1,8 @@
-using Bayline.Engine;
+using Bayline.Engine.Input;
+using Bayline.Engine.UI;
 using Bayline.Game;
 using Bayline.Game.Scenes.Frontend;
+using Bayline.Kits.Ads.Simulated;
 
 namespace Bayline.Game.Tests.FrontEnd;
 

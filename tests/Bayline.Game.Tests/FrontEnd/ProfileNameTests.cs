@@ -1,5 +1,6 @@
 using System.Numerics;
-using Bayline.Engine;
+using Bayline.Engine.Core;
+using Bayline.Engine.UI;
 using Bayline.Game.Frontend;
 
 namespace Bayline.Game.Tests.FrontEnd;

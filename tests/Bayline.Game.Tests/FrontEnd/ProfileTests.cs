@@ -1,5 +1,7 @@
-using Bayline.Engine;
+using Bayline.Engine.Rendering;
+using Bayline.Engine.UI;
 using Bayline.Game;
+using Bayline.Game.Procedural.Art;
 using Bayline.Game.Scenes.Frontend;
 
 namespace Bayline.Game.Tests.FrontEnd;

@@ -1,5 +1,6 @@
 using System.Globalization;
-using Bayline.Engine;
+using Bayline.Engine.Scenarios;
+using Bayline.Engine.UI;
 
 namespace Bayline.Game.Tests.FrontEnd;
 

@@ -1,4 +1,6 @@
-using Bayline.Engine;
+using Bayline.Engine.Core;
+using Bayline.Engine.Platform;
+using Bayline.Engine.UI;
 using Bayline.Game;
 
 namespace Bayline.Game.Tests.FrontEnd;

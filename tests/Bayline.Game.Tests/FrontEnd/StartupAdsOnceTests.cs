@@ -1,4 +1,3 @@
-using Bayline.Engine;
 using Bayline.Game;
 using Bayline.Game.Scenes;
 

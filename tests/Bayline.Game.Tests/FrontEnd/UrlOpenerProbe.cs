@@ -1,4 +1,4 @@
-using Bayline.Engine;
+using Bayline.Engine.Platform;
 
 namespace Bayline.Game.Tests.FrontEnd;
 

@@ -1,5 +1,7 @@
 using System.Diagnostics;
-using Bayline.Engine;
+using Bayline.Engine.Core;
+using Bayline.Engine.Platform;
+using Bayline.Engine.UI;
 using Bayline.Game;
 
 namespace Bayline.Game.Tests.FrontEnd;

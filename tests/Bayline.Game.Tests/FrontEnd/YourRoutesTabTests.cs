@@ -1,4 +1,6 @@
-using Bayline.Engine;
+using Bayline.Engine.Core;
+using Bayline.Engine.Input;
+using Bayline.Engine.UI;
 using Bayline.Game.Content;
 using Bayline.Game.Frontend;
 using Bayline.Game.Scenes;

@@ -1,5 +1,8 @@
-using Bayline.Engine;
-using Bayline.Game.Prefabs;
+using Bayline.Engine.Core;
+using Bayline.Engine.Rendering;
+using Bayline.Engine.UI;
+using Bayline.Game.Bus;
+using Bayline.Game.Procedural.Art;
 using Bayline.Game.Tests.FrontEnd;
 
 namespace Bayline.Game.Tests.Garage;

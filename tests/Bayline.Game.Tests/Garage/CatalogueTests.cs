@@ -1,6 +1,8 @@
-using Bayline.Engine;
+using Bayline.Engine.Core;
+using Bayline.Engine.Rendering;
+using Bayline.Engine.UI;
 using Bayline.Game.Garage;
-using Bayline.Game.Prefabs;
+using Bayline.Game.Procedural.Art;
 
 namespace Bayline.Game.Tests.Garage;
 

@@ -1,5 +1,7 @@
 using System.Reflection;
-using Bayline.Engine;
+using Bayline.Engine.Core;
+using Bayline.Engine.Rendering;
+using Bayline.Engine.UI;
 using Bayline.Game.Scenes.Garage;
 
 namespace Bayline.Game.Tests.Garage;

@@ -1,4 +1,7 @@
-using Bayline.Engine;
+using Bayline.Engine.Animation;
+using Bayline.Engine.Core;
+using Bayline.Engine.Input;
+using Bayline.Engine.Rendering;
 using Bayline.Game.Garage;
 using Bayline.Game.Scenes.Garage;
 

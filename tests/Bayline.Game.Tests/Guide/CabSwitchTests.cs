@@ -1,6 +1,12 @@
-using Bayline.Engine;
-using Bayline.Game.Prefabs;
+using Bayline.Engine.Audio;
+using Bayline.Engine.Core;
+using Bayline.Engine.Input;
+using Bayline.Engine.Rendering;
+using Bayline.Engine.UI;
+using Bayline.Game.Bus;
+using Bayline.Game.Hud;
 using Bayline.Game.Tests.Fixtures;
+using Bayline.Kits.Vehicles;
 
 namespace Bayline.Game.Tests.Guide;
 

@@ -1,9 +1,11 @@
 using System.Numerics;
-using Bayline.Engine;
+using Bayline.Engine.Core;
+using Bayline.Engine.Input;
+using Bayline.Engine.UI;
 using Bayline.Game.Content;
 using Bayline.Game.Guide;
-using Bayline.Game.Prefabs;
 using Bayline.Game.Tests.Fixtures;
+using Bayline.Kits.Vehicles;
 
 namespace Bayline.Game.Tests.Guide;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Bayline.Game.Autopilot;
 using Bayline.Game.Content;
 using Bayline.Game.Guide;
+using Bayline.Game.World;
 
 namespace Bayline.Game.Tests.Guide;
 

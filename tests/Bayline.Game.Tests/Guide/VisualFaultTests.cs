@@ -1,7 +1,10 @@
-using Bayline.Engine;
+using Bayline.Engine.Core;
+using Bayline.Engine.Rendering;
+using Bayline.Engine.UI;
 using Bayline.Game.Scenes;
 using Bayline.Game.Tests.Fixtures;
 using Bayline.Game.Tests.Prefabs;
+using Bayline.Game.World;
 
 namespace Bayline.Game.Tests.Guide;
 

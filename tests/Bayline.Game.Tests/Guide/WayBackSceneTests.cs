@@ -1,7 +1,12 @@
 using System.Numerics;
-using Bayline.Engine;
+using Bayline.Engine.Core;
+using Bayline.Engine.Input;
+using Bayline.Engine.Rendering;
+using Bayline.Engine.UI;
 using Bayline.Game.Guide;
+using Bayline.Game.Hud;
 using Bayline.Game.Tests.Fixtures;
+using Bayline.Game.World;
 
 namespace Bayline.Game.Tests.Guide;
 
@@ -159,7 +164,7 @@ public class WayBackSceneTests
         var bay = level.Data.Bays[0].Stop.Point;
         level.Place(new Vector3(bay.X - 50f, level.Bus.Transform.Position.Y, bay.Y), Euler.Yaw(90f));
         level.Host.Frames(3);
-        var side = Bayline.Game.Prefabs.LevelHud.MapSize.Y - 16f;
+        var side = Bayline.Game.Hud.LevelHud.MapSize.Y - 16f;
         var middle = new Vector2(side / 2f);
 
         var stop = level.Host.Find("MapView").Children.Single(c => c.Name == "StopPin");

@@ -1,5 +1,6 @@
 using Bayline;
-using Bayline.Engine;
+using Bayline.Engine.Core;
+using Bayline.Engine.Prefs;
 using Bayline.Tests.Shared;
 
 namespace Bayline.Game.Tests.Launcher;

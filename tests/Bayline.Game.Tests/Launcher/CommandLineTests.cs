@@ -1,4 +1,5 @@
 using Bayline;
+using Bayline.Engine.Core;
 
 namespace Bayline.Game.Tests.Launcher;
 
@@ -94,7 +95,7 @@ public class CommandLineTests
     [InlineData("1", 1)]
     public void The_window_opens_on_the_scene_asked_for(string? wanted, int index)
     {
-        var runtime = new Bayline.Engine.GameRuntime();
+        var runtime = new Bayline.Engine.Core.GameRuntime();
         BaylineGame.Register(runtime, GameContent.Locate(Repository.Content));
         Assert.Equal(index, WindowLauncher.StartScene(runtime.Scenes, wanted));
     }
@@ -104,7 +105,7 @@ public class CommandLineTests
     [InlineData("9")]
     public void An_unknown_scene_is_refused_with_the_list_of_scenes(string wanted)
     {
-        var runtime = new Bayline.Engine.GameRuntime();
+        var runtime = new Bayline.Engine.Core.GameRuntime();
         BaylineGame.Register(runtime, GameContent.Locate(Repository.Content));
         var e = Assert.Throws<LaunchException>(() => WindowLauncher.StartScene(runtime.Scenes, wanted));
         Assert.Equal(ExitCodes.Usage, e.ExitCode);

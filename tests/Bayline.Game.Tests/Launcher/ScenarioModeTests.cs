@@ -1,5 +1,10 @@
 using Bayline;
+using Bayline.Engine.Animation;
+using Bayline.Engine.Audio;
+using Bayline.Engine.UI;
 using Bayline.Game.Tests.Fixtures;
+using Bayline.Kits.Ads.Simulated;
+using Bayline.Kits.Vehicles;
 
 namespace Bayline.Game.Tests.Launcher;
 

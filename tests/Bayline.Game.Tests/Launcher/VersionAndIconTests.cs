@@ -1,6 +1,7 @@
 using System.Buffers.Binary;
 using System.Text;
 using Bayline;
+using Bayline.Engine.UI;
 using Bayline.Game.Frontend;
 
 namespace Bayline.Game.Tests.Launcher;

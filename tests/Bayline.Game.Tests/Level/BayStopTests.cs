@@ -1,3 +1,5 @@
+using Bayline.Engine.Audio;
+using Bayline.Engine.Core;
 using Bayline.Game;
 using Bayline.Game.Tests.Fixtures;
 
@@ -35,7 +37,7 @@ public class BayStopTests
     public void Standing_in_both_markers_stops_the_bus_in_that_frame()
     {
         var world = WithBays(1);
-        var takeseats = world.Find("Takeseats").RequireComponent<Bayline.Engine.AudioSource>();
+        var takeseats = world.Find("Takeseats").RequireComponent<Bayline.Engine.Audio.AudioSource>();
         world.BusTo(BayZ);
         world.UntilFixedStep();
 
@@ -69,7 +71,7 @@ public class BayStopTests
     public void A_bay_serves_once(float bayZ)
     {
         var world = WithBays(1);
-        var takeseats = world.Find("Takeseats").RequireComponent<Bayline.Engine.AudioSource>();
+        var takeseats = world.Find("Takeseats").RequireComponent<Bayline.Engine.Audio.AudioSource>();
         world.DriveTo(bayZ);
         // Paused at once: the next frames run no physics step, so no marker report lowers anything in between.
         world.Gameplay.Pause();
@@ -113,7 +115,7 @@ public class BayStopTests
     public void Both_bays_in_one_frame_stop_at_p1_p2_first_then_at_p3_p4()
     {
         var world = WithBays(5, doubleBayZ: BayZ);
-        var takeseats = world.Find("Takeseats").RequireComponent<Bayline.Engine.AudioSource>();
+        var takeseats = world.Find("Takeseats").RequireComponent<Bayline.Engine.Audio.AudioSource>();
         world.DriveTo(BayZ);
 
         Assert.False(world.Shown("Park5"));

@@ -1,5 +1,7 @@
-using Bayline.Engine;
+using Bayline.Engine.Core;
+using Bayline.Engine.Input;
 using Bayline.Game.Tests.Fixtures;
+using Bayline.Kits.Ads;
 
 namespace Bayline.Game.Tests.Level;
 

@@ -1,5 +1,7 @@
 using System.Numerics;
-using Bayline.Engine;
+using Bayline.Engine.Audio;
+using Bayline.Engine.Core;
+using Bayline.Engine.Physics;
 using Bayline.Game;
 using Bayline.Game.Tests.Fixtures;
 

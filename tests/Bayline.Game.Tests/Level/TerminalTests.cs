@@ -1,3 +1,4 @@
+using Bayline.Engine.Core;
 using Bayline.Game;
 using Bayline.Game.Tests.Fixtures;
 

@@ -1,7 +1,10 @@
 using System.Numerics;
-using Bayline.Engine;
+using Bayline.Engine.Animation;
+using Bayline.Engine.Core;
+using Bayline.Engine.Physics;
 using Bayline.Game;
 using Bayline.Game.Tests.Fixtures;
+using Bayline.Kits.Paths;
 
 namespace Bayline.Game.Tests.Level;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
+using Bayline.Game.Bus;
 using Bayline.Game.Content;
-using Bayline.Game.Prefabs;
 using Bayline.Game.World;
 
 namespace Bayline.Game.Tests.Levels;

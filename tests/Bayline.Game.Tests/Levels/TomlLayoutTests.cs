@@ -1,4 +1,5 @@
 using System.Globalization;
+using Bayline.Engine.Input;
 using Bayline.Game.Content;
 using Tomlyn.Model;
 

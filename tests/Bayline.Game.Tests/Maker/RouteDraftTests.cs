@@ -1,4 +1,5 @@
 using System.Numerics;
+using Bayline.Engine.UI;
 using Bayline.Game.Content;
 using Bayline.Game.Maker;
 using Bayline.Game.Streets;

@@ -1,5 +1,7 @@
 using System.Numerics;
-using Bayline.Engine;
+using Bayline.Engine.Core;
+using Bayline.Engine.Hosting;
+using Bayline.Engine.UI;
 using Bayline.Game.Content;
 using Bayline.Game.Maker;
 using Bayline.Game.Scenes;

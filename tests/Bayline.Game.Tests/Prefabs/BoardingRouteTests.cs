@@ -1,6 +1,8 @@
 using System.Numerics;
-using Bayline.Engine;
-using Bayline.Game.Prefabs;
+using Bayline.Engine.Core;
+using Bayline.Game.Bus;
+using Bayline.Game.People;
+using Bayline.Kits.Paths;
 
 namespace Bayline.Game.Tests.Prefabs;
 

@@ -1,7 +1,11 @@
 using System.Numerics;
-using Bayline.Engine;
-using Bayline.Game.Prefabs;
+using Bayline.Engine.Core;
+using Bayline.Engine.Input;
+using Bayline.Engine.Physics;
+using Bayline.Engine.Rendering;
+using Bayline.Game.Bus;
 using Bayline.Game.Tests.Fixtures;
+using Bayline.Kits.Vehicles;
 
 namespace Bayline.Game.Tests.Prefabs;
 

@@ -1,5 +1,11 @@
-using Bayline.Engine;
-using Bayline.Game.Prefabs;
+using Bayline.Engine.Animation;
+using Bayline.Engine.Core;
+using Bayline.Engine.Physics;
+using Bayline.Engine.Rendering;
+using Bayline.Game.Bus;
+using Bayline.Game.Cameras;
+using Bayline.Kits.Paths;
+using Bayline.Kits.Vehicles;
 
 namespace Bayline.Game.Tests.Prefabs;
 

@@ -1,5 +1,7 @@
-using Bayline.Engine;
-using Bayline.Game.Prefabs;
+using Bayline.Engine.Core;
+using Bayline.Engine.Rendering;
+using Bayline.Game.Bus;
+using Bayline.Game.Procedural.Art;
 
 namespace Bayline.Game.Tests.Prefabs;
 

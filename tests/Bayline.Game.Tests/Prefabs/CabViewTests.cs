@@ -1,6 +1,12 @@
 using System.Numerics;
-using Bayline.Engine;
-using Bayline.Game.Prefabs;
+using Bayline.Engine.Core;
+using Bayline.Engine.Rendering;
+using Bayline.Engine.UI;
+using Bayline.Game.Bus;
+using Bayline.Game.Cameras;
+using Bayline.Game.Hud;
+using Bayline.Game.Procedural.Art;
+using Bayline.Kits.Vehicles;
 
 namespace Bayline.Game.Tests.Prefabs;
 

@@ -1,9 +1,14 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text;
-using Bayline.Engine;
+using Bayline.Engine.Core;
+using Bayline.Engine.Hosting;
+using Bayline.Engine.Input;
+using Bayline.Engine.Physics;
+using Bayline.Engine.UI;
 using Bayline.Game.Autopilot;
-using Bayline.Game.Prefabs;
+using Bayline.Game.Bus;
+using Bayline.Game.Cameras;
 
 namespace Bayline.Game.Tests.Prefabs;
 

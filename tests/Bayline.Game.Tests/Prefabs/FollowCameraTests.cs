@@ -1,6 +1,10 @@
 using System.Numerics;
-using Bayline.Engine;
-using Bayline.Game.Prefabs;
+using Bayline.Engine.Core;
+using Bayline.Engine.Input;
+using Bayline.Engine.Physics;
+using Bayline.Game.Bus;
+using Bayline.Game.Cameras;
+using Bayline.Kits.Vehicles;
 
 namespace Bayline.Game.Tests.Prefabs;
 

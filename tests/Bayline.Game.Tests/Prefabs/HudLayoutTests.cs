@@ -1,5 +1,8 @@
-using Bayline.Engine;
-using Bayline.Game.Prefabs;
+using Bayline.Engine.Core;
+using Bayline.Engine.UI;
+using Bayline.Game.Bus;
+using Bayline.Game.Hud;
+using Bayline.Kits.Vehicles;
 
 namespace Bayline.Game.Tests.Prefabs;
 

@@ -1,6 +1,10 @@
 using System.Numerics;
-using Bayline.Engine;
-using Bayline.Game.Prefabs;
+using Bayline.Engine.Animation;
+using Bayline.Engine.Core;
+using Bayline.Engine.Physics;
+using Bayline.Game.Bus;
+using Bayline.Game.People;
+using Bayline.Kits.Paths;
 
 namespace Bayline.Game.Tests.Prefabs;
 

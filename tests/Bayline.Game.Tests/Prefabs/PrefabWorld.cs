@@ -1,6 +1,8 @@
 using System.Numerics;
-using Bayline.Engine;
-using Bayline.Game.Prefabs;
+using Bayline.Engine.Core;
+using Bayline.Engine.Hosting;
+using Bayline.Engine.Physics;
+using Bayline.Game.Bus;
 using Bayline.Game.Tests.Fixtures;
 
 namespace Bayline.Game.Tests.Prefabs;

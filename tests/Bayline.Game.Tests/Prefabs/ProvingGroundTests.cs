@@ -1,7 +1,15 @@
 using System.Numerics;
-using Bayline.Engine;
-using Bayline.Game.Prefabs;
+using Bayline.Engine.Animation;
+using Bayline.Engine.Core;
+using Bayline.Engine.Rendering;
+using Bayline.Engine.UI;
+using Bayline.Game.Bus;
+using Bayline.Game.People;
+using Bayline.Game.Procedural.Art;
 using Bayline.Game.Scenes;
+using Bayline.Game.World;
+using Bayline.Kits.Paths;
+using Bayline.Kits.Vehicles;
 
 namespace Bayline.Game.Tests.Prefabs;
 

@@ -1,7 +1,8 @@
 using System.Numerics;
-using Bayline.Engine;
+using Bayline.Engine.Animation;
+using Bayline.Engine.Core;
 using Bayline.Engine.Tests.Animation;
-using Bayline.Game.Prefabs;
+using Bayline.Game.People;
 
 namespace Bayline.Game.Tests.Prefabs;
 

@@ -1,6 +1,8 @@
 using Bayline.Engine.Raylib;
+using Bayline.Engine.UI;
 using Bayline.Game.Tests.Launcher;
 using Raylib_cs;
+using Image = Bayline.Engine.UI.Image;
 
 namespace Bayline.Game.Tests.Rendering;
 
@@ -96,7 +98,7 @@ public sealed class FontAtlasTests : IDisposable
             // Greek, Cyrillic and the stand-in are there.
             Assert.Contains(0x3A9, codepoints);
             Assert.Contains(0x416, codepoints);
-            Assert.Contains(Bayline.Engine.FontLetters.StandIn, codepoints);
+            Assert.Contains(Bayline.Engine.UI.FontLetters.StandIn, codepoints);
         }
         finally
         {

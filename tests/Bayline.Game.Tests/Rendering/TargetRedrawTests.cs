@@ -1,6 +1,8 @@
 using System.Numerics;
-using Bayline.Engine;
+using Bayline.Engine.Core;
+using Bayline.Engine.Hosting;
 using Bayline.Engine.Raylib;
+using Bayline.Engine.Rendering;
 
 namespace Bayline.Game.Tests.Rendering;
 

@@ -1,4 +1,5 @@
-using Bayline.Engine;
+using Bayline.Engine.Hosting;
+using Bayline.Engine.Physics;
 using Bayline.Game;
 
 namespace Bayline.Game.Tests.Road;

@@ -1,4 +1,4 @@
-using Bayline.Engine;
+using Bayline.Engine.UI;
 using Bayline.Game;
 using Bayline.Game.Tests.Fixtures;
 

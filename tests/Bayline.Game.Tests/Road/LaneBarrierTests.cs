@@ -1,7 +1,9 @@
 using System.Numerics;
-using Bayline.Engine;
+using Bayline.Engine.Core;
+using Bayline.Engine.Physics;
 using Bayline.Game;
 using Bayline.Game.Tests.Fixtures;
+using Bayline.Game.World;
 
 namespace Bayline.Game.Tests.Road;
 

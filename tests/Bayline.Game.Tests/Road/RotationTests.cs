@@ -1,5 +1,6 @@
 using System.Numerics;
-using Bayline.Engine;
+using Bayline.Engine.Core;
+using Bayline.Engine.Hosting;
 using Bayline.Game;
 
 namespace Bayline.Game.Tests.Road;

@@ -1,7 +1,10 @@
+using Bayline.Engine.Core;
+using Bayline.Engine.UI;
 using Bayline.Game.Content;
 using Bayline.Game.Frontend;
 using Bayline.Game.Tests.Fixtures;
 using Bayline.Game.Tests.Launcher;
+using Bayline.Game.World;
 
 namespace Bayline.Game.Tests.Routes;
 
@@ -76,7 +79,7 @@ public sealed class PlayerRouteEconomyTests : IDisposable
         {
             var panel = s.Scene.Require("CompletePanel");
             foreach (var name in new[] { "Title", "FareText", "FareNote" })
-                s.Make(name, parent: panel).AddComponent(new Bayline.Engine.Text());
+                s.Make(name, parent: panel).AddComponent(new Bayline.Engine.UI.Text());
             panel.AddComponent(new LevelLock());
             panel.AddComponent(new RouteBestTime());
         }));
@@ -93,9 +96,9 @@ public sealed class PlayerRouteEconomyTests : IDisposable
         Assert.Equal(3, world.Prefs.GetInt(Keys.Levels));
         Assert.InRange(first, 1.9f, 2.1f);
         Assert.Equal(first, world.Prefs.GetFloat(key));
-        Assert.Equal("Route complete!", world.Find("CompletePanel").Find("Title")!.RequireComponent<Bayline.Engine.Text>().Value);
-        Assert.Equal("0:04", world.Find("CompletePanel").Find("FareText")!.RequireComponent<Bayline.Engine.Text>().Value);
-        Assert.Equal("Your time; your best is 0:02", world.Find("CompletePanel").Find("FareNote")!.RequireComponent<Bayline.Engine.Text>().Value);
+        Assert.Equal("Route complete!", world.Find("CompletePanel").Find("Title")!.RequireComponent<Bayline.Engine.UI.Text>().Value);
+        Assert.Equal("0:04", world.Find("CompletePanel").Find("FareText")!.RequireComponent<Bayline.Engine.UI.Text>().Value);
+        Assert.Equal("Your time; your best is 0:02", world.Find("CompletePanel").Find("FareNote")!.RequireComponent<Bayline.Engine.UI.Text>().Value);
     }
 
     [Fact]

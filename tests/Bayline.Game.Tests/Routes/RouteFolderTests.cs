@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using Bayline.Engine.UI;
 using Bayline.Game.Content;
 using Bayline.Game.Tests.Launcher;
 using Bayline.Game.World;

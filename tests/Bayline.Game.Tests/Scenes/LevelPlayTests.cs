@@ -1,6 +1,11 @@
 using System.Numerics;
-using Bayline.Engine;
+using Bayline.Engine.Animation;
+using Bayline.Engine.Core;
+using Bayline.Engine.Input;
+using Bayline.Engine.Physics;
+using Bayline.Engine.UI;
 using Bayline.Game.Tests.Fixtures;
+using Bayline.Kits.Vehicles;
 
 namespace Bayline.Game.Tests.Scenes;
 

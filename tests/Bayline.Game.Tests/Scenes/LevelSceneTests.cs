@@ -1,10 +1,15 @@
 using System.Collections;
 using System.Numerics;
 using System.Reflection;
-using Bayline.Engine;
+using Bayline.Engine.Core;
+using Bayline.Engine.Hosting;
+using Bayline.Engine.Physics;
+using Bayline.Engine.Rendering;
+using Bayline.Engine.UI;
 using Bayline.Game.Content;
 using Bayline.Game.Tests.Fixtures;
 using Bayline.Game.World;
+using Bayline.Kits.Paths;
 
 namespace Bayline.Game.Tests.Scenes;
 

@@ -1,4 +1,8 @@
-using Bayline.Engine;
+using Bayline.Engine.Core;
+using Bayline.Engine.Hosting;
+using Bayline.Engine.Physics;
+using Bayline.Engine.Rendering;
+using Bayline.Engine.UI;
 using Bayline.Game.Tests.Fixtures;
 using Bayline.Game.World;
 

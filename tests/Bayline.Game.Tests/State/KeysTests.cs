@@ -1,3 +1,4 @@
+using Bayline.Engine.Rendering;
 using Bayline.Game;
 
 namespace Bayline.Game.Tests.State;

@@ -1,5 +1,7 @@
 using System.Diagnostics;
-using Bayline.Engine;
+using Bayline.Engine.Core;
+using Bayline.Engine.Input;
+using Bayline.Engine.Prefs;
 using Bayline.GameCrashChild;
 
 namespace Bayline.Game.Tests.State;

@@ -1,4 +1,4 @@
-using Bayline.Engine;
+using Bayline.Engine.Prefs;
 using Bayline.Game;
 
 namespace Bayline.Game.Tests.State;

@@ -1,7 +1,7 @@
 using System.Reflection;
 using System.Runtime.CompilerServices;
-using Bayline.Engine;
 using Bayline.Game.World;
+using Bayline.Kits.Vehicles;
 
 namespace Bayline.Game.Tests.State;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Bayline.Engine;
+using Bayline.Engine.Core;
 using Bayline.Game.Autopilot;
 using Bayline.Game.Content;
 using Bayline.Game.Tests.Autopilot;

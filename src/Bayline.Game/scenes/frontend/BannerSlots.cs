@@ -1,4 +1,5 @@
-using Bayline.Engine;
+using Bayline.Engine.UI;
+using Bayline.Kits.Ads;
 
 namespace Bayline.Game.Scenes.Frontend;
 

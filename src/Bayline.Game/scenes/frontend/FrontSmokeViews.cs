@@ -1,4 +1,8 @@
-using Bayline.Engine;
+using Bayline.Engine.Core;
+using Bayline.Engine.Hosting;
+using Bayline.Engine.Platform;
+using Bayline.Engine.UI;
+using Bayline.Kits.Ads.Simulated;
 
 namespace Bayline.Game.Scenes.Frontend;
 

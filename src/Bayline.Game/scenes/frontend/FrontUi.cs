@@ -1,7 +1,11 @@
 using System.Numerics;
-using Bayline.Engine;
-using Bayline.Game.Prefabs;
-using static Bayline.Game.Prefabs.UiKit;
+using Bayline.Engine.Core;
+using Bayline.Engine.Input;
+using Bayline.Engine.Rendering;
+using Bayline.Engine.UI;
+using Bayline.Game.Procedural.Art;
+using Bayline.Game.Ui;
+using static Bayline.Game.Ui.UiKit;
 
 namespace Bayline.Game.Scenes.Frontend;
 

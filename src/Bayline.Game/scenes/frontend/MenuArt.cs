@@ -1,5 +1,6 @@
-using Bayline.Engine;
-using Bayline.Game.Prefabs;
+using Bayline.Engine.Rendering;
+using Bayline.Game.Procedural.Art;
+using Bayline.Kits.Vehicles;
 
 namespace Bayline.Game.Scenes.Frontend;
 

@@ -1,7 +1,10 @@
 using System.Numerics;
-using Bayline.Engine;
+using Bayline.Engine.Core;
+using Bayline.Engine.Rendering;
+using Bayline.Game.Bus;
 using Bayline.Game.Frontend;
-using Bayline.Game.Prefabs;
+using Bayline.Game.People;
+using Bayline.Game.Procedural.Art;
 using Bayline.Game.World;
 
 namespace Bayline.Game.Scenes.Frontend;

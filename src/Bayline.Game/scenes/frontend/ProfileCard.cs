@@ -1,8 +1,11 @@
 using System.Numerics;
-using Bayline.Engine;
+using Bayline.Engine.Core;
+using Bayline.Engine.Rendering;
+using Bayline.Engine.UI;
 using Bayline.Game.Frontend;
-using Bayline.Game.Prefabs;
-using static Bayline.Game.Prefabs.UiKit;
+using Bayline.Game.Procedural.Art;
+using Bayline.Game.Ui;
+using static Bayline.Game.Ui.UiKit;
 
 namespace Bayline.Game.Scenes.Frontend;
 

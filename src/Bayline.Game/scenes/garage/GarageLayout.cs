@@ -1,8 +1,12 @@
 using System.Numerics;
-using Bayline.Engine;
-using Bayline.Game.Prefabs;
+using Bayline.Engine.Core;
+using Bayline.Engine.Input;
+using Bayline.Engine.Rendering;
+using Bayline.Engine.UI;
+using Bayline.Game.Procedural.Art;
 using Bayline.Game.Scenes.Frontend;
-using static Bayline.Game.Prefabs.UiKit;
+using Bayline.Game.Ui;
+using static Bayline.Game.Ui.UiKit;
 
 namespace Bayline.Game.Scenes.Garage;
 

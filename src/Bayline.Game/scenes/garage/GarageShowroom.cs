@@ -1,6 +1,9 @@
 using System.Numerics;
-using Bayline.Engine;
-using Bayline.Game.Prefabs;
+using Bayline.Engine.Animation;
+using Bayline.Engine.Core;
+using Bayline.Engine.Rendering;
+using Bayline.Game.Bus;
+using Bayline.Game.Procedural.Art;
 using Bayline.Game.World;
 
 namespace Bayline.Game.Scenes.Garage;

@@ -1,7 +1,0 @@
-namespace Bayline.Engine;
-
-/// <summary>Why an ad request was not filled.</summary>
-public sealed class AdFailedToLoadEventArgs(string message) : EventArgs
-{
-    public string Message { get; } = message;
-}

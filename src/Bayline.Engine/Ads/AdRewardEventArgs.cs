@@ -1,8 +1,0 @@
-namespace Bayline.Engine;
-
-/// <summary>The reward a rewarded video grants, as the ad unit is configured: an amount and a type.</summary>
-public sealed class AdRewardEventArgs(double amount, string type) : EventArgs
-{
-    public double Amount { get; } = amount;
-    public string Type { get; } = type;
-}

@@ -1,9 +1,0 @@
-namespace Bayline.Engine;
-
-/// <summary>How a secondary-network video ended.</summary>
-public enum SecondaryShowResult
-{
-    Failed = 0,
-    Skipped = 1,
-    Finished = 2,
-}

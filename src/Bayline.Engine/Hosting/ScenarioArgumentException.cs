@@ -1,4 +1,0 @@
-namespace Bayline.Engine;
-
-/// <summary>A bad argument on one scenario line; the parser adds the file and line.</summary>
-internal sealed class ScenarioArgumentException(string reason) : Exception(reason);

@@ -1,0 +1,10 @@
+namespace Bayline.Engine.Scenarios.Conditions;
+
+public enum ScenarioComparisonKind
+{
+    Above,
+    Below,
+    AtLeast,
+    AtMost,
+    Near,
+}

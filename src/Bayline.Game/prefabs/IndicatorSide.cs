@@ -1,9 +1,0 @@
-namespace Bayline.Game.Prefabs;
-
-/// <summary>Which way the bus's indicators are signalling.</summary>
-public enum IndicatorSide
-{
-    Off,
-    Left,
-    Right,
-}
