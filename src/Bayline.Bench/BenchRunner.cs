@@ -28,7 +28,7 @@ public static class BenchRunner
             if (BenchView.Parse(asked) is not { } view)
             {
                 errors.WriteLine($"bench: {SceneWindowBench.ViewVariable}={asked} names no scene and size (write it as {new BenchView(BenchScene.Menu, 1280, 720)})");
-                return 2;
+                return ExitCodes.Usage;
             }
             return SceneWindowBench.Run(game, view, output, errors);
         }

@@ -58,7 +58,7 @@ internal static class SceneWindowBench
         if (drawn == 0 || capped == 0)
         {
             errors.WriteLine($"bench: {view} ended before its frames were measured");
-            return 1;
+            return ExitCodes.Failed;
         }
         Print(output, "fps", fps);
         Print(output, "cpu_per_frame_ms", (process.TotalProcessorTime - before).TotalMilliseconds / capped);

@@ -1,5 +1,6 @@
 using Bayline.Engine.Core;
 using Bayline.Engine.Hosting;
+using Bayline.Engine.Time;
 using Rl = Raylib_cs.Raylib;
 
 namespace Bayline.Engine.Raylib;
@@ -10,7 +11,6 @@ namespace Bayline.Engine.Raylib;
 /// </summary>
 public sealed class RaylibFrameDriver : IFrameDriver, IDisposable
 {
-    private const float FrameSeconds = 1f / 60f;
     private readonly RaylibHost host;
 
     private RaylibFrameDriver(RaylibHost host) => this.host = host;
@@ -29,7 +29,7 @@ public sealed class RaylibFrameDriver : IFrameDriver, IDisposable
 
     public RaylibHost Host => host;
 
-    public void Frame() => host.Frame(FrameSeconds, readDevices: false);
+    public void Frame() => host.Frame(EngineTime.FrameSeconds, readDevices: false);
 
     /// <summary>Holds the drawn frames to this rate from now on, as the player's window is; 0 lets them run free.</summary>
     public void HoldFrameRate(int framesPerSecond) => Rl.SetTargetFPS(framesPerSecond);

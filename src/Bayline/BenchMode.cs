@@ -1,5 +1,6 @@
 using Bayline.Bench;
 using Bayline.Engine.Core;
+using Bayline.Engine.Hosting;
 using Bayline.Engine.Raylib;
 using Bayline.Game;
 

@@ -1,4 +1,5 @@
 using Bayline.Engine.Core;
+using Bayline.Engine.Hosting;
 using Bayline.Engine.Platform;
 using Bayline.Engine.Prefs;
 using Bayline.Engine.UI;

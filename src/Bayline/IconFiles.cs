@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using Bayline.Engine.Hosting;
 using Bayline.Engine.Rendering;
 using Bayline.Engine.UI;
 using Bayline.Game.Frontend;

@@ -1,3 +1,5 @@
+using Bayline.Engine.Hosting;
+
 namespace Bayline;
 
 /// <summary>A reason the game cannot start that the player can act on; printed as a message, never as a stack trace.</summary>

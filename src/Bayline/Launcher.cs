@@ -1,3 +1,4 @@
+using Bayline.Engine.Hosting;
 using Bayline.Engine.UI;
 
 namespace Bayline;

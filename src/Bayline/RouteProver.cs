@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
+using Bayline.Engine.Hosting;
 using Bayline.Engine.Prefs;
 using Bayline.Game.Content;
 

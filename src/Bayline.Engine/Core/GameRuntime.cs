@@ -117,7 +117,7 @@ public sealed class GameRuntime
     }
 
     /// <summary>A whole frame without drawing.</summary>
-    public void Tick(float realDelta = 1f / 60f)
+    public void Tick(float realDelta = EngineTime.FrameSeconds)
     {
         Step(realDelta);
         EndFrame();

@@ -2,6 +2,7 @@ using System.Numerics;
 using Bayline.Engine.Core;
 using Bayline.Engine.Input;
 using Bayline.Engine.Scenarios;
+using Bayline.Engine.Time;
 using Bayline.Engine.UI;
 
 namespace Bayline.Engine.Hosting;
@@ -12,7 +13,7 @@ namespace Bayline.Engine.Hosting;
 /// </summary>
 public sealed class HeadlessHost
 {
-    public const float FrameSeconds = 1f / 60f;
+    public const float FrameSeconds = EngineTime.FrameSeconds;
 
     public HeadlessHost(GameRuntime? runtime = null)
     {

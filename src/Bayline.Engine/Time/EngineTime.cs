@@ -3,6 +3,9 @@ namespace Bayline.Engine.Time;
 /// <summary>The scaled (game) clock, the real clock, the time scale and the frame count.</summary>
 public sealed class EngineTime
 {
+    /// <summary>Length of one frame that a host steps, in real seconds: the window runs at 60 frames a second.</summary>
+    public const float FrameSeconds = 1f / 60f;
+
     /// <summary>Length of one fixed step in scaled seconds.</summary>
     public const float FixedDeltaTime = 0.02f;
 

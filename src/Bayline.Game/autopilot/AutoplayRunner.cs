@@ -62,14 +62,14 @@ public sealed class AutoplayRunner : IAutopilot
             if (!route.IsValid)
             {
                 output.WriteLine($"route file {file}: {route.Problem}");
-                exitCode = 1;
+                exitCode = ExitCodes.Failed;
                 state = RunnerState.Done;
             }
         }
         if (request.Level is { } one && (one < 1 || one > data.Count))
         {
             output.WriteLine($"there is no level {one}; the game has levels 1..{data.Count}");
-            exitCode = 2;
+            exitCode = ExitCodes.Usage;
             state = RunnerState.Done;
         }
     }
@@ -79,7 +79,7 @@ public sealed class AutoplayRunner : IAutopilot
     /// <summary>The level being played and its autopilot, once the level scene is up.</summary>
     public BusAutopilot? Pilot => pilot;
 
-    public int ExitCode => exitCode >= 0 ? exitCode : reports.Count == asked && reports.All(r => r.Completed) ? 0 : 1;
+    public int ExitCode => exitCode >= 0 ? exitCode : reports.Count == asked && reports.All(r => r.Completed) ? ExitCodes.Ok : ExitCodes.Failed;
 
     public bool Drive()
     {

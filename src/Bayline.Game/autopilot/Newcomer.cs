@@ -1,3 +1,5 @@
+using Bayline.Engine.Time;
+
 namespace Bayline.Game.Autopilot;
 
 /// <summary>
@@ -8,7 +10,7 @@ namespace Bayline.Game.Autopilot;
 /// </summary>
 public sealed class Newcomer
 {
-    public const float FrameSeconds = 1f / 60f;
+    public const float FrameSeconds = EngineTime.FrameSeconds;
 
     /// <summary>Seconds from seeing something to acting on it.</summary>
     public const float ReactionMin = 0.4f;

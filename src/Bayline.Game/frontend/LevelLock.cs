@@ -1,4 +1,5 @@
 using Bayline.Engine.Core;
+using Bayline.Game.Content;
 
 namespace Bayline.Game;
 
@@ -14,7 +15,7 @@ public sealed class LevelLock : Component
             return;
         // The level scene never plays a number outside 1..20 (it plays level 1 instead), so such a number opens
         // nothing: no unplayed level is opened and the record stays within 0..21.
-        if (played < 1 || played > PerLevel.LevelCount)
+        if (played < 1 || played > LevelLoader.LevelCount)
         {
             Log.Warning($"level {played} was completed, but there is no such level; the open levels stay at {prefs.GetInt(Keys.Levels)}");
             return;

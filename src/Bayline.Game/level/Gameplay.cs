@@ -3,6 +3,7 @@ using Bayline.Engine.Audio;
 using Bayline.Engine.Core;
 using Bayline.Engine.Physics;
 using Bayline.Engine.UI;
+using Bayline.Game.Content;
 
 namespace Bayline.Game;
 
@@ -192,7 +193,7 @@ public sealed class Gameplay : Component
             HidePanelBanners();
             return;
         }
-        if (MainMenu.LevelNumber < PerLevel.LevelCount)
+        if (MainMenu.LevelNumber < LevelLoader.LevelCount)
         {
             MainMenu.LevelNumber++;
             Scenes.LoadScene(BaylineGame.LevelScene);

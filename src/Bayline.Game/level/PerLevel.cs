@@ -1,10 +1,10 @@
+using Bayline.Game.Content;
+
 namespace Bayline.Game;
 
 /// <summary>The designer arrays that hold one entry per level, read for the level being played.</summary>
 public static class PerLevel
 {
-    public const int LevelCount = 20;
-
     /// <summary>Index into per-level arrays for the current level number.</summary>
     public static int Index => MainMenu.LevelNumber - 1;
 
@@ -14,7 +14,7 @@ public static class PerLevel
         var i = Index;
         if (perLevel == null || i < 0 || i >= perLevel.Length)
             throw new InvalidOperationException(
-                $"{field} has no entry for level {MainMenu.LevelNumber} ({perLevel?.Length ?? 0} entries; levels are 1..{LevelCount})");
+                $"{field} has no entry for level {MainMenu.LevelNumber} ({perLevel?.Length ?? 0} entries; levels are 1..{LevelLoader.LevelCount})");
         return perLevel[i];
     }
 }

@@ -2,6 +2,7 @@ using System.Globalization;
 using Bayline.Engine.Audio;
 using Bayline.Engine.Core;
 using Bayline.Engine.UI;
+using Bayline.Game.Content;
 using Bayline.Game.Frontend;
 using Bayline.Game.Procedural.Sound;
 using Bayline.Game.Scenes.Frontend;
@@ -27,7 +28,7 @@ public static class FrontMenuSceneBuilder
         var canvas = Canvas(scene, CanvasName);
         var top = MenuTopBar.Build(canvas);
         var main = MenuMainPanel.Build(canvas);
-        var level = LevelSelectPanel.Build(canvas, PerLevel.LevelCount);
+        var level = LevelSelectPanel.Build(canvas, LevelLoader.LevelCount);
         var free = FreeCoinsPanel.Build(canvas, "+" + MainMenu.RewardCoins.ToString(CultureInfo.InvariantCulture));
         var quit = QuitPanel.Build(canvas);
         var garage = GarageScreen.Build(canvas);

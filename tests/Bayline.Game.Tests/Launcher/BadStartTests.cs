@@ -1,5 +1,6 @@
 using Bayline;
 using Bayline.Engine.Core;
+using Bayline.Engine.Hosting;
 using Bayline.Engine.Prefs;
 using Bayline.Tests.Shared;
 

@@ -1,5 +1,6 @@
 using Bayline;
 using Bayline.Engine.Core;
+using Bayline.Engine.Hosting;
 
 namespace Bayline.Game.Tests.Launcher;
 

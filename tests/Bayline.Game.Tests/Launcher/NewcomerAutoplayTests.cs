@@ -1,5 +1,6 @@
 using System.Text.RegularExpressions;
 using Bayline;
+using Bayline.Engine.Hosting;
 using Bayline.Engine.UI;
 
 namespace Bayline.Game.Tests.Launcher;

@@ -1,4 +1,5 @@
 using Bayline;
+using Bayline.Engine.Hosting;
 
 namespace Bayline.Game.Tests.Launcher;
 

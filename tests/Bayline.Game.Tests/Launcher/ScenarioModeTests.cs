@@ -1,6 +1,7 @@
 using Bayline;
 using Bayline.Engine.Animation;
 using Bayline.Engine.Audio;
+using Bayline.Engine.Hosting;
 using Bayline.Engine.UI;
 using Bayline.Game.Tests.Fixtures;
 using Bayline.Kits.Ads.Simulated;

@@ -1,6 +1,7 @@
 using System.Buffers.Binary;
 using System.Text;
 using Bayline;
+using Bayline.Engine.Hosting;
 using Bayline.Engine.UI;
 using Bayline.Game.Frontend;
 

@@ -1,6 +1,6 @@
-namespace Bayline;
+namespace Bayline.Engine.Hosting;
 
-/// <summary>What the process returns; scripts and CI tell the outcomes apart by these.</summary>
+/// <summary>What a run returns to the shell; scripts and CI tell the outcomes apart by these.</summary>
 public static class ExitCodes
 {
     public const int Ok = 0;
