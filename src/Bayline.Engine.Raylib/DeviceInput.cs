@@ -1,8 +1,5 @@
 using Bayline.Engine.Input;
-using Bayline.Engine.UI;
 using Raylib_cs;
-using GamepadButton = Bayline.Engine.Input.GamepadButton;
-using RlGamepadButton = Raylib_cs.GamepadButton;
 
 namespace Bayline.Engine.Raylib;
 
@@ -20,28 +17,15 @@ internal static class DeviceInput
         (Key.W, KeyboardKey.W, KeyboardKey.Null), (Key.A, KeyboardKey.A, KeyboardKey.Null),
         (Key.S, KeyboardKey.S, KeyboardKey.Null), (Key.D, KeyboardKey.D, KeyboardKey.Null),
         (Key.E, KeyboardKey.E, KeyboardKey.Null), (Key.F, KeyboardKey.F, KeyboardKey.Null),
-        (Key.C, KeyboardKey.C, KeyboardKey.Null), (Key.Q, KeyboardKey.Q, KeyboardKey.Null),
-        (Key.R, KeyboardKey.R, KeyboardKey.Null), (Key.M, KeyboardKey.M, KeyboardKey.Null),
-        (Key.N, KeyboardKey.N, KeyboardKey.Null), (Key.P, KeyboardKey.P, KeyboardKey.Null),
+        (Key.C, KeyboardKey.C, KeyboardKey.Null), (Key.R, KeyboardKey.R, KeyboardKey.Null),
+        (Key.M, KeyboardKey.M, KeyboardKey.Null), (Key.P, KeyboardKey.P, KeyboardKey.Null),
         (Key.H, KeyboardKey.H, KeyboardKey.Null), (Key.L, KeyboardKey.L, KeyboardKey.Null),
         (Key.Up, KeyboardKey.Up, KeyboardKey.Null), (Key.Down, KeyboardKey.Down, KeyboardKey.Null),
         (Key.Left, KeyboardKey.Left, KeyboardKey.Null), (Key.Right, KeyboardKey.Right, KeyboardKey.Null),
         (Key.Space, KeyboardKey.Space, KeyboardKey.Null), (Key.Escape, KeyboardKey.Escape, KeyboardKey.Null),
         (Key.Enter, KeyboardKey.Enter, KeyboardKey.KpEnter), (Key.Backspace, KeyboardKey.Backspace, KeyboardKey.Null),
-        (Key.Tab, KeyboardKey.Tab, KeyboardKey.Null), (Key.Comma, KeyboardKey.Comma, KeyboardKey.Null),
-        (Key.Period, KeyboardKey.Period, KeyboardKey.Null), (Key.LeftShift, KeyboardKey.LeftShift, KeyboardKey.RightShift),
+        (Key.Comma, KeyboardKey.Comma, KeyboardKey.Null), (Key.Period, KeyboardKey.Period, KeyboardKey.Null),
         (Key.F11, KeyboardKey.F11, KeyboardKey.Null),
-        (Key.Digit1, KeyboardKey.One, KeyboardKey.Kp1), (Key.Digit2, KeyboardKey.Two, KeyboardKey.Kp2),
-        (Key.Digit3, KeyboardKey.Three, KeyboardKey.Kp3), (Key.Digit4, KeyboardKey.Four, KeyboardKey.Kp4),
-        (Key.Digit5, KeyboardKey.Five, KeyboardKey.Kp5),
-    ];
-
-    private static readonly (GamepadButton Button, RlGamepadButton Pad)[] pad =
-    [
-        (GamepadButton.South, RlGamepadButton.RightFaceDown), (GamepadButton.East, RlGamepadButton.RightFaceRight),
-        (GamepadButton.West, RlGamepadButton.RightFaceLeft), (GamepadButton.North, RlGamepadButton.RightFaceUp),
-        (GamepadButton.Start, RlGamepadButton.MiddleRight), (GamepadButton.Select, RlGamepadButton.MiddleLeft),
-        (GamepadButton.LeftShoulder, RlGamepadButton.LeftTrigger1), (GamepadButton.RightShoulder, RlGamepadButton.RightTrigger1),
     ];
 
     /// <summary>The window size only: for runs whose input comes from a script, not the player.</summary>
@@ -107,8 +91,6 @@ internal static class DeviceInput
         if (!Raylib_cs.Raylib.IsGamepadAvailable(0))
         {
             input.SetGamepadAxes(0, 0, 0);
-            foreach (var (button, _) in pad)
-                input.SetGamepadButton(button, false);
             return;
         }
         var steer = DeadZone(Raylib_cs.Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX));
@@ -116,8 +98,6 @@ internal static class DeviceInput
         var throttle = (Raylib_cs.Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightTrigger) + 1f) / 2f;
         var brake = (Raylib_cs.Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftTrigger) + 1f) / 2f;
         input.SetGamepadAxes(steer, DeadZone(throttle), DeadZone(brake));
-        foreach (var (button, rl) in pad)
-            input.SetGamepadButton(button, Raylib_cs.Raylib.IsGamepadButtonDown(0, rl));
     }
 
     private static float DeadZone(float v) => MathF.Abs(v) < 0.08f ? 0f : v;

@@ -14,8 +14,6 @@ public sealed class InputState
     private readonly HashSet<Key> held = new();
     private readonly HashSet<Key> pressed = new();
     private readonly HashSet<Key> released = new();
-    private readonly HashSet<GamepadButton> padHeld = new();
-    private readonly HashSet<GamepadButton> padPressed = new();
     private readonly List<InputEvent> events = new();
 
     public Vector2 PointerPosition { get; private set; }
@@ -45,8 +43,6 @@ public sealed class InputState
     public bool GetKey(Key key) => !Blocked && held.Contains(key);
     public bool GetKeyDown(Key key) => !Blocked && pressed.Contains(key);
     public bool GetKeyUp(Key key) => !Blocked && released.Contains(key);
-    public bool GetButton(GamepadButton b) => !Blocked && padHeld.Contains(b);
-    public bool GetButtonDown(GamepadButton b) => !Blocked && padPressed.Contains(b);
 
     /// <summary>Counts finished frames, so the UI event system handles each edge of a frame once however often it runs.</summary>
     internal int Generation { get; private set; }
@@ -77,17 +73,6 @@ public sealed class InputState
         if (held.Contains(key))
             SetKey(key, false);
         SetKey(key, true);
-    }
-
-    public void SetGamepadButton(GamepadButton button, bool down)
-    {
-        if (down)
-        {
-            if (padHeld.Add(button))
-                padPressed.Add(button);
-        }
-        else
-            padHeld.Remove(button);
     }
 
     public void SetGamepadAxes(float steer, float throttle, float brake)
@@ -127,7 +112,6 @@ public sealed class InputState
     {
         pressed.Clear();
         released.Clear();
-        padPressed.Clear();
         events.Clear();
         PointerPressed = false;
         PointerReleased = false;

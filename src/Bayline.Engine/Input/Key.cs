@@ -4,11 +4,9 @@ namespace Bayline.Engine.Input;
 public enum Key
 {
     None,
-    W, A, S, D, E, F, C, Q, R, M, N, P, H, L,
+    W, A, S, D, E, F, C, R, M, P, H, L,
     Up, Down, Left, Right,
-    Space, Escape, Enter, Backspace, Tab,
+    Space, Escape, Enter, Backspace,
     Comma, Period,
-    LeftShift,
     F11,
-    Digit1, Digit2, Digit3, Digit4, Digit5,
 }

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Bayline.Engine.Core;
 using Bayline.Engine.Input;
 using Bayline.Engine.Scenarios.Conditions;
 using Bayline.Engine.Scenarios.Steps;
@@ -14,28 +13,6 @@ namespace Bayline.Engine.Scenarios;
 /// </summary>
 public static class ScenarioParser
 {
-    public const string Grammar = """
-        load SCENE                          scene index or name
-        press BUTTON | press SLIDER         clicks the centre of the named button, or a slider's handle; fails if it is covered or out of reach
-        click X Y                           clicks a point of the 1280×720 canvas
-        drag SLIDER VALUE | drag X1 Y1 X2 Y2  drags a slider's handle to a value, or across the canvas
-        hold KEY | release KEY              key name (W, Space, Escape…)
-        wait N frames | wait S seconds | wait S real-seconds
-        expect CONDITION
-        until CONDITION [within N frames]
-        set key NAME int|float|string VALUE
-        set field Class.Member VALUE | set field OBJECT.Component.Member VALUE
-        place OBJECT X Y Z [YAW]            puts an object (and its rigid body, at rest) at a world pose
-        screenshot PATH
-        call OBJECT.Component.Method ARG… | call Class.Method ARG…   a check's tool for handlers no button reaches
-        clock set yyyy-MM-ddTHH:mm:ss | clock advance N hours|minutes|seconds
-        CONDITION: key NAME int|float|string VALUE | key NAME absent | field PATH VALUE
-                   shown OBJECT | hidden OBJECT | gone OBJECT
-                   key NAME int|float COMPARE | field PATH COMPARE | not CONDITION
-        OBJECT:    a name, or a path A/B/C;  PATH members may read entries: List[2], Map["key"], List.Count
-        COMPARE:   > N | < N | >= N | <= N | ~ N TOLERANCE
-        """;
-
     public static ScenarioScript ParseFile(string path)
     {
         string text;

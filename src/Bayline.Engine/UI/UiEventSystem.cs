@@ -154,16 +154,6 @@ public sealed class UiEventSystem(GameRuntime runtime)
         return ClickAim.Refused($"{kind} '{name}' is covered by '{PathOf(aimElements[top], aimOwners[top].GameObject)}' at {Show(point)}");
     }
 
-    /// <summary>The name of the top-most object that takes the pointer at a point of the reference canvas, or null.</summary>
-    public string? ObjectAt(Vector2 reference)
-    {
-        if (runtime.Scenes.Active is not { } scene)
-            return null;
-        Gather(scene, runtime.Input.Blocked, aimCanvases, aimElements, aimOwners);
-        var top = TopElement(aimElements, reference);
-        return top < 0 ? null : PathOf(aimElements[top], aimOwners[top].GameObject);
-    }
-
     // PERF: walking every shown UI object each frame cost a sixth of a level's frame; the walk is kept until the
     // scene says something shown, hidden, added, removed or reordered could have changed it.
     private void GatherIfChanged(Scene scene, bool blocked)

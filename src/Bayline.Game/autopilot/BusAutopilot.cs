@@ -67,7 +67,6 @@ public sealed class BusAutopilot : Component
     public AutopilotOutcome? Outcome { get; private set; }
     public AutopilotPhase Phase { get; private set; }
     public int Frames { get; private set; }
-    public int LegIndex => leg;
     public RouteDriver Driver => driver;
     public GameObject Bus => bus;
     public VehicleController Vehicle => vehicle;

@@ -66,9 +66,6 @@ public sealed class BusParts
     public IReadOnlyList<Vector3> SeatPathFrom(string passenger, Vector3 worldStart)
         => BusPaths.ToSeatFrom(passenger, Root.Transform.InverseTransformPoint(worldStart));
 
-    /// <summary>Bus-space walk of the leaving passenger at this place in the level's list, from the door to the drop-off area.</summary>
-    public IReadOnlyList<Vector3> LeavingPath(int index) => BusPaths.Leaving(index);
-
     /// <summary>The drop-off area beside the door, in the bus's space: a drop-off volume covering it catches every leaving walk.</summary>
     public static (Vector3 Center, Vector3 Size) DropZone => (BusLayout.DropZoneCenter, BusLayout.DropZoneSize);
 

@@ -17,6 +17,4 @@ public static class PassengerNames
     public static bool IsKnown(string name) => All.Contains(name);
 
     public static string SeatOf(string name) => name + SeatSuffix;
-
-    public static bool IsWoman(string name) => name.StartsWith("Girl_", StringComparison.Ordinal);
 }

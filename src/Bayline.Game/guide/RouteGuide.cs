@@ -75,8 +75,6 @@ public sealed class RouteGuide
 
     public int LegCount => legs.Count;
 
-    public LegGoal GoalOf(int leg) => legs[leg].Goal;
-
     /// <summary>The route from the bus on one leg, without regard to which way the bus faces.</summary>
     public GuideView Look(int leg, Vector2 bus) => Look(leg, bus, null);
 

@@ -11,7 +11,6 @@ namespace Bayline.Game.World;
 public sealed class WorldMap
 {
     public const float TownEdge = 240f;
-    public const float BlockSize = 120f;
 
     private static WorldMap? standard;
 

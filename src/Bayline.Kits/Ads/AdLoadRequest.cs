@@ -1,10 +1,7 @@
 namespace Bayline.Kits.Ads;
 
-/// <summary>What an ad request asks for: targeting keywords and devices that get test ads. Empty asks for any ad.</summary>
+/// <summary>What an ad request asks for; the game asks for any ad, so there is nothing to say yet.</summary>
 public sealed class AdLoadRequest
 {
     public static readonly AdLoadRequest Empty = new();
-
-    public IReadOnlyList<string> Keywords { get; init; } = [];
-    public IReadOnlyList<string> TestDevices { get; init; } = [];
 }

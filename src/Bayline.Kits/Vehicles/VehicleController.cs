@@ -215,13 +215,6 @@ public sealed class VehicleController : Component
             UpdateEngineSound(input);
     }
 
-    /// <summary>Stops the engine loop (the sound update does not do this by itself).</summary>
-    public void StopEngineSound()
-    {
-        if (EngineSource is { IsPlaying: true } source)
-            source.Stop();
-    }
-
     private VehicleInput ReadPlayer()
     {
         var i = Input;

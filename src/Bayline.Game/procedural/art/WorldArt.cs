@@ -7,7 +7,6 @@ namespace Bayline.Game.Procedural.Art;
 public static class WorldArt
 {
     public static readonly Color Water = Color.FromHex("#2f78a8");
-    public static readonly Color Riverbed = Color.FromHex("#1d3b4f");
     public static readonly Color Earth = Color.FromHex("#6b5a43");
     public static readonly Color Concrete = Color.FromHex("#a7a9a6");
     public static readonly Color Roof = Color.FromHex("#4a4f57");
