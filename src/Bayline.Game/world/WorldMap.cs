@@ -140,7 +140,8 @@ public sealed class WorldMap
         void Street(string name, float ax, float az, float bx, float bz) => roads.Add(new RoadSegment(name, new(ax, az), new(bx, bz), RoadKind.Street));
         void Country(string name, float ax, float az, float bx, float bz) => roads.Add(new RoadSegment(name, new(ax, az), new(bx, bz), RoadKind.Country));
 
-        string[] avenues = ["West Avenue", "Mill Avenue", "High Street", "Market Avenue", "Dock Avenue"];
+        // North is +z; seen from above with north up, +x lies to the west, so the avenues run east to west here.
+        string[] avenues = ["East Avenue", "Mill Avenue", "High Street", "Market Avenue", "Dock Avenue"];
         string[] streets = ["South Road", "Church Street", "Harbour Street", "Park Street", "North Road"];
         for (var i = 0; i < GridLines.Length; i++)
         {
@@ -153,13 +154,13 @@ public sealed class WorldMap
         Country("North Bridge Road", 240, 240, 600, 240);
         Country("North Ring", -480, 480, 600, 480);
         Country("South Ring", -480, -480, 600, -480);
-        Country("West Ring", -480, -480, -480, 480);
-        Country("East Ring", 600, -480, 600, 480);
+        Country("East Ring", -480, -480, -480, 480);
+        Country("West Ring", 600, -480, 600, 480);
         Country("Lake Lane", -240, 240, -240, 480);
         Country("Hill Road", 0, 240, 0, 480);
         Country("Moor Road", 0, -480, 0, -240);
         Country("Dock Road", 240, -480, 240, -240);
-        Country("West Road", -480, 0, -240, 0);
+        Country("East Road", -480, 0, -240, 0);
         Country("Moor Lane", -480, -240, -240, -240);
         Country("Farm Lane", 600, 240, 680, 240);
 
