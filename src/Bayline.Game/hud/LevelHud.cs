@@ -206,6 +206,11 @@ public static class LevelHud
         var restart = Button(body, "FuelRestartBtn", "Restart route", Top, new Vector2(-120, 560), new Vector2(224, 64), Palette.Go, 28);
         var menu = Button(body, "FuelMenuBtn", "Menu", Top, new Vector2(120, 560), new Vector2(224, 64), Palette.Neutral, 28);
         panel.AddComponent(new RefuelWayOut { WayOut = way });
+        panel.AddComponent(new FreeOnPlayerRoute
+        {
+            Captions = [.. offers.Zip(["+25 fuel", "+50 fuel", "Full tank"], (o, what) => (CaptionOf(o), what + " — free"))],
+            Coins = [.. offers.Select(o => o.GameObject.Find("Coin")!)],
+        });
         wayOut = (way, restart, menu, pause);
         return panel;
     }
@@ -240,7 +245,10 @@ public static class LevelHud
         Label(body, "TollNote", "Pay the toll or watch a video to pass.", 26, Top, new Vector2(0, 104), new Vector2(500, 40), Palette.TextSoft);
         pay = Button(body, "TollPayBtn", "Pay 500 coins", Top, new Vector2(0, 166), new Vector2(400, 76), Palette.Go, 34);
         video = Button(body, "TollVideoBtn", "Watch video to pass", Top, new Vector2(0, 260), new Vector2(400, 68), Palette.Video, 30);
+        frame.GameObject.AddComponent(new FreeOnPlayerRoute { Captions = [(CaptionOf(pay), "Drive on — free")] });
         frame.GameObject.SetActive(false);
         return frame.GameObject;
     }
+
+    private static Text CaptionOf(Button button) => button.GameObject.GetComponentsInChildren<Text>().First();
 }

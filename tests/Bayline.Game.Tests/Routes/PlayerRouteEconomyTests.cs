@@ -43,6 +43,23 @@ public sealed class PlayerRouteEconomyTests : IDisposable
         Assert.False(world.Shown("nocoins"));
     }
 
+    [Theory]
+    [InlineData(true, "+25 fuel — free", "Drive on — free", false)]
+    [InlineData(false, "+25 fuel — 100", "Pay 500 coins", true)]
+    public void The_fuel_and_toll_panels_say_free_on_a_route_of_the_player_s_own(bool playerRoute, string fuelOffer, string tollPay, bool coinShown)
+    {
+        var level = new RealLevel(5);
+        PlayerRoute.Chosen = playerRoute ? Chosen() : null;
+
+        level.Host.Find("Fuelpanel").SetActive(true);
+        level.Host.Find("Toolpanel").SetActive(true);
+
+        var fuel = level.Host.Find("Fuel100Btn");
+        Assert.Equal(fuelOffer, fuel.GetComponentsInChildren<Text>().First().Value);
+        Assert.Equal(coinShown, fuel.Find("Coin")!.ActiveSelf);
+        Assert.Equal(tollPay, level.Host.Find("TollPayBtn").GetComponentsInChildren<Text>().First().Value);
+    }
+
     [Fact]
     public void A_toll_opens_without_coins()
     {
