@@ -201,9 +201,21 @@ public sealed class RouteDraft(StreetGraph streets, WorldMap world)
         var c = CultureInfo.InvariantCulture;
         var names = PassengerNames.All.Take(bays.Count * PassengersPerBay).ToList();
         var length = Length;
+        var terminalAlong = length;
         var terminal = Line[^1];
         var heading = Polyline.DirectionAt(Line, length);
         var end = terminal + heading * FinishRun;
+        IReadOnlyList<Vector2> final = [terminal, end];
+        // A route clicked up to the end of a street (a T-junction ahead) has no road straight on for the finish:
+        // the terminal then stands that far back along the route and the finish where the player stopped clicking.
+        if (world.RoadAt(end) == null && length - FinishRun > bays[^1].Along + FinishRun)
+        {
+            terminalAlong = length - FinishRun;
+            terminal = Polyline.PointAt(Line, terminalAlong);
+            heading = Polyline.DirectionAt(Line, terminalAlong);
+            end = Line[^1];
+            final = Polyline.Slice(Line, terminalAlong, length);
+        }
         var file = new StringBuilder();
         file.AppendLine("# Made in Bayline's route maker.");
         file.AppendLine($"name = {Quote(Name.Trim())}");
@@ -211,8 +223,8 @@ public sealed class RouteDraft(StreetGraph streets, WorldMap world)
         file.AppendLine($"double_parking = {(bays.Count == 2 ? "true" : "false")}");
         file.AppendLine(string.Format(c, "leaving_count = {0}", names.Count));
         file.AppendLine($"leaving = {Names(names)}");
-        file.AppendLine($"map_road = {Points(Polyline.Slice(Line, bays[^1].Along, length))}");
-        file.AppendLine($"map_road_final = {Points([terminal, end])}");
+        file.AppendLine($"map_road = {Points(Polyline.Slice(Line, bays[^1].Along, terminalAlong))}");
+        file.AppendLine($"map_road_final = {Points(final)}");
         Pose(file, "[start]", Line[0], Polyline.DirectionAt(Line, 0f));
         for (var i = 0; i < bays.Count; i++)
         {
@@ -224,7 +236,7 @@ public sealed class RouteDraft(StreetGraph streets, WorldMap world)
         Pose(file, "[terminal]", terminal, heading);
         var dropOff = terminal + Ground.Right(Ground.HeadingOf(heading)) * 4.7f;
         file.AppendLine().AppendLine("[dropoff]").AppendLine($"x = {F(dropOff.X)}").AppendLine($"z = {F(dropOff.Y)}");
-        Pose(file, "[end]", end, heading);
+        Pose(file, "[end]", end, Polyline.DirectionAt(Line, length));
         foreach (var toll in stops.Where(s => s.Kind == StopKind.Toll))
         {
             var p = Polyline.PointAt(Line, toll.Along);

@@ -47,6 +47,25 @@ public class RouteDraftTests
     }
 
     [Fact]
+    public void A_route_clicked_up_to_the_end_of_a_street_finishes_on_the_road_before_it()
+    {
+        // Up an avenue to just short of the street it ends at: straight on lies no road for the finish.
+        var draft = Draft();
+        Assert.True(draft.AddPlace(new Vector2(-117f, 40f)));
+        Assert.True(draft.AddPlace(new Vector2(-117f, 228f)));
+        Assert.True(draft.AddStop(StopKind.Bay, new Vector2(-117f, 90f)));
+        draft.Name = "Up to the end";
+
+        var (text, problem) = draft.ToFile();
+
+        Assert.Null(problem);
+        Assert.Equal("", Problems(text!));
+        var route = LevelLoader.ParseRoute(text!, "draft.toml");
+        Assert.NotNull(WorldMap.Standard.RoadAt(route.End.Point));
+        Assert.True(route.Terminal.Point.Y < route.End.Point.Y, "the terminal comes before the finish");
+    }
+
+    [Fact]
     [Trait("Category", "Autoplay")]
     public void The_four_street_route_is_driven_to_the_end_by_the_keyboard_autopilot()
     {
