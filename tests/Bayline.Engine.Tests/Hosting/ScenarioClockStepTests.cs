@@ -2,6 +2,8 @@ using Bayline.Engine.Scenarios;
 
 namespace Bayline.Engine.Tests.Hosting;
 
+// Its scenes reset the shared flags that the scenario runner tests read.
+[Collection(nameof(ScenarioFlags))]
 public class ScenarioClockStepTests
 {
     [Theory]
