@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
-using System.Reflection;
+using Bayline.Engine.Hosting;
 
 namespace Bayline.Bench;
 
@@ -29,16 +29,11 @@ public static class BenchChild
     }
 
     /// <summary>The game started afresh the way it was started now, with --bench and one variable telling the copy what to measure.</summary>
-    [System.Diagnostics.CodeAnalysis.UnconditionalSuppressMessage("SingleFile", "IL3000",
-        Justification = "The entry assembly's file is asked for only when the game runs under dotnet, never as a single file.")]
     internal static Dictionary<string, double>? Game(TextWriter errors, IBenchGame game, string variable, string value)
     {
-        var self = Environment.ProcessPath;
-        if (self == null)
+        if (SelfCommand.For(System.Reflection.Assembly.GetEntryAssembly() ?? typeof(BenchChild).Assembly) is not var (self, leading))
             return null;
-        var args = new List<string>();
-        if (Path.GetFileNameWithoutExtension(self) == "dotnet" && Assembly.GetEntryAssembly()?.Location is { Length: > 0 } entry)
-            args.Add(entry);
+        var args = new List<string>(leading);
         args.Add("--bench");
         args.AddRange(game.CopyArguments);
         return Run(errors, self, args, (variable, value));

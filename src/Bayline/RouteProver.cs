@@ -92,13 +92,11 @@ public static class RouteProver
 
     private static ProcessStartInfo? StartInfo(string file, string contentRoot)
     {
-        var process = Environment.ProcessPath;
-        if (process == null)
+        if (SelfCommand.For(typeof(RouteProver).Assembly) is not var (process, leading))
             return null;
         var start = new ProcessStartInfo(process) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        // Run as `dotnet Bayline.dll`, the host needs the game's own assembly first (a published single file runs itself).
-        if (Path.GetFileNameWithoutExtension(process).Equals("dotnet", StringComparison.OrdinalIgnoreCase))
-            start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, typeof(RouteProver).Assembly.GetName().Name + ".dll"));
+        foreach (var arg in leading)
+            start.ArgumentList.Add(arg);
         foreach (var arg in new[] { "--check-route", file, "--content", contentRoot })
             start.ArgumentList.Add(arg);
         // The check keeps no saved game: it must not reach for the player's, which the window holds locked.
