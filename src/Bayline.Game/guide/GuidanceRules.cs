@@ -64,7 +64,14 @@ public static class GuidanceRules
     public static string CloseMetres(float distance)
         => Math.Max(1, (int)MathF.Round(distance)).ToString(CultureInfo.InvariantCulture) + " m";
 
-    /// <summary>Rounded to 10 m, so the number does not flicker at speed.</summary>
+    /// <summary>
+    /// Rounded to 10 m, so the number does not flicker at speed; the last metres are counted one by one, so a
+    /// bus that stopped just short of its goal never reads "0 m" and sits there.
+    /// </summary>
     public static string Metres(float distance)
-        => (Math.Max(0, (int)MathF.Round(distance / 10f)) * 10).ToString(CultureInfo.InvariantCulture) + " m";
+        => distance < CountedClose
+            ? CloseMetres(distance)
+            : ((int)MathF.Round(distance / 10f) * 10).ToString(CultureInfo.InvariantCulture) + " m";
+
+    private const float CountedClose = 15f;
 }

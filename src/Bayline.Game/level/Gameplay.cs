@@ -113,10 +113,18 @@ public sealed class Gameplay : Component
         PlayButtonSound();
         Time.TimeScale = 1f;
         PausePanel.SetActive(false);
-        DriveCanvas.SetActive(true);
-        Map.SetActive(true);
+        // Paused time still runs at a tenth, so the bus can roll through the finish (or into the water) under
+        // the pause panel; the driving controls then stay away and the end panel is what is left.
+        if (!LevelOver)
+        {
+            DriveCanvas.SetActive(true);
+            Map.SetActive(true);
+        }
         HidePanelBanners();
     }
+
+    /// <summary>The run has ended: the complete or the fail panel is up.</summary>
+    public bool LevelOver => CompletePanel.ActiveSelf || FailPanel.ActiveSelf;
 
     public void FuelPanelActive()
     {

@@ -47,6 +47,24 @@ public class PanelTests
         Assert.Equal(2, ButtonSound.PlayCount);
     }
 
+    [Theory]
+    [InlineData(nameof(Gameplay.LevelComplete), "CompletePanel")]
+    [InlineData(nameof(Gameplay.LevelFail), "FailPanel")]
+    public void A_level_that_ends_while_paused_resumes_to_its_end_panel_without_the_driving_controls(string end, string panel)
+    {
+        world.Gameplay.Engine();
+        world.Gameplay.Pause();
+        Action finish = end == nameof(Gameplay.LevelComplete) ? world.Gameplay.LevelComplete : world.Gameplay.LevelFail;
+        finish();
+
+        world.Gameplay.Resume();
+
+        Assert.Equal(1f, world.Runtime.Time.TimeScale);
+        Assert.False(world.Shown("PausePanel"));
+        Assert.True(world.Shown(panel));
+        Assert.False(world.Shown("DriveCanvas") || world.Shown("Map"));
+    }
+
     [Fact]
     public void While_paused_the_bus_rolls_on_at_a_tenth_of_its_pace()
     {
