@@ -109,7 +109,7 @@ public sealed class RouteGuide
         if (Overshot(l, bus, heading) is { } passed)
             return passed;
         if (offRoute && WayBack(l, bus, heading, along) is { } way)
-            return way;
+            return CloseBy(l, bus, heading, way) ?? way;
 
         var toll = l.Tolls.FirstOrDefault(t => t.Along > along - PassedBy);
         var turn = l.Turns.FirstOrDefault(t => t.Along > along - PassedBy);
@@ -139,6 +139,20 @@ public sealed class RouteGuide
             return straight;
         var reverse = straight with { WayBack = [bus, l.GoalPoint], Reverse = true };
         return past <= ReverseReach ? reverse : WayBack(l, bus, heading, l.GoalAlong) ?? reverse;
+    }
+
+    // Lost right beside the goal (come back onto its street facing the wrong way, say), the way round the blocks
+    // can be a kilometre while the goal is a few lengths off: it is shown straight, ahead or behind the bus.
+    private static GuideView? CloseBy(Leg l, Vector2 bus, float? heading, GuideView way)
+    {
+        var straightLine = Vector2.Distance(bus, l.GoalPoint);
+        if (straightLine > ReverseReach || way.GoalDistance <= straightLine * 2f + 20f)
+            return null;
+        if (Gap(l, bus, l.Track.Project(bus, l.GoalAlong, ReverseReach)) > OffRouteDistance)
+            return null;
+        var straight = new GuideView(l.Goal, l.GoalPoint, straightLine, null, null);
+        var ahead = heading is { } h && Vector2.Dot(l.GoalPoint - bus, Ground.Forward(h)) > 0f;
+        return ahead ? straight : straight with { WayBack = [bus, l.GoalPoint], Reverse = true };
     }
 
     // The shortest way through the streets to a place on the route still ahead of where the bus left it, counted on to the goal.

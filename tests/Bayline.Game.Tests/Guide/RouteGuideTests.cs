@@ -131,8 +131,9 @@ public class RouteGuideTests
         var guide = new RouteGuide(level);
         guide.Look(TerminalLeg, new Vector2(80f, 2.5f), 90f);
         Assert.True(guide.Look(TerminalLeg, new Vector2(150f, 2.5f), 90f).OffRoute);
-        // Still lost while crossing the route's line the wrong way.
-        Assert.True(guide.Look(TerminalLeg, new Vector2(117.5f, 30f), 180f).OffRoute);
+        // Never back on the route while crossing its line the wrong way (30 m short of the terminal: told to reverse to it).
+        var crossing = guide.Look(TerminalLeg, new Vector2(117.5f, 30f), 180f);
+        Assert.True(crossing.OffRoute || crossing.Reverse);
 
         var again = guide.Look(TerminalLeg, new Vector2(117.5f, 20f), 0f);
 
@@ -232,6 +233,24 @@ public class RouteGuideTests
         Assert.False(view.Reverse);
         Assert.False(view.OffRoute);
         Assert.Equal(Vector2.Distance(new Vector2(112.5f, 75f), view.GoalPoint), view.GoalDistance, 0.01f);
+    }
+
+    [Theory]
+    [InlineData("on the terminal's street facing away, 20 m short of it", 117.5f, 40f, 180f, true)]
+    [InlineData("on the far lane facing away, 15 m past it", 112.5f, 75f, 180f, false)]
+    public void A_lost_bus_right_beside_its_goal_is_sent_straight_to_it_not_round_the_blocks(string situation, float x, float z, float heading, bool reverse)
+    {
+        _ = situation;
+        var guide = new RouteGuide(Level(1));
+        var bus = new Vector2(x, z);
+        // Lost first, far off the line, then back beside the terminal.
+        guide.Look(TerminalLeg, new Vector2(160f, 40f), 0f);
+
+        var view = guide.Look(TerminalLeg, bus, heading);
+
+        Assert.Equal(Vector2.Distance(bus, view.GoalPoint), view.GoalDistance, 0.01f);
+        Assert.Equal(reverse, view.Reverse);
+        Assert.False(view.OffRoute);
     }
 
     [Fact]
