@@ -94,14 +94,21 @@ public sealed partial class RouteMaker : Component
         {
             case MakerTool.Streets:
                 if (!Draft.AddPlace(ground))
-                    Say("That is not on a street; click closer to one.");
+                    Refused(Draft.Refusal!);
                 else
-                    Say(Draft.LineProblem ?? (Draft.ClickCount == 1 ? "The start. Now click where the route goes." : "Go on, or put a bay on the route."));
+                    Say(Draft.LineProblem ?? Laid());
                 break;
             case MakerTool.Bay or MakerTool.Toll or MakerTool.Fuel:
                 var kind = Tool == MakerTool.Bay ? StopKind.Bay : Tool == MakerTool.Toll ? StopKind.Toll : StopKind.Fuel;
                 if (!Draft.AddStop(kind, ground))
-                    Say(Draft.Line.Count < 2 ? "Lay the route first, with the Streets tool." : "A route has two bays at most.");
+                    Refused(Draft.Refusal!);
+                else
+                    Say(kind switch
+                    {
+                        StopKind.Bay => "A bay. Put a toll or fuel station on the route, or Save.",
+                        StopKind.Toll => "A toll plaza. Save when the route is done.",
+                        _ => "A fuel station. Save when the route is done.",
+                    });
                 break;
             case MakerTool.Move:
                 if (moving == null && movingPlace == null)
@@ -114,9 +121,14 @@ public sealed partial class RouteMaker : Component
                 }
                 else if (moving != null)
                 {
-                    Draft.Move(moving, ground);
-                    moving = null;
-                    Say("Moved.");
+                    var before = moving;
+                    if (Draft.Move(moving, ground) != before || Draft.Refusal == null)
+                    {
+                        moving = null;
+                        Say("Moved.");
+                    }
+                    else
+                        Refused(Draft.Refusal);
                 }
                 else
                 {
@@ -126,7 +138,7 @@ public sealed partial class RouteMaker : Component
                         Say(Draft.LineProblem ?? "Moved; the route now goes through there.");
                     }
                     else
-                        Say("That is not on a street; click closer to one.");
+                        Refused(Draft.Refusal!);
                 }
                 break;
             case MakerTool.Delete:
@@ -137,8 +149,10 @@ public sealed partial class RouteMaker : Component
                 }
                 else if (Draft.PlaceNear(ground) is { } place)
                 {
-                    Draft.DeletePlace(place);
-                    Say(Draft.LineProblem ?? "Taken away; the route is laid again without it.");
+                    if (Draft.DeletePlace(place))
+                        Say(Draft.LineProblem ?? "Taken away; the route is laid again without it.");
+                    else
+                        Refused(Draft.Refusal!);
                 }
                 else
                     Say("Nothing to take away there: click a bay, toll, fuel station or a place of the route.");
@@ -180,7 +194,7 @@ public sealed partial class RouteMaker : Component
         if (result.Drivable)
             Write(proofText!, result.Line + ".", result);
         else
-            Say("Not saved: " + result.Line);
+            Refused("Not saved: " + result.Line);
     }
 
     protected override void OnDestroy() => EndProof();
@@ -209,12 +223,12 @@ public sealed partial class RouteMaker : Component
         var (text, problem) = Draft.ToFile();
         if (text == null)
         {
-            Say("Not saved: " + problem);
+            Refused("Not saved: " + problem);
             return;
         }
         if (Folder == null)
         {
-            Say("Not saved: this run keeps no saved game, so it has no routes folder.");
+            Refused("Not saved: this run keeps no saved game, so it has no routes folder.");
             return;
         }
         string? lint;
@@ -229,7 +243,7 @@ public sealed partial class RouteMaker : Component
         }
         if (lint != null)
         {
-            Say("Not saved: " + YourRouteText(lint));
+            Refused("Not saved: " + YourRouteText(lint));
             return;
         }
         if (Prove == null)
@@ -244,7 +258,7 @@ public sealed partial class RouteMaker : Component
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Say($"Not saved: {e.Message}");
+            Refused($"Not saved: {e.Message}");
             return;
         }
         proofText = text;
@@ -268,7 +282,7 @@ public sealed partial class RouteMaker : Component
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Say($"Not saved: {e.Message}");
+            Refused($"Not saved: {e.Message}");
         }
     }
 
@@ -309,7 +323,28 @@ public sealed partial class RouteMaker : Component
     [GeneratedRegex("[^a-z0-9]+")]
     private static partial Regex Slug();
 
-    private void Say(string text) => Status.Value = text;
+    private void Say(string text)
+    {
+        Status.Value = text;
+        Status.Color = Palette.TextSoft;
+    }
+
+    // A click that did nothing says why in a colour that stands out from the usual hints.
+    private void Refused(string why)
+    {
+        Status.Value = why;
+        Status.Color = Palette.Accent;
+    }
+
+    private string Laid()
+    {
+        var last = Draft.ClickCount - 1;
+        if (last == 0)
+            return Draft.IsJunction(0) ? "The start, by this junction. Now click where the route goes." : "The start. Now click where the route goes.";
+        return Draft.IsJunction(last)
+            ? "Through the junction. Go on, or put a bay on the route."
+            : "Go on, or put a bay on the route.";
+    }
 
     /// <summary>Draws the laid line, the places clicked and the stops, and writes the summary.</summary>
     private void Redraw()

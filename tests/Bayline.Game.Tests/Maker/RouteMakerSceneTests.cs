@@ -59,7 +59,7 @@ public sealed class RouteMakerSceneTests : IDisposable
     }
 
     [Fact]
-    public void A_route_the_lint_refuses_is_not_saved_and_the_maker_says_why()
+    public void A_stop_where_none_can_stand_is_refused_at_the_click_in_plain_words_and_the_route_still_saves()
     {
         ClickGround(3f, -100f);
         ClickGround(100f, 4f);
@@ -68,14 +68,9 @@ public sealed class RouteMakerSceneTests : IDisposable
         host.Press("MakerFuelBtn");
         ClickGround(80f, 0f);
 
-        host.Press("MakerSaveBtn");
+        Assert.StartsWith("A fuel station has no room in town: click the route where it runs on a country road", Status);
+        Assert.DoesNotContain(Maker.Draft.Stops, s => s.Kind == StopKind.Fuel);
 
-        Assert.Null(Maker.SavedPath);
-        Assert.Contains("is in town, where the forecourt has no room", Status);
-        Assert.StartsWith("Not saved: fuel[0]: ", Status);
-        Assert.False(Directory.Exists(Path.Combine(folder.FullName, "routes")) && Directory.EnumerateFiles(Path.Combine(folder.FullName, "routes")).Any());
-
-        host.Press("MakerUndoBtn");
         host.Press("MakerSaveBtn");
         Assert.NotNull(Maker.SavedPath);
     }
