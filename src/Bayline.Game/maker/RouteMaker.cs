@@ -27,6 +27,12 @@ public sealed partial class RouteMaker : Component
     public Text Passengers = null!;
     public InputField NameField = null!;
     public Dictionary<MakerTool, Image> ToolButtons = new();
+
+    /// <summary>The country roads drawn on the map: lit while a toll or fuel station is being put down, as only they take one.</summary>
+    public List<Image> CountryRoads = new();
+
+    public static readonly Color CountryRoad = Color.FromHex("#8a8f96");
+    public static readonly Color CountryRoadLit = Palette.Accent;
     public string? Folder;
 
     /// <summary>Drives a route file away from this run, as --check-route does; null saves on the lint alone.</summary>
@@ -69,12 +75,14 @@ public sealed partial class RouteMaker : Component
         movingPlace = null;
         foreach (var (t, image) in ToolButtons)
             image.Color = t == tool ? Palette.Accent : Palette.Neutral;
+        foreach (var road in CountryRoads)
+            road.Color = tool is MakerTool.Toll or MakerTool.Fuel ? CountryRoadLit : CountryRoad;
         Say(tool switch
         {
             MakerTool.Streets => "Click the streets, from the start to the terminal.",
             MakerTool.Bay => "Click the route where passengers wait (two bays at most).",
-            MakerTool.Toll => "Click the route on a country road for a toll plaza.",
-            MakerTool.Fuel => "Click the route outside town for a fuel station.",
+            MakerTool.Toll => "Click the route on a country road (lit on the map) for a toll plaza; town streets are too narrow for one.",
+            MakerTool.Fuel => "Click the route on a country road (lit on the map) for a fuel station.",
             MakerTool.Move => "Click a bay, toll, fuel station or place of the route, then where it goes.",
             _ => "Click a bay, toll, fuel station or place of the route to take it away.",
         });
@@ -106,8 +114,8 @@ public sealed partial class RouteMaker : Component
                     Say(kind switch
                     {
                         StopKind.Bay => "A bay. Put a toll or fuel station on the route, or Save.",
-                        StopKind.Toll => "A toll plaza. Save when the route is done.",
-                        _ => "A fuel station. Save when the route is done.",
+                        StopKind.Toll => "A toll plaza. Name the route and Save when it is done.",
+                        _ => "A fuel station. Name the route and Save when it is done.",
                     });
                 break;
             case MakerTool.Move:
@@ -279,6 +287,7 @@ public sealed partial class RouteMaker : Component
             if (proven != null)
                 RouteCheckRecord.Write(Runtime.Platform.Prefs, Path.GetFileName(path), RouteCheckRecord.HashOf(File.ReadAllBytes(path)), proven);
             Say($"{verdict} Saved as {Path.GetFileName(path)}; play it from Your routes.");
+            Status.Color = Palette.Fuel;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -359,11 +368,14 @@ public sealed partial class RouteMaker : Component
         var places = Draft.Places;
         // What Move has picked up wears a white ring until it is put down.
         if (movingPlace is { } picked && picked < places.Count)
-            Mark(drawn, places[picked], "", Palette.TextMain, 26);
+            Mark(drawn, places[picked], "", Palette.TextMain, 30);
         if (moving != null && Draft.Stops.Contains(moving))
             Mark(drawn, Draft.StopPoint(moving), "", Palette.TextMain, 34);
         for (var i = 0; i < places.Count; i++)
-            Mark(drawn, places[i], i == 0 ? "S" : i == places.Count - 1 && places.Count > 1 ? "T" : "", i == 0 ? Palette.Go : Palette.Title, 14);
+        {
+            var letter = i == 0 ? "S" : i == places.Count - 1 ? "T" : "";
+            Mark(drawn, places[i], letter, i == 0 ? Palette.Go : Palette.Title, letter.Length > 0 ? 22 : 14);
+        }
         var bay = 0;
         foreach (var stop in Draft.Stops.OrderBy(s => s.Along))
         {

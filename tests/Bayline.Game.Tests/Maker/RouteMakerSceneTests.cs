@@ -1,6 +1,7 @@
 using System.Numerics;
 using Bayline.Engine.Core;
 using Bayline.Engine.Hosting;
+using Bayline.Engine.Rendering;
 using Bayline.Engine.UI;
 using Bayline.Game.Content;
 using Bayline.Game.Maker;
@@ -73,6 +74,27 @@ public sealed class RouteMakerSceneTests : IDisposable
 
         host.Press("MakerSaveBtn");
         Assert.NotNull(Maker.SavedPath);
+    }
+
+    [Fact]
+    public void With_the_toll_tool_the_country_roads_are_lit_and_a_town_street_click_says_where_a_toll_can_go()
+    {
+        Color RoadColour(string name) => host.Find(name).RequireComponent<Image>().Color;
+        var street = RoadColour("High Street");
+        var country = RoadColour("Quay Road");
+        LayFourStreets();
+
+        host.Press("MakerTollBtn");
+        Assert.Equal(RouteMaker.CountryRoadLit, RoadColour("Quay Road"));
+        Assert.Equal(street, RoadColour("High Street"));
+        Assert.Contains("country road (lit on the map)", Status);
+        ClickGround(100f, 0f);
+        Assert.StartsWith("A toll plaza is too wide for a town street: click the route where it runs on a country road", Status);
+        Assert.DoesNotContain(Maker.Draft.Stops, s => s.Kind == StopKind.Toll);
+
+        host.Press("MakerStreetsBtn");
+        Assert.Equal(country, RoadColour("Quay Road"));
+        Assert.NotEqual(RouteMaker.CountryRoadLit, country);
     }
 
     private void LayFourStreets()
