@@ -243,15 +243,15 @@ public sealed partial class RouteMaker : Component
         try
         {
             var route = LevelLoader.ParseRoute(text, "route");
-            lint = LevelValidator.Check(route, WorldMap.Standard).FirstOrDefault()?.ToString();
+            lint = LevelValidator.Check(route, WorldMap.Standard).FirstOrDefault() is { } first ? $"{RoutePartNames.Of(first.Field)}: {first.Reason}" : null;
         }
         catch (LevelFileException e)
         {
-            lint = e.Message;
+            lint = YourRouteText(e.Message);
         }
         if (lint != null)
         {
-            Refused("Not saved: " + YourRouteText(lint));
+            Refused("Not saved: " + lint);
             return;
         }
         if (Prove == null)
@@ -315,7 +315,8 @@ public sealed partial class RouteMaker : Component
         Scenes.LoadScene(BaylineGame.MenuScene);
     }
 
-    private static string YourRouteText(string lint) => lint.StartsWith("route: ", StringComparison.Ordinal) ? lint[7..] : lint;
+    // A load error names the file the maker gave the text, which the player never saw.
+    private static string YourRouteText(string error) => error.StartsWith("route: ", StringComparison.Ordinal) ? error[7..] : error;
 
     /// <summary>A file name from the route's name that no file of the folder has yet.</summary>
     public static string FreePath(string folder, string name)
