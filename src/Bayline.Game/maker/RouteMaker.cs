@@ -129,8 +129,8 @@ public sealed partial class RouteMaker : Component
                 }
                 else if (moving != null)
                 {
-                    var before = moving;
-                    if (Draft.Move(moving, ground) != before || Draft.Refusal == null)
+                    Draft.Move(moving, ground);
+                    if (Draft.Refusal == null)
                     {
                         moving = null;
                         Say("Moved.");

@@ -25,6 +25,21 @@ public class RouteDraftStopTests
     }
 
     [Fact]
+    public void A_toll_moved_onto_a_town_street_stays_where_it_was_and_says_why()
+    {
+        var draft = RouteDraftTests.FourStreets();
+        var toll = draft.Stops.Single(s => s.Kind == StopKind.Toll);
+
+        Assert.Equal(toll, draft.Move(toll, new Vector2(150f, 0f)));
+
+        Assert.StartsWith("A toll plaza is too wide for a town street", draft.Refusal);
+        Assert.Equal(toll, draft.Stops.Single(s => s.Kind == StopKind.Toll));
+        var moved = draft.Move(toll, new Vector2(300f, 120f));
+        Assert.Null(draft.Refusal);
+        Assert.Equal(new Vector2(297.5f, 120f), draft.StopPoint(moved));
+    }
+
+    [Fact]
     public void A_route_with_too_little_country_road_for_a_plaza_says_so()
     {
         // Out of town on the short bridge road and only a few metres up Quay Road.
