@@ -42,7 +42,7 @@ public static class CornerRoom
             return CornerFit.Straight;
         var at = $"the corner at ({corner.Point.X:0.#}, {corner.Point.Y:0.#})";
         if (corner.Turn > 170f)
-            return CornerFit.Refused($"{at} turns back on itself: a bus cannot turn round on the spot");
+            return CornerFit.Refused($"{at} turns back on itself: a bus cannot turn round on the spot", CornerTrouble.TurnsBack);
         var where = $"{at} turns {corner.Turn:0}° {(corner.Right ? "right" : "left")}";
         // A neighbouring corner needs its share of the straight between the two.
         var roomIn = index - 1 == 0 ? corner.InLength : corner.InLength / 2;
@@ -50,7 +50,7 @@ public static class CornerRoom
         var room = MathF.Min(roomIn, roomOut);
         var tightest = bus.TightestRadius;
         if (corner.Tangent(tightest) > room)
-            return CornerFit.Refused($"{where}: the bus's tightest turning circle ({tightest:0.#} m) needs {corner.Tangent(tightest):0.#} m of straight road before and after it, and the line leaves {room:0.#} m");
+            return CornerFit.Refused($"{where}: the bus's tightest turning circle ({tightest:0.#} m) needs {corner.Tangent(tightest):0.#} m of straight road before and after it, and the line leaves {room:0.#} m", CornerTrouble.TooShort);
         var roads = world.Roads.Where(r => r.Covers(corner.Point, 2f * bus.OuterRadius + bus.Length)).ToList();
         // Driving wide moves the bus's own corner out along the bisector (the mitre of the two lines moved aside).
         var inside = Ground.Right(corner.FromHeading) + Ground.Right(Ground.HeadingOf(corner.Outward));
@@ -65,7 +65,7 @@ public static class CornerRoom
                 offRoad ??= leaves;
             }
         var p = offRoad!.Value;
-        return CornerFit.Refused($"{where}: the bus's turning circle ({tightest:0.#} m at the tightest) does not fit on the carriageway; its body leaves the road at ({p.X:0.#}, {p.Y:0.#})");
+        return CornerFit.Refused($"{where}: the bus's turning circle ({tightest:0.#} m at the tightest) does not fit on the carriageway; its body leaves the road at ({p.X:0.#}, {p.Y:0.#})", CornerTrouble.OffRoad);
     }
 
     // On the line first, then ever further beside it: wide of the turn, then inside it.

@@ -57,15 +57,14 @@ public static class LevelValidator
 
         var legs = level.Bays.Select(b => b.Approach).Append(level.MapRoad).Append(level.MapRoadFinal).ToList();
         for (var i = 0; i < level.Tolls.Count; i++)
-            CheckToll($"tolls[{i}]", level.Tolls[i], legs, world, Problem);
+        {
+            var field = $"tolls[{i}]";
+            CheckToll(level.Tolls[i], legs, world, reason => Problem(field, reason));
+        }
         for (var i = 0; i < level.FuelStations.Count; i++)
         {
-            var f = level.FuelStations[i];
-            CheckKerbStop($"fuel[{i}]", f, world, Problem, junctions: true);
-            if (legs.Min(l => Ground.DistanceToPolyline(f.Point, l)) > FacilityReach)
-                Problem($"fuel[{i}]", $"{f} is not on the level's route");
-            if (world.IsInTown(f.Point))
-                Problem($"fuel[{i}]", $"{f} is in town, where the forecourt has no room");
+            var field = $"fuel[{i}]";
+            CheckFuel(level.FuelStations[i], legs, world, reason => Problem(field, reason));
         }
         for (var i = 0; i < level.Water.Count; i++)
         {
@@ -147,23 +146,49 @@ public static class LevelValidator
                 problem($"{field}[{i}]", why);
     }
 
-    private static void CheckToll(string field, Pose2 toll, IReadOnlyList<IReadOnlyList<Vector2>> legs, WorldMap world, Action<string, string> problem)
+    /// <summary>Why a toll plaza cannot stand there, whatever the route: the same reasons a level's toll is refused for.</summary>
+    public static IReadOnlyList<string> TollSiteProblems(Pose2 toll, WorldMap world)
     {
-        var road = CheckAcross(field, toll, world, problem);
+        var problems = new List<string>();
+        CheckToll(toll, legs: null, world, problems.Add);
+        return problems;
+    }
+
+    /// <summary>Why a fuel station cannot stand there, whatever the route: the same reasons a level's fuel station is refused for.</summary>
+    public static IReadOnlyList<string> FuelSiteProblems(Pose2 fuel, WorldMap world)
+    {
+        var problems = new List<string>();
+        CheckFuel(fuel, legs: null, world, problems.Add);
+        return problems;
+    }
+
+    // Without legs the place alone is judged, not whether the route passes it.
+    private static void CheckFuel(Pose2 fuel, IReadOnlyList<IReadOnlyList<Vector2>>? legs, WorldMap world, Action<string> problem)
+    {
+        CheckKerbStop("", fuel, world, (_, reason) => problem(reason), junctions: true);
+        if (legs != null && legs.Min(l => Ground.DistanceToPolyline(fuel.Point, l)) > FacilityReach)
+            problem($"{fuel} is not on the level's route");
+        if (world.IsInTown(fuel.Point))
+            problem($"{fuel} is in town, where the forecourt has no room");
+    }
+
+    private static void CheckToll(Pose2 toll, IReadOnlyList<IReadOnlyList<Vector2>>? legs, WorldMap world, Action<string> problem)
+    {
+        var road = CheckAcross("", toll, world, (_, reason) => problem(reason));
         if (road == null)
             return;
         if (MathF.Abs(road.Across(toll.Point)) > 1f)
-            problem(field, $"{toll} is off the centreline of {road.Name}; a plaza spans both directions");
-        if (legs.Min(l => Ground.DistanceToPolyline(toll.Point, l)) > FacilityReach)
-            problem(field, $"{toll} is not on the level's route");
+            problem($"{toll} is off the centreline of {road.Name}; a plaza spans both directions");
+        if (legs != null && legs.Min(l => Ground.DistanceToPolyline(toll.Point, l)) > FacilityReach)
+            problem($"{toll} is not on the level's route");
         if (world.IsInTown(toll.Point))
-            problem(field, $"{toll} is in town, where the plaza has no room");
+            problem($"{toll} is in town, where the plaza has no room");
         var along = road.Along(toll.Point);
         if (along < PlazaHalfLength + RoadSegment.Width || along > road.Length - PlazaHalfLength - RoadSegment.Width)
-            problem(field, $"{toll} is too close to the end of {road.Name} for a plaza");
+            problem($"{toll} is too close to the end of {road.Name} for a plaza");
         foreach (var b in world.Bridges)
             if (b.Road == road && along + PlazaHalfLength > b.FromAlong - Bridge.Landing - 6 && along - PlazaHalfLength < b.ToAlong + Bridge.Landing + 6)
-                problem(field, $"{toll} overlaps the bridge on {road.Name}");
+                problem($"{toll} overlaps the bridge on {road.Name}");
     }
 
     private static bool AreaTouchesRoad(WaterArea w, WorldMap world)

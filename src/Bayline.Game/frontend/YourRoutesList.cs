@@ -107,7 +107,7 @@ public sealed class YourRoutesList : Component
         View.ScrollTo(0f);
         Hint.Value = Routes.Count > 0 ? ""
             : Folder == null ? "This run keeps no saved game, so it has no routes of your own."
-            : $"No routes of your own yet.\nPut route files (.toml) in\n{Folder}";
+            : $"No routes of your own yet: make one with the button below,\nor put route files (.toml) in\n{Folder}";
     }
 
     private void Lay()

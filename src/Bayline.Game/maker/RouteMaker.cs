@@ -27,6 +27,12 @@ public sealed partial class RouteMaker : Component
     public Text Passengers = null!;
     public InputField NameField = null!;
     public Dictionary<MakerTool, Image> ToolButtons = new();
+
+    /// <summary>The country roads drawn on the map: lit while a toll or fuel station is being put down, as only they take one.</summary>
+    public List<Image> CountryRoads = new();
+
+    public static readonly Color CountryRoad = Color.FromHex("#8a8f96");
+    public static readonly Color CountryRoadLit = Palette.Accent;
     public string? Folder;
 
     /// <summary>Drives a route file away from this run, as --check-route does; null saves on the lint alone.</summary>
@@ -69,12 +75,14 @@ public sealed partial class RouteMaker : Component
         movingPlace = null;
         foreach (var (t, image) in ToolButtons)
             image.Color = t == tool ? Palette.Accent : Palette.Neutral;
+        foreach (var road in CountryRoads)
+            road.Color = tool is MakerTool.Toll or MakerTool.Fuel ? CountryRoadLit : CountryRoad;
         Say(tool switch
         {
             MakerTool.Streets => "Click the streets, from the start to the terminal.",
             MakerTool.Bay => "Click the route where passengers wait (two bays at most).",
-            MakerTool.Toll => "Click the route on a country road for a toll plaza.",
-            MakerTool.Fuel => "Click the route outside town for a fuel station.",
+            MakerTool.Toll => "Click the route on a country road (lit on the map) for a toll plaza; town streets are too narrow for one.",
+            MakerTool.Fuel => "Click the route on a country road (lit on the map) for a fuel station.",
             MakerTool.Move => "Click a bay, toll, fuel station or place of the route, then where it goes.",
             _ => "Click a bay, toll, fuel station or place of the route to take it away.",
         });
@@ -94,14 +102,21 @@ public sealed partial class RouteMaker : Component
         {
             case MakerTool.Streets:
                 if (!Draft.AddPlace(ground))
-                    Say("That is not on a street; click closer to one.");
+                    Refused(Draft.Refusal!);
                 else
-                    Say(Draft.LineProblem ?? (Draft.ClickCount == 1 ? "The start. Now click where the route goes." : "Go on, or put a bay on the route."));
+                    Say(Draft.LineProblem ?? Laid());
                 break;
             case MakerTool.Bay or MakerTool.Toll or MakerTool.Fuel:
                 var kind = Tool == MakerTool.Bay ? StopKind.Bay : Tool == MakerTool.Toll ? StopKind.Toll : StopKind.Fuel;
                 if (!Draft.AddStop(kind, ground))
-                    Say(Draft.Line.Count < 2 ? "Lay the route first, with the Streets tool." : "A route has two bays at most.");
+                    Refused(Draft.Refusal!);
+                else
+                    Say(kind switch
+                    {
+                        StopKind.Bay => "A bay. Put a toll or fuel station on the route, or Save.",
+                        StopKind.Toll => "A toll plaza. Name the route and Save when it is done.",
+                        _ => "A fuel station. Name the route and Save when it is done.",
+                    });
                 break;
             case MakerTool.Move:
                 if (moving == null && movingPlace == null)
@@ -115,8 +130,13 @@ public sealed partial class RouteMaker : Component
                 else if (moving != null)
                 {
                     Draft.Move(moving, ground);
-                    moving = null;
-                    Say("Moved.");
+                    if (Draft.Refusal == null)
+                    {
+                        moving = null;
+                        Say("Moved.");
+                    }
+                    else
+                        Refused(Draft.Refusal);
                 }
                 else
                 {
@@ -126,7 +146,7 @@ public sealed partial class RouteMaker : Component
                         Say(Draft.LineProblem ?? "Moved; the route now goes through there.");
                     }
                     else
-                        Say("That is not on a street; click closer to one.");
+                        Refused(Draft.Refusal!);
                 }
                 break;
             case MakerTool.Delete:
@@ -137,8 +157,10 @@ public sealed partial class RouteMaker : Component
                 }
                 else if (Draft.PlaceNear(ground) is { } place)
                 {
-                    Draft.DeletePlace(place);
-                    Say(Draft.LineProblem ?? "Taken away; the route is laid again without it.");
+                    if (Draft.DeletePlace(place))
+                        Say(Draft.LineProblem ?? "Taken away; the route is laid again without it.");
+                    else
+                        Refused(Draft.Refusal!);
                 }
                 else
                     Say("Nothing to take away there: click a bay, toll, fuel station or a place of the route.");
@@ -180,7 +202,7 @@ public sealed partial class RouteMaker : Component
         if (result.Drivable)
             Write(proofText!, result.Line + ".", result);
         else
-            Say("Not saved: " + result.Line);
+            Refused("Not saved: " + result.Line);
     }
 
     protected override void OnDestroy() => EndProof();
@@ -209,27 +231,27 @@ public sealed partial class RouteMaker : Component
         var (text, problem) = Draft.ToFile();
         if (text == null)
         {
-            Say("Not saved: " + problem);
+            Refused("Not saved: " + problem);
             return;
         }
         if (Folder == null)
         {
-            Say("Not saved: this run keeps no saved game, so it has no routes folder.");
+            Refused("Not saved: this run keeps no saved game, so it has no routes folder.");
             return;
         }
         string? lint;
         try
         {
             var route = LevelLoader.ParseRoute(text, "route");
-            lint = LevelValidator.Check(route, WorldMap.Standard).FirstOrDefault()?.ToString();
+            lint = LevelValidator.Check(route, WorldMap.Standard).FirstOrDefault() is { } first ? $"{RoutePartNames.Of(first.Field)}: {first.Reason}" : null;
         }
         catch (LevelFileException e)
         {
-            lint = e.Message;
+            lint = YourRouteText(e.Message);
         }
         if (lint != null)
         {
-            Say("Not saved: " + YourRouteText(lint));
+            Refused("Not saved: " + lint);
             return;
         }
         if (Prove == null)
@@ -244,7 +266,7 @@ public sealed partial class RouteMaker : Component
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Say($"Not saved: {e.Message}");
+            Refused($"Not saved: {e.Message}");
             return;
         }
         proofText = text;
@@ -265,10 +287,11 @@ public sealed partial class RouteMaker : Component
             if (proven != null)
                 RouteCheckRecord.Write(Runtime.Platform.Prefs, Path.GetFileName(path), RouteCheckRecord.HashOf(File.ReadAllBytes(path)), proven);
             Say($"{verdict} Saved as {Path.GetFileName(path)}; play it from Your routes.");
+            Status.Color = Palette.Fuel;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Say($"Not saved: {e.Message}");
+            Refused($"Not saved: {e.Message}");
         }
     }
 
@@ -292,7 +315,8 @@ public sealed partial class RouteMaker : Component
         Scenes.LoadScene(BaylineGame.MenuScene);
     }
 
-    private static string YourRouteText(string lint) => lint.StartsWith("route: ", StringComparison.Ordinal) ? lint[7..] : lint;
+    // A load error names the file the maker gave the text, which the player never saw.
+    private static string YourRouteText(string error) => error.StartsWith("route: ", StringComparison.Ordinal) ? error[7..] : error;
 
     /// <summary>A file name from the route's name that no file of the folder has yet.</summary>
     public static string FreePath(string folder, string name)
@@ -309,7 +333,28 @@ public sealed partial class RouteMaker : Component
     [GeneratedRegex("[^a-z0-9]+")]
     private static partial Regex Slug();
 
-    private void Say(string text) => Status.Value = text;
+    private void Say(string text)
+    {
+        Status.Value = text;
+        Status.Color = Palette.TextSoft;
+    }
+
+    // A click that did nothing says why in a colour that stands out from the usual hints.
+    private void Refused(string why)
+    {
+        Status.Value = why;
+        Status.Color = Palette.Accent;
+    }
+
+    private string Laid()
+    {
+        var last = Draft.ClickCount - 1;
+        if (last == 0)
+            return Draft.IsJunction(0) ? "The start, by this junction. Now click where the route goes." : "The start. Now click where the route goes.";
+        return Draft.IsJunction(last)
+            ? "Through the junction. Go on, or put a bay on the route."
+            : "Go on, or put a bay on the route.";
+    }
 
     /// <summary>Draws the laid line, the places clicked and the stops, and writes the summary.</summary>
     private void Redraw()
@@ -324,11 +369,14 @@ public sealed partial class RouteMaker : Component
         var places = Draft.Places;
         // What Move has picked up wears a white ring until it is put down.
         if (movingPlace is { } picked && picked < places.Count)
-            Mark(drawn, places[picked], "", Palette.TextMain, 26);
+            Mark(drawn, places[picked], "", Palette.TextMain, 30);
         if (moving != null && Draft.Stops.Contains(moving))
             Mark(drawn, Draft.StopPoint(moving), "", Palette.TextMain, 34);
         for (var i = 0; i < places.Count; i++)
-            Mark(drawn, places[i], i == 0 ? "S" : i == places.Count - 1 && places.Count > 1 ? "T" : "", i == 0 ? Palette.Go : Palette.Title, 14);
+        {
+            var letter = i == 0 ? "S" : i == places.Count - 1 ? "T" : "";
+            Mark(drawn, places[i], letter, i == 0 ? Palette.Go : Palette.Title, letter.Length > 0 ? 22 : 14);
+        }
         var bay = 0;
         foreach (var stop in Draft.Stops.OrderBy(s => s.Along))
         {

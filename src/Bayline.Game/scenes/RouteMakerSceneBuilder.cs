@@ -41,14 +41,19 @@ public static class RouteMakerSceneBuilder
             var corner = map.Local(new Vector2(w.MaxX, w.MaxZ));
             Box(area, "Water", TopLeft, corner, new Vector2(w.Width, w.Length) * Scale, Color.FromHex("#2b6f9e")).BlocksPointer = false;
         }
+        var country = new List<Image>();
         foreach (var road in world.Roads)
         {
             var a = map.Local(road.A);
             var b = map.Local(road.B);
             var min = Vector2.Min(a, b) - new Vector2(3, 3);
             var size = Vector2.Abs(b - a) + new Vector2(6, 6);
-            Box(area, road.Name, TopLeft, min, size, road.Kind == RoadKind.Street ? Palette.Asphalt : Color.FromHex("#6b6f75"), 2).BlocksPointer = false;
+            var drawn = Box(area, road.Name, TopLeft, min, size, road.Kind == RoadKind.Street ? Palette.Asphalt : RouteMaker.CountryRoad, 2);
+            drawn.BlocksPointer = false;
+            if (road.Kind == RoadKind.Country)
+                country.Add(drawn);
         }
+        country.Add(Legend(canvas, map));
 
         var side = FrontEnd(canvas);
         var tools = new Dictionary<MakerTool, Image>();
@@ -77,7 +82,7 @@ public static class RouteMakerSceneBuilder
         var field = nameBox.AddComponent(new InputField { CharacterLimit = 28 });
 
         var summary = Label(side, "MakerSummary", "", 24, TopLeft, new Vector2(16, 322), new Vector2(500, 36), Palette.Title, TextAlign.Left);
-        var status = Label(side, "MakerStatus", "", 20, TopLeft, new Vector2(16, 362), new Vector2(500, 60), Palette.TextSoft, TextAlign.Left);
+        var status = Label(side, "MakerStatus", "", 20, TopLeft, new Vector2(16, 358), new Vector2(500, 76), Palette.TextSoft, TextAlign.Left);
 
         var undo = Button(side, "MakerUndoBtn", "Undo", TopLeft, new Vector2(16, 440), new Vector2(156, 56), Palette.Neutral, 26);
         var clear = Button(side, "MakerClearBtn", "Clear", TopLeft, new Vector2(184, 440), new Vector2(156, 56), Palette.Neutral, 26);
@@ -94,6 +99,7 @@ public static class RouteMakerSceneBuilder
             Passengers = count,
             NameField = field,
             ToolButtons = tools,
+            CountryRoads = country,
             Folder = content.RoutesFolder,
             Prove = content.ProveRoute,
         });
@@ -106,6 +112,29 @@ public static class RouteMakerSceneBuilder
         clear.OnClick(maker.Clear, "RouteMaker.Clear");
         save.OnClick(maker.Save, "RouteMaker.Save");
         back.OnClick(maker.Back, "RouteMaker.Back");
+    }
+
+    // Under the map: what its colours are, so a newcomer can tell where a toll or a fuel station may go.
+    // Returns the country roads' swatch, lit with them.
+    private static Image Legend(GameObject canvas, MakerMap map)
+    {
+        Image? countrySwatch = null;
+        var y = map.TopLeft.Y + map.Size.Y + 12;
+        var entries = new (string Name, Color Color, string Caption, float Width)[]
+        {
+            ("LegendStreets", Palette.Asphalt, "Town streets", 170), ("LegendCountry", RouteMaker.CountryRoad, "Country roads: tolls, fuel", 300),
+            ("LegendWater", Color.FromHex("#2b6f9e"), "Water", 100),
+        };
+        var x = map.TopLeft.X;
+        foreach (var (name, color, caption, width) in entries)
+        {
+            var swatch = Box(canvas, name, TopLeft, new Vector2(x, y + 6), new Vector2(26, 14), color, 3);
+            if (color == RouteMaker.CountryRoad)
+                countrySwatch = swatch;
+            Label(canvas, name + "Text", caption, 20, TopLeft, new Vector2(x + 34, y), new Vector2(width, 26), Palette.TextSoft, TextAlign.Left);
+            x += 34 + width;
+        }
+        return countrySwatch!;
     }
 
     private static GameObject FrontEnd(GameObject canvas)

@@ -93,7 +93,8 @@ public class RouteDraftTests
 
         Assert.Equal(new Vector2(-2.5f, -100f), draft.Line[0]);
         // Driven north up High Street, east along Harbour Street: the kerb lanes of those ways.
-        Assert.Contains(draft.Line, p => MathF.Abs(p.Y - 2.5f) < 0.01f && p.X > 50f && p.X < 240f);
+        foreach (var x in new[] { 60f, 100f, 200f })
+            Assert.Equal(new Vector2(x, 2.5f), Polyline.PointAt(draft.Line, Polyline.Project(draft.Line, new Vector2(x, 0f))));
         Assert.Equal(new Vector2(297.5f, 150f), draft.Line[^1]);
         Assert.InRange(draft.Length, 545f, 555f);
     }
@@ -146,9 +147,9 @@ public class RouteDraftTests
         Assert.Null(draft.PlaceNear(new Vector2(200f, -200f)));
         Assert.False(draft.MovePlace(1, new Vector2(-50f, -400f)));
 
-        draft.DeletePlace(1);
+        Assert.True(draft.DeletePlace(1));
         Assert.Equal(2, draft.ClickCount);
-        Assert.NotEqual(line, draft.Line);
+        Assert.DoesNotContain(draft.Places, p => Vector2.Distance(p, new Vector2(100f, 0f)) < 1f);
         Assert.Equal("", Problems(draft.ToFile().Text!));
         // Each stop stands on the new line, as near its old place as that line comes.
         foreach (var (stop, at) in draft.Stops.Zip(stood))

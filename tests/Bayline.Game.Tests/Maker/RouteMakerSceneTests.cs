@@ -1,6 +1,7 @@
 using System.Numerics;
 using Bayline.Engine.Core;
 using Bayline.Engine.Hosting;
+using Bayline.Engine.Rendering;
 using Bayline.Engine.UI;
 using Bayline.Game.Content;
 using Bayline.Game.Maker;
@@ -59,7 +60,7 @@ public sealed class RouteMakerSceneTests : IDisposable
     }
 
     [Fact]
-    public void A_route_the_lint_refuses_is_not_saved_and_the_maker_says_why()
+    public void A_stop_where_none_can_stand_is_refused_at_the_click_in_plain_words_and_the_route_still_saves()
     {
         ClickGround(3f, -100f);
         ClickGround(100f, 4f);
@@ -68,16 +69,32 @@ public sealed class RouteMakerSceneTests : IDisposable
         host.Press("MakerFuelBtn");
         ClickGround(80f, 0f);
 
-        host.Press("MakerSaveBtn");
+        Assert.StartsWith("A fuel station has no room in town: click the route where it runs on a country road", Status);
+        Assert.DoesNotContain(Maker.Draft.Stops, s => s.Kind == StopKind.Fuel);
 
-        Assert.Null(Maker.SavedPath);
-        Assert.Contains("is in town, where the forecourt has no room", Status);
-        Assert.StartsWith("Not saved: fuel[0]: ", Status);
-        Assert.False(Directory.Exists(Path.Combine(folder.FullName, "routes")) && Directory.EnumerateFiles(Path.Combine(folder.FullName, "routes")).Any());
-
-        host.Press("MakerUndoBtn");
         host.Press("MakerSaveBtn");
         Assert.NotNull(Maker.SavedPath);
+    }
+
+    [Fact]
+    public void With_the_toll_tool_the_country_roads_are_lit_and_a_town_street_click_says_where_a_toll_can_go()
+    {
+        Color RoadColour(string name) => host.Find(name).RequireComponent<Image>().Color;
+        var street = RoadColour("High Street");
+        var country = RoadColour("Quay Road");
+        LayFourStreets();
+
+        host.Press("MakerTollBtn");
+        Assert.Equal(RouteMaker.CountryRoadLit, RoadColour("Quay Road"));
+        Assert.Equal(street, RoadColour("High Street"));
+        Assert.Contains("country road (lit on the map)", Status);
+        ClickGround(100f, 0f);
+        Assert.StartsWith("A toll plaza is too wide for a town street: click the route where it runs on a country road", Status);
+        Assert.DoesNotContain(Maker.Draft.Stops, s => s.Kind == StopKind.Toll);
+
+        host.Press("MakerStreetsBtn");
+        Assert.Equal(country, RoadColour("Quay Road"));
+        Assert.NotEqual(RouteMaker.CountryRoadLit, country);
     }
 
     private void LayFourStreets()
