@@ -28,6 +28,22 @@ public static class CornerRoom
 
     private const float SampleStep = 0.5f;
 
+    // The straight road before (step −1) or after (+1) a corner: to the line's end, or half the way to the next
+    // corner, which needs its own share. A point where the line runs straight on is no corner and splits nothing.
+    private static float Straight(IReadOnlyList<Vector2> line, int index, int step)
+    {
+        var length = 0f;
+        for (var j = index; ; j += step)
+        {
+            var k = j + step;
+            length += Vector2.Distance(line[j], line[k]);
+            if (k == 0 || k == line.Count - 1)
+                return length;
+            if (RouteCorner.At(line, k) is { } next && next.Turn >= MinimumTurn)
+                return length / 2;
+        }
+    }
+
     /// <summary>Why the corner at point <paramref name="index"/> of the line cannot be driven, or null when it can.</summary>
     public static string? Problem(IReadOnlyList<Vector2> line, int index, BusTurning bus, WorldMap world)
         => Measure(line, index, bus, world).Problem;
@@ -44,10 +60,7 @@ public static class CornerRoom
         if (corner.Turn > 170f)
             return CornerFit.Refused($"{at} turns back on itself: a bus cannot turn round on the spot", CornerTrouble.TurnsBack);
         var where = $"{at} turns {corner.Turn:0}° {(corner.Right ? "right" : "left")}";
-        // A neighbouring corner needs its share of the straight between the two.
-        var roomIn = index - 1 == 0 ? corner.InLength : corner.InLength / 2;
-        var roomOut = index + 1 == line.Count - 1 ? corner.OutLength : corner.OutLength / 2;
-        var room = MathF.Min(roomIn, roomOut);
+        var room = MathF.Min(Straight(line, index, -1), Straight(line, index, +1));
         var tightest = bus.TightestRadius;
         if (corner.Tangent(tightest) > room)
             return CornerFit.Refused($"{where}: the bus's tightest turning circle ({tightest:0.#} m) needs {corner.Tangent(tightest):0.#} m of straight road before and after it, and the line leaves {room:0.#} m", CornerTrouble.TooShort);

@@ -69,6 +69,21 @@ public class CornerRoomTests
     }
 
     [Theory]
+    [InlineData("a straight split by a point 8 m before the corner", 109.5f, true)]
+    [InlineData("a real corner 8 m before it", 109.5f, false)]
+    public void A_point_where_the_line_runs_straight_on_takes_no_share_of_the_corner_after_it(string @case, float split, bool straightOn)
+    {
+        // Written by hand: the approach to the corner into Market Avenue in two pieces.
+        Vector2[] line = straightOn
+            ? [new(50f, 2.5f), new(split, 2.5f), new(117.5f, 2.5f), new(117.5f, 60f)]
+            : [new(split, -40f), new(split, 2.5f), new(117.5f, 2.5f), new(117.5f, 60f)];
+
+        var fit = CornerRoom.Measure(line, 2, Bus, WorldMap.Standard);
+
+        Assert.True(fit.Fits == straightOn, $"{@case}: {fit.Problem}");
+    }
+
+    [Theory]
     [InlineData(0.5f)]
     [InlineData(6f)]
     public void A_lane_change_is_no_corner(float sideways)
