@@ -160,10 +160,11 @@ public class VehicleControllerTests
     }
 
     [Fact]
-    public void Coasting_slows_the_bus_at_the_same_rate_from_moment_to_moment()
+    public void Coasting_slows_the_bus_gently_and_at_the_same_rate_from_moment_to_moment()
     {
+        // Let go at about 16 km/h, a bus rolls on at half a metre per second squared or so.
         var (host, bus, body) = TestBus.Make();
-        host.Drive(bus, new VehicleInput(Throttle: 1f), 4);
+        host.Drive(bus, new VehicleInput(Throttle: 1f), 1.1);
         bus.AutopilotInput = VehicleInput.None;
         var rates = new List<float>();
         for (var i = 0; i < 10; i++)
@@ -173,7 +174,7 @@ public class VehicleControllerTests
             rates.Add((before - body.ForwardSpeed) / 0.2f);
         }
         Assert.True(rates.Max() - rates.Min() < 0.05f, string.Join(", ", rates));
-        Assert.InRange(rates.Average(), 0.5f, 1.5f);
+        Assert.InRange(rates.Average(), 0.4f, 0.55f);
     }
 
     [Fact]
@@ -192,8 +193,8 @@ public class VehicleControllerTests
         host.Drive(bus, new VehicleInput(Throttle: 1f), 3);
         var speed = body.Speed;
         host.Drive(bus, VehicleInput.None, 2);
-        Assert.InRange(body.Speed, speed - 4f, speed - 1f);
-        host.ScaledSeconds(20);
+        Assert.InRange(body.Speed, speed - 2f, speed - 0.8f);
+        host.ScaledSeconds(30);
         Assert.Equal(0f, body.Speed, 3);
     }
 
