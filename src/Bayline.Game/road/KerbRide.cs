@@ -15,8 +15,12 @@ namespace Bayline.Game;
 /// </summary>
 public sealed class KerbRide : Component
 {
-    /// <summary>Extra rolling resistance with all wheels up, m/s².</summary>
-    public const float PavementDrag = 1.6f;
+    /// <summary>
+    /// Extra rolling resistance with all wheels up, m/s². Kept small: the climb's jolt is what slows a bus that runs
+    /// wide, and a bus that kept losing speed up there would lose its steering with it (a bus turns by the metre,
+    /// not by the second) and crawl along the pavement long after the driver steered back towards the road.
+    /// </summary>
+    public const float PavementDrag = 0.5f;
 
     /// <summary>Share of the speed a front wheel's climb takes, at JoltSpeed and above; less below it.</summary>
     public const float ClimbJolt = 0.15f;
