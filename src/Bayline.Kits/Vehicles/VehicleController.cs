@@ -69,6 +69,12 @@ public sealed class VehicleController : Component
     public float SurfaceResistance { get; set; }
 
     /// <summary>
+    /// A sideways drift the ground gives the body, m/s on the ground plane (a kerb edge the wheels roll down); the
+    /// game sets it. The tyres hold the bus to it instead of to no sideways motion at all.
+    /// </summary>
+    public Vector3 GroundDrift { get; set; }
+
+    /// <summary>
     /// Steering lock in degrees at a standstill and at top speed. Between them it narrows with the square of the
     /// speed: nearly the whole lock is there at town-corner speeds, where a bus needs it, and little at top speed.
     /// </summary>
@@ -286,8 +292,10 @@ public sealed class VehicleController : Component
         var resistance = RollingResistance + SurfaceResistance + (accel == 0f && service == 0f && emergency == 0f ? EngineBraking : 0f);
         var slowing = MathF.Max(emergency * EmergencyDeceleration, service * BrakeDeceleration) + resistance;
         vf = MoveTowards(vf, 0f, slowing * dt);
-        // Only a slide is taken away by the tyres; the sideways motion of turning about the rear axle is not one.
-        side = (side - pivotSide) * MathF.Max(0f, 1f - Grip * dt);
+        // Only a slide is taken away by the tyres; the sideways motion of turning about the rear axle is not one,
+        // and nor is a drift the ground gives.
+        var drift = Vector3.Dot(GroundDrift, right);
+        side = drift + (side - pivotSide - drift) * MathF.Max(0f, 1f - Grip * dt);
 
         // A positive steer turns towards Right, which is a negative yaw. The velocity is laid along the
         // heading the bus will have after this step's turn, so a steady curve does not drift outwards.

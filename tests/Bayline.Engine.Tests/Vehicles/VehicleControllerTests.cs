@@ -178,6 +178,23 @@ public class VehicleControllerTests
     }
 
     [Fact]
+    public void The_tyres_let_the_bus_drift_with_the_ground_and_hold_it_still_once_the_drift_is_gone()
+    {
+        var (host, bus, body) = TestBus.Make();
+        host.Drive(bus, new VehicleInput(Throttle: 1f), 1);
+        bus.GroundDrift = bus.Transform.Right * 0.8f;
+        host.Drive(bus, VehicleInput.None, 1);
+        Assert.InRange(body.SidewaysSpeed, 0.7f, 0.81f);
+        var across = Vector3.Dot(bus.Transform.Position, bus.Transform.Right);
+        Assert.InRange(across, 0.5f, 0.8f);
+
+        bus.GroundDrift = Vector3.Zero;
+        host.Drive(bus, VehicleInput.None, 0.5);
+        Assert.True(MathF.Abs(body.SidewaysSpeed) < 0.05f, $"still drifting at {body.SidewaysSpeed} m/s");
+        Assert.Equal(0f, bus.Transform.EulerAngles.Y, 2);
+    }
+
+    [Fact]
     public void HandbrakeStopsButNeverReverses()
     {
         var (host, bus, body) = TestBus.Make();

@@ -78,6 +78,30 @@ public class ForgivingStreetsTests
         Assert.Equal(0, level.Vehicle.BumpCount);
     }
 
+    // Run along the kerb with the left wheels up and the right ones down, the steering straight: the raised wheels
+    // roll down the kerb's edge and the bus is soon all on the road, and stays there.
+    [Fact]
+    public void A_bus_astride_the_kerb_rolls_down_off_it_onto_the_road()
+    {
+        var level = new RealLevel(1);
+        var kerb = level.Bus.RequireComponent<KerbRide>();
+        level.Host.Press("EngineBtn");
+        level.Host.Frames(2);
+        level.Place(new Vector3(-60f, 0f, 5f), Euler.Yaw(90f));
+        level.Body.Velocity = new Vector3(6f, 0f, 0f);
+        level.Host.Frames(1);
+        Assert.Equal(0.5f, kerb.ShareUp);
+        Assert.True(level.Vehicle.GroundDrift.Z < 0f, $"drifting {level.Vehicle.GroundDrift}, away from the road");
+
+        level.Host.ScaledSeconds(2);
+        Assert.Equal(0f, kerb.ShareUp);
+        Assert.Equal(Vector3.Zero, level.Vehicle.GroundDrift);
+        var z = level.Bus.Transform.Position.Z;
+        level.Host.ScaledSeconds(1);
+        Assert.Equal(z, level.Bus.Transform.Position.Z, 1);
+        Assert.InRange(z, 3f, 4.4f);
+    }
+
     // Along the pavement of Harbour Street's north side, flush with the block's wall, the steering key towards the
     // road held for a moment as a player would: the wheels come down one pair after the other and the bus is back
     // on the road within a couple of seconds, still rolling.
@@ -85,6 +109,7 @@ public class ForgivingStreetsTests
     [InlineData(5.5f, false, 1.0)]
     [InlineData(8f, true, 0.5)]
     [InlineData(8f, false, 0.5)]
+    [InlineData(5.5f, false, 0.5)]
     public void Steered_towards_the_road_a_bus_on_the_pavement_is_back_on_it_within_a_couple_of_seconds(float speed, bool throttle, double steerFor)
     {
         var level = new RealLevel(1);
