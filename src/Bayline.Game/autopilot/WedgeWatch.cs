@@ -7,9 +7,9 @@ namespace Bayline.Game.Autopilot;
 /// <summary>
 /// Counts the times the bus was wedged: the throttle held, the bus under 1 km/h and up against something solid
 /// for more than a second. One wedge is counted once, however long it lasts. A throttle worked in taps is held
-/// through the short let-goes between them, and a bus pressed into a wall rocks off it and back, so the throttle
-/// and the touch may each drop out for a moment without ending the wedge, and the speed is the bus's way made
-/// good over the last half second, not its rocking.
+/// through the short let-goes between them, and a bus pressed into a wall rocks off it and back, so the throttle,
+/// the touch and the stillness may each drop out for a moment without ending the wedge, and the speed is the
+/// bus's way made good over the last half second, not its rocking.
 /// </summary>
 public sealed class WedgeWatch
 {
@@ -23,6 +23,7 @@ public sealed class WedgeWatch
     private double held;
     private double sinceThrottle = double.MaxValue;
     private double sinceContact = double.MaxValue;
+    private double sinceSlow = double.MaxValue;
     private bool counted;
     private double watched;
 
@@ -44,7 +45,8 @@ public sealed class WedgeWatch
         var made = Vector3.Distance(lately.Peek().At, at) / Math.Max(window - lately.Peek().Dt, frameSeconds);
         sinceThrottle = vehicle.CurrentInput.Throttle > 0f ? 0 : sinceThrottle + frameSeconds;
         sinceContact = vehicle.InContact ? 0 : sinceContact + frameSeconds;
-        if (made * 3.6 >= SlowKmh || sinceThrottle > Lapse || sinceContact > Lapse)
+        sinceSlow = made * 3.6 < SlowKmh ? 0 : sinceSlow + frameSeconds;
+        if (sinceSlow > Lapse || sinceThrottle > Lapse || sinceContact > Lapse)
         {
             held = 0;
             counted = false;

@@ -9,19 +9,29 @@ using Bayline.Kits.Vehicles;
 namespace Bayline.Game;
 
 /// <summary>
-/// The bus on the town's pavement: each wheel up on the kerb drags (the bus slows but never stops), and a front
-/// wheel that goes up or comes down gives a jolt that takes a share of the speed and shakes the view, so a bus
-/// that runs wide feels it and carries on.
+/// The bus on the town's pavement: each wheel up on the kerb drags (the bus slows but never stops), a front wheel
+/// that goes up or comes down gives a jolt that takes a share of the speed and shakes the view, so a bus that runs
+/// wide feels it and carries on, and a bus astride the kerb drifts down off it towards the road.
 /// </summary>
 public sealed class KerbRide : Component
 {
-    /// <summary>Extra rolling resistance with all wheels up, m/s².</summary>
-    public const float PavementDrag = 1.6f;
+    /// <summary>
+    /// Extra rolling resistance with all wheels up, m/s². Kept small: the climb's jolt is what slows a bus that runs
+    /// wide, and a bus that kept losing speed up there would lose its steering with it (a bus turns by the metre,
+    /// not by the second) and crawl along the pavement long after the driver steered back towards the road.
+    /// </summary>
+    public const float PavementDrag = 0.5f;
 
     /// <summary>Share of the speed a front wheel's climb takes, at JoltSpeed and above; less below it.</summary>
     public const float ClimbJolt = 0.15f;
     public const float DropJolt = 0.05f;
     public const float JoltSpeed = 8f;
+
+    /// <summary>
+    /// How fast a bus with some wheels up and some down drifts towards the road, m/s: the raised wheels roll down the
+    /// kerb's edge as the bus leans towards the road, so the last wheels follow the first ones off.
+    /// </summary>
+    public const float RollOff = 0.8f;
 
     public VehicleController Vehicle = null!;
     public WorldMap Map = null!;
@@ -42,15 +52,21 @@ public sealed class KerbRide : Component
         var right = Ground.Right(Ground.HeadingOf(forward));
         var up = 0;
         var front = false;
+        var down = Vector2.Zero;
         foreach (var w in Wheels)
         {
-            if (!OnPavement(p + right * w.X + forward * w.Y))
+            var at = p + right * w.X + forward * w.Y;
+            if (!OnPavement(at))
                 continue;
             up++;
             front |= w.Y > 0f;
+            down += TowardsRoad(at);
         }
         ShareUp = Wheels.Length == 0 ? 0f : up / (float)Wheels.Length;
         Vehicle.SurfaceResistance = PavementDrag * ShareUp;
+        var astride = up > 0 && up < Wheels.Length && down.LengthSquared() > 1e-6f;
+        var drift = astride ? Vector2.Normalize(down) * RollOff : Vector2.Zero;
+        Vehicle.GroundDrift = new Vector3(drift.X, 0f, drift.Y);
         if (front == frontUp)
             return;
         frontUp = front;
@@ -59,6 +75,16 @@ public sealed class KerbRide : Component
         if (front)
             Climbs++;
         Camera?.Shake(0.15f * pace);
+    }
+
+    // The way down the slope of the distance to the nearest carriageway.
+    private Vector2 TowardsRoad(Vector2 at)
+    {
+        const float step = 0.25f;
+        var across = Map.DistanceToRoad(at + new Vector2(step, 0f)) - Map.DistanceToRoad(at - new Vector2(step, 0f));
+        var along = Map.DistanceToRoad(at + new Vector2(0f, step)) - Map.DistanceToRoad(at - new Vector2(0f, step));
+        var slope = new Vector2(across, along);
+        return slope.LengthSquared() < 1e-8f ? Vector2.Zero : -Vector2.Normalize(slope);
     }
 
     /// <summary>Up on a pavement: in the town, off every carriageway.</summary>

@@ -48,21 +48,31 @@ public sealed class VehicleController : Component
     public float ReverseAcceleration { get; set; } = 2.5f;
 
     /// <summary>The service brake, m/s²: a bus's, firm without throwing the standing passengers.</summary>
-    public float BrakeDeceleration { get; set; } = 4.3f;
+    public float BrakeDeceleration { get; set; } = 4.4f;
 
     /// <summary>The emergency stop: the handbrake, a held drag, or the brake kept down for EmergencyAfter seconds.</summary>
-    public float EmergencyDeceleration { get; set; } = 8f;
+    public float EmergencyDeceleration { get; set; } = 8.2f;
     public float EmergencyAfter { get; set; } = 1f;
 
     /// <summary>Seconds the brake must stay down at a standstill before the bus backs, unless it was let go and pressed again.</summary>
     public float ReverseHold { get; set; } = 0.5f;
 
-    /// <summary>Slowing with the throttle up, m/s², on top of the rolling resistance that is always there.</summary>
-    public float EngineBraking { get; set; } = 0.6f;
-    public float RollingResistance { get; set; } = 0.35f;
+    /// <summary>
+    /// Slowing with the throttle up, m/s², on top of the rolling resistance that is always there. Together about
+    /// half a metre per second squared: a heavy bus let roll at 15 km/h runs on some 17 m, far enough to coast
+    /// into a bay seen ahead.
+    /// </summary>
+    public float EngineBraking { get; set; } = 0.25f;
+    public float RollingResistance { get; set; } = 0.2f;
 
     /// <summary>Extra rolling resistance from the ground under the wheels (a kerb, a verge), m/s²; the game sets it.</summary>
     public float SurfaceResistance { get; set; }
+
+    /// <summary>
+    /// A sideways drift the ground gives the body, m/s on the ground plane (a kerb edge the wheels roll down); the
+    /// game sets it. The tyres hold the bus to it instead of to no sideways motion at all.
+    /// </summary>
+    public Vector3 GroundDrift { get; set; }
 
     /// <summary>
     /// Steering lock in degrees at a standstill and at top speed. Between them it narrows with the square of the
@@ -267,6 +277,9 @@ public sealed class VehicleController : Component
             }
             else if (input.Throttle <= 0f && !input.Handbrake && (vf < -0.1f || brakeLetGoAtRest || stoppedBraking >= ReverseHold))
                 accel = -ReverseAcceleration * input.Brake * drive * Taper(-vf / ReverseTopSpeed);
+            else if (vf > 0f)
+                // The last creep forward is braked too, not left to roll out.
+                service = MathF.Max(service, input.Brake);
         }
         emergency = MathF.Max(emergency, hold);
 
@@ -279,8 +292,10 @@ public sealed class VehicleController : Component
         var resistance = RollingResistance + SurfaceResistance + (accel == 0f && service == 0f && emergency == 0f ? EngineBraking : 0f);
         var slowing = MathF.Max(emergency * EmergencyDeceleration, service * BrakeDeceleration) + resistance;
         vf = MoveTowards(vf, 0f, slowing * dt);
-        // Only a slide is taken away by the tyres; the sideways motion of turning about the rear axle is not one.
-        side = (side - pivotSide) * MathF.Max(0f, 1f - Grip * dt);
+        // Only a slide is taken away by the tyres; the sideways motion of turning about the rear axle is not one,
+        // and nor is a drift the ground gives.
+        var drift = Vector3.Dot(GroundDrift, right);
+        side = drift + (side - pivotSide - drift) * MathF.Max(0f, 1f - Grip * dt);
 
         // A positive steer turns towards Right, which is a negative yaw. The velocity is laid along the
         // heading the bus will have after this step's turn, so a steady curve does not drift outwards.

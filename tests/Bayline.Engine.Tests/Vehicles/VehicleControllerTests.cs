@@ -160,10 +160,11 @@ public class VehicleControllerTests
     }
 
     [Fact]
-    public void Coasting_slows_the_bus_at_the_same_rate_from_moment_to_moment()
+    public void Coasting_slows_the_bus_gently_and_at_the_same_rate_from_moment_to_moment()
     {
+        // Let go at about 16 km/h, a bus rolls on at half a metre per second squared or so.
         var (host, bus, body) = TestBus.Make();
-        host.Drive(bus, new VehicleInput(Throttle: 1f), 4);
+        host.Drive(bus, new VehicleInput(Throttle: 1f), 1.1);
         bus.AutopilotInput = VehicleInput.None;
         var rates = new List<float>();
         for (var i = 0; i < 10; i++)
@@ -173,7 +174,24 @@ public class VehicleControllerTests
             rates.Add((before - body.ForwardSpeed) / 0.2f);
         }
         Assert.True(rates.Max() - rates.Min() < 0.05f, string.Join(", ", rates));
-        Assert.InRange(rates.Average(), 0.5f, 1.5f);
+        Assert.InRange(rates.Average(), 0.4f, 0.55f);
+    }
+
+    [Fact]
+    public void The_tyres_let_the_bus_drift_with_the_ground_and_hold_it_still_once_the_drift_is_gone()
+    {
+        var (host, bus, body) = TestBus.Make();
+        host.Drive(bus, new VehicleInput(Throttle: 1f), 1);
+        bus.GroundDrift = bus.Transform.Right * 0.8f;
+        host.Drive(bus, VehicleInput.None, 1);
+        Assert.InRange(body.SidewaysSpeed, 0.7f, 0.81f);
+        var across = Vector3.Dot(bus.Transform.Position, bus.Transform.Right);
+        Assert.InRange(across, 0.5f, 0.8f);
+
+        bus.GroundDrift = Vector3.Zero;
+        host.Drive(bus, VehicleInput.None, 0.5);
+        Assert.True(MathF.Abs(body.SidewaysSpeed) < 0.05f, $"still drifting at {body.SidewaysSpeed} m/s");
+        Assert.Equal(0f, bus.Transform.EulerAngles.Y, 2);
     }
 
     [Fact]
@@ -192,8 +210,8 @@ public class VehicleControllerTests
         host.Drive(bus, new VehicleInput(Throttle: 1f), 3);
         var speed = body.Speed;
         host.Drive(bus, VehicleInput.None, 2);
-        Assert.InRange(body.Speed, speed - 4f, speed - 1f);
-        host.ScaledSeconds(20);
+        Assert.InRange(body.Speed, speed - 2f, speed - 0.8f);
+        host.ScaledSeconds(30);
         Assert.Equal(0f, body.Speed, 3);
     }
 

@@ -92,7 +92,7 @@ public class ScenarioModeTests : IDisposable
 
             Assert.DoesNotContain("FAIL", output.ToString());
             Assert.Contains("expect field Bus.VehicleController.BumpCount 0", output.ToString());
-            Assert.EndsWith("57 passed, 0 failed", output.ToString().Trim());
+            Assert.EndsWith("43 passed, 0 failed", output.ToString().Trim());
             Assert.Equal(ExitCodes.Ok, code);
         }
         finally

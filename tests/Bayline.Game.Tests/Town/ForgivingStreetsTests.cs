@@ -1,5 +1,7 @@
 using System.Numerics;
 using Bayline.Engine.Core;
+using Bayline.Engine.Hosting;
+using Bayline.Engine.Input;
 using Bayline.Game.Autopilot;
 using Bayline.Game.Content;
 using Bayline.Game.Tests.Autopilot;
@@ -64,13 +66,79 @@ public class ForgivingStreetsTests
         Assert.Equal(0f, kerb.ShareUp);
         Assert.Equal(0f, level.Vehicle.SurfaceResistance);
 
-        level.Place(new Vector3(-60f, 0f, 4.2f), Euler.Yaw(70f));
+        // Placed with the front wheels just short of the kerb, so that they climb it as the bus rolls on.
+        level.Place(new Vector3(-60f, 0f, 2.4f), Euler.Yaw(70f));
         level.Body.Velocity = Vector3.Transform(Vector3.UnitZ, Euler.Yaw(70f)) * 8f;
+        Assert.Equal(0f, kerb.ShareUp);
         level.Host.Frames(20);
         Assert.True(kerb.Climbs >= 1, "the front wheels went up the kerb");
         Assert.True(kerb.ShareUp > 0f && level.Vehicle.SurfaceResistance > 0f);
-        // Coasting on the road for as long leaves 7.7 m/s.
+        // Coasting on the road for as long leaves 7.8 m/s; and the block's wall is still ahead, untouched.
         Assert.InRange(level.Vehicle.ForwardSpeed, 1f, 7.3f);
+        Assert.Equal(0, level.Vehicle.BumpCount);
+    }
+
+    // Run along the kerb with the left wheels up and the right ones down, the steering straight: the raised wheels
+    // roll down the kerb's edge and the bus is soon all on the road, and stays there.
+    [Fact]
+    public void A_bus_astride_the_kerb_rolls_down_off_it_onto_the_road()
+    {
+        var level = new RealLevel(1);
+        var kerb = level.Bus.RequireComponent<KerbRide>();
+        level.Host.Press("EngineBtn");
+        level.Host.Frames(2);
+        level.Place(new Vector3(-60f, 0f, 5f), Euler.Yaw(90f));
+        level.Body.Velocity = new Vector3(6f, 0f, 0f);
+        level.Host.Frames(1);
+        Assert.Equal(0.5f, kerb.ShareUp);
+        Assert.True(level.Vehicle.GroundDrift.Z < 0f, $"drifting {level.Vehicle.GroundDrift}, away from the road");
+
+        level.Host.ScaledSeconds(2);
+        Assert.Equal(0f, kerb.ShareUp);
+        Assert.Equal(Vector3.Zero, level.Vehicle.GroundDrift);
+        var z = level.Bus.Transform.Position.Z;
+        level.Host.ScaledSeconds(1);
+        Assert.Equal(z, level.Bus.Transform.Position.Z, 1);
+        Assert.InRange(z, 3f, 4.4f);
+    }
+
+    // Along the pavement of Harbour Street's north side, flush with the block's wall, the steering key towards the
+    // road held for a moment as a player would: the wheels come down one pair after the other and the bus is back
+    // on the road within a couple of seconds, still rolling.
+    [Theory]
+    [InlineData(5.5f, false, 1.0)]
+    [InlineData(8f, true, 0.5)]
+    [InlineData(8f, false, 0.5)]
+    [InlineData(5.5f, false, 0.5)]
+    public void Steered_towards_the_road_a_bus_on_the_pavement_is_back_on_it_within_a_couple_of_seconds(float speed, bool throttle, double steerFor)
+    {
+        var level = new RealLevel(1);
+        var kerb = level.Bus.RequireComponent<KerbRide>();
+        level.Host.Press("EngineBtn");
+        level.Host.Frames(2);
+        level.Place(new Vector3(-60f, 0f, 6.6f), Euler.Yaw(90f));
+        level.Body.Velocity = new Vector3(speed, 0f, 0f);
+        level.Host.Frames(1);
+        Assert.Equal(1f, kerb.ShareUp);
+
+        level.Host.Hold(Key.A);
+        var seconds = 0.0;
+        while (kerb.ShareUp > 0f && seconds < 5)
+        {
+            if (seconds >= steerFor)
+                level.Host.ReleaseKey(Key.A);
+            // The throttle worked to keep the speed, as a driver keeps going.
+            if (throttle && level.Vehicle.ForwardSpeed < speed)
+                level.Host.Hold(Key.W);
+            else
+                level.Host.ReleaseKey(Key.W);
+            level.Host.Frames(1);
+            seconds += HeadlessHost.FrameSeconds;
+        }
+
+        Assert.True(seconds <= 2.5, $"still {kerb.ShareUp:P0} up on the pavement after {seconds:F1} s");
+        Assert.True(level.Vehicle.ForwardSpeed > 1.5f, $"down at {level.Vehicle.ForwardSpeed} m/s");
+        Assert.Equal(0, level.Vehicle.BumpCount);
     }
 
     [Fact]
