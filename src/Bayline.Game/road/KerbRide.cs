@@ -11,7 +11,9 @@ namespace Bayline.Game;
 /// <summary>
 /// The bus on the town's pavement: each wheel up on the kerb drags (the bus slows but never stops), a front wheel
 /// that goes up or comes down gives a jolt that takes a share of the speed and shakes the view, so a bus that runs
-/// wide feels it and carries on, and a bus astride the kerb drifts down off it towards the road.
+/// wide feels it and carries on, and a bus astride the kerb drifts down off it towards the road. Out in the
+/// country a bus that leaves the road for the grass is held back the harder the faster it goes, so a driver who
+/// runs off a bend is not carried on across the fields towards the lake.
 /// </summary>
 public sealed class KerbRide : Component
 {
@@ -33,8 +35,17 @@ public sealed class KerbRide : Component
     /// </summary>
     public const float RollOff = 0.8f;
 
+    /// <summary>
+    /// Rolling resistance on grass with all wheels on it, m/s²: a little at a crawl, more with speed, so that full
+    /// throttle (4 m/s²) on the grass ends at about 35 km/h instead of the road's top speed.
+    /// </summary>
+    public static float GrassDrag(float speed) => MathF.Max(0.3f, 0.4f * MathF.Abs(speed));
+
     public VehicleController Vehicle = null!;
     public WorldMap Map = null!;
+
+    /// <summary>Ground outside the town that is paved for the route: plazas, forecourts, stops, the terminal.</summary>
+    public IReadOnlyList<ReservedArea> Paved = [];
     public FollowCamera? Camera;
 
     /// <summary>Wheel spots in the bus's own ground frame: (across, along) from its middle.</summary>
@@ -44,6 +55,7 @@ public sealed class KerbRide : Component
 
     public int Climbs { get; private set; }
     public float ShareUp { get; private set; }
+    public float ShareOnGrass { get; private set; }
 
     protected override void FixedUpdate()
     {
@@ -51,11 +63,14 @@ public sealed class KerbRide : Component
         var forward = Vector2.Normalize(new Vector2(Transform.Forward.X, Transform.Forward.Z));
         var right = Ground.Right(Ground.HeadingOf(forward));
         var up = 0;
+        var onGrass = 0;
         var front = false;
         var down = Vector2.Zero;
         foreach (var w in Wheels)
         {
             var at = p + right * w.X + forward * w.Y;
+            if (OnGrass(at))
+                onGrass++;
             if (!OnPavement(at))
                 continue;
             up++;
@@ -63,7 +78,8 @@ public sealed class KerbRide : Component
             down += TowardsRoad(at);
         }
         ShareUp = Wheels.Length == 0 ? 0f : up / (float)Wheels.Length;
-        Vehicle.SurfaceResistance = PavementDrag * ShareUp;
+        ShareOnGrass = Wheels.Length == 0 ? 0f : onGrass / (float)Wheels.Length;
+        Vehicle.SurfaceResistance = PavementDrag * ShareUp + GrassDrag(Vehicle.ForwardSpeed) * ShareOnGrass;
         var astride = up > 0 && up < Wheels.Length && down.LengthSquared() > 1e-6f;
         var drift = astride ? Vector2.Normalize(down) * RollOff : Vector2.Zero;
         Vehicle.GroundDrift = new Vector3(drift.X, 0f, drift.Y);
@@ -89,6 +105,9 @@ public sealed class KerbRide : Component
 
     /// <summary>Up on a pavement: in the town, off every carriageway.</summary>
     public bool OnPavement(Vector2 p) => Map.IsInTown(p) && InsideGrid(p) && !Map.IsOnRoad(p);
+
+    /// <summary>On the open grass: out of the town, off the roads and the water, on none of the route's paved ground.</summary>
+    public bool OnGrass(Vector2 p) => CountryBuilder.IsFreeCountry(p, Map, Paved, 0.5f);
 
     private static bool InsideGrid(Vector2 p)
         => MathF.Abs(p.X) < WorldMap.TownEdge && MathF.Abs(p.Y) < WorldMap.TownEdge;

@@ -58,7 +58,14 @@ public static class LevelSceneBuilder
         SceneMusic.Add(scene, MusicLoops.Driving(), DrivingMusicVolume, scene.Require(ControllerName).RequireComponent<AudioSource>(), bus.Takeseats, bus.Safejorney);
         var vehicle = WireBus(bus, hud, route);
         bus.Root.AddComponent(new EngineSoundSetting { Vehicle = vehicle });
-        bus.Root.AddComponent(new KerbRide { Vehicle = vehicle, Map = map, Camera = bus.FollowCamera, Wheels = BusPrefab.WheelSpots });
+        bus.Root.AddComponent(new KerbRide
+        {
+            Vehicle = vehicle,
+            Map = map,
+            Camera = bus.FollowCamera,
+            Wheels = BusPrefab.WheelSpots,
+            Paved = levels.SelectMany(LevelContentBuilder.Reserved).ToList(),
+        });
         WireHud(scene, hud, bus);
         var minimapEye = Minimap(scene, bus, hud, vehicle);
         CabViewBuilder.Build(hud, bus, Layers.WorldMask);

@@ -141,6 +141,31 @@ public class ForgivingStreetsTests
         Assert.Equal(0, level.Vehicle.BumpCount);
     }
 
+    // Out in the fields south-west of the town, away from every road: full throttle on the grass ends well short of the
+    // road's pace, and a bus let go there slows faster than on the road.
+    [Fact]
+    public void On_the_grass_the_bus_is_held_back_the_harder_the_faster_it_goes()
+    {
+        var level = new RealLevel(3);
+        var kerb = level.Bus.RequireComponent<KerbRide>();
+        var field = new Vector2(-360f, -360f);
+        Assert.True(kerb.OnGrass(field), "the test's field is grass");
+        Assert.False(kerb.OnGrass(new Vector2(0f, 2.5f)), "a town street is not");
+        level.Host.Press("EngineBtn");
+        level.Host.Frames(2);
+        level.Place(new Vector3(field.X, 0f, field.Y), Euler.Yaw(0f));
+        level.Host.Frames(1);
+        Assert.Equal(1f, kerb.ShareOnGrass);
+
+        level.Host.Hold(Key.W);
+        level.Host.ScaledSeconds(20);
+        level.Host.ReleaseKey(Key.W);
+        var top = level.Vehicle.ForwardSpeed * 3.6f;
+        Assert.InRange(top, 20f, 42f);
+        Assert.Equal(1f, kerb.ShareOnGrass);
+        Assert.True(KerbRide.GrassDrag(10f) > KerbRide.GrassDrag(2f));
+    }
+
     [Fact]
     public void The_tank_drains_only_while_the_driving_controls_are_shown()
     {
