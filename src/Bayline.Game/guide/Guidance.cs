@@ -88,7 +88,8 @@ public sealed class Guidance : Component
         throttleNotice = !engineOn && Vehicle.CurrentInput.Throttle > 0f ? ThrottleNoticeSeconds : MathF.Max(0f, throttleNotice - Time.RealDeltaTime);
         var state = new GuidanceState(engineOn, throttleNotice > 0f, Step, View?.Goal ?? LegGoal.Bay, View?.GoalDistance ?? 0f,
             View?.Toll?.Distance, Bayline.Game.SitChar.Count, PlayerScript.lvldummycount, fuelbar.health,
-            View?.OffRoute ?? false, View?.TurnRound ?? false, Data.FuelStations.Count > 0, View?.Reverse ?? false);
+            View?.OffRoute ?? false, View?.TurnRound ?? false, Data.FuelStations.Count > 0, View?.Reverse ?? false,
+            Vehicle.GameObject.GetComponent<ToolPlazaController>()?.InTrafficTollLane ?? false);
         Line = GuidanceRules.Line(state);
         Hud.GuideLine.Value = Line;
         Hud.GuideChip.SetActive(Line.Length > 0);

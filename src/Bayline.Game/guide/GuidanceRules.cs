@@ -15,6 +15,9 @@ public static class GuidanceRules
     /// <summary>A toll stop this close along the route is announced before the goal.</summary>
     public const float TollWarning = 120f;
 
+    /// <summary>A plaza's traffic lanes are walled off to the bus, which pays in the toll lane on the kerb side.</summary>
+    public const string WrongTollLane = "Buses pay in the toll lane: back out and take the lane under the arrow";
+
     public static string Line(GuidanceState s)
     {
         if (s.Step is RouteStep.PanelUp or RouteStep.HeldAtToll)
@@ -30,6 +33,8 @@ public static class GuidanceRules
             case RouteStep.DropOff:
                 return "Passengers are getting off";
         }
+        if (s.WrongTollLane)
+            return WrongTollLane;
         if (s.Reverse)
             return "Reverse to " + GoalName(s.Goal) + " (hold S) · " + CloseMetres(s.GoalDistance);
         if (s.OffRoute)

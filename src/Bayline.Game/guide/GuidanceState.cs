@@ -11,6 +11,7 @@ namespace Bayline.Game.Guide;
 /// <param name="TurnRound">The way back begins by turning the bus round.</param>
 /// <param name="FuelStation">The route has a fuel station to refuel at.</param>
 /// <param name="Reverse">The bus has driven a little past its goal, which now lies behind it.</param>
+/// <param name="WrongTollLane">The bus is in a toll plaza's traffic lane, which is closed to it.</param>
 public readonly record struct GuidanceState(
     bool EngineOn,
     bool ThrottleHeld,
@@ -24,4 +25,5 @@ public readonly record struct GuidanceState(
     bool OffRoute = false,
     bool TurnRound = false,
     bool FuelStation = true,
-    bool Reverse = false);
+    bool Reverse = false,
+    bool WrongTollLane = false);

@@ -35,6 +35,10 @@ public sealed class ToolPlazaController : Component
     // The stop paid last, until the bus has driven on through it: a bus that rolls back out of the stop after
     // paying (the brake held on through the stop reverses it) and comes in again is on the same passage.
     private GameObject? paidAt;
+    private int trafficLanes;
+
+    /// <summary>The bus is in a plaza's traffic lane, whose wall keeps it from slipping through without paying.</summary>
+    public bool InTrafficTollLane => trafficLanes > 0;
 
     // A reward left over from another scene is never applied in a new level.
     protected override void Start()
@@ -80,7 +84,10 @@ public sealed class ToolPlazaController : Component
             FuelBtn.SetActive(true);
         }
         if (volume.Tag == TrafficTollLaneTag)
+        {
             SetCollider(volume.GetChild(0), true);
+            trafficLanes++;
+        }
     }
 
     // Re-asserted on every physics step, so traffic lowering the barrier under the bus has it raised again at once.
@@ -110,7 +117,10 @@ public sealed class ToolPlazaController : Component
             SetCollider(volume, true);
         }
         if (volume.Tag == TrafficTollLaneTag)
+        {
             SetCollider(volume.GetChild(0), false);
+            trafficLanes = Math.Max(0, trafficLanes - 1);
+        }
         if (volume.Tag == BarrierTag)
         {
             var barrier = BarrierOf(volume);

@@ -49,8 +49,8 @@ public static class BayPrefab
         WorldParts.HidingView(WorldParts.Block(o, "Shelter roof", stop.Offset(-6f, 4.9f), stop.Heading, new Vector3(1.6f, 0.15f, 4f), steel, y: 2.6f));
         WorldParts.Block(o, "Shelter back", stop.Offset(-6f, 5.6f), stop.Heading, new Vector3(0.08f, 2.3f, 4f), glass, y: kerbTop);
         WorldParts.Block(o, "Shelter bench", stop.Offset(-6f, 5.2f), stop.Heading, new Vector3(0.5f, 0.45f, 3f), WorldArt.Paint(Palette.SeatFabric), y: kerbTop);
-        // At the back of the pavement: by the kerb it stood in the middle of the bay camera's view along it.
-        var pole = WorldParts.Block(o, "Stop pole", stop.Offset(6.5f, 5.4f), stop.Heading, new Vector3(0.1f, 2.8f, 0.1f), steel, y: kerbTop);
+        // Behind the shelter: ahead of the bus it stood in the middle of the bay camera's views of the door.
+        var pole = WorldParts.Block(o, "Stop pole", stop.Offset(-9.5f, 4.2f), stop.Heading, new Vector3(0.1f, 2.8f, 0.1f), steel, y: kerbTop);
         WorldParts.Shape(pole, "Stop sign", PrimitiveShape.Cylinder, new Vector3(0, 1.4f, 0), new Vector3(0.7f, 0.06f, 0.7f), WorldArt.Glow(WorldArt.BayYellow))
             .Transform.LocalRotation = Euler.ToQuaternion(new Vector3(90f, 0f, 0f));
     }

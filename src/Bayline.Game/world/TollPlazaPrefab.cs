@@ -69,6 +69,10 @@ public static class TollPlazaPrefab
         wall.Transform.LocalPosition = new Vector3(0, 0, 10.5f);
         var collider = wall.AddComponent(new BoxCollider { Size = new Vector3(LaneWidth, 3f, 0.6f), Enabled = false });
         trafficWalls.Add(collider);
+        // The lane's barrier rises for the bus as for a car; this board then shows it the lane is shut to it.
+        var board = Shapes.Box(wall, "Closed board", new Vector3(0f, -0.4f, 0f), new Vector3(LaneWidth - 0.4f, 0.7f, 0.2f), WorldArt.Glow(Palette.Danger)).GameObject;
+        board.SetActive(false);
+        wall.AddComponent(new ShownWhileSolid { Wall = collider, Look = board });
     }
 
     /// <summary>A post on the kerb side with an arm across the lane, hinged to lift about the lane's axis.</summary>

@@ -24,6 +24,7 @@ public class GuidanceRulesTests
         { "getting off", Driving with { Step = RouteStep.DropOff }, "Passengers are getting off" },
         { "a toll within reach", Driving with { TollDistance = 95f }, "Toll ahead · 100 m" },
         { "a toll still far", Driving with { TollDistance = 300f }, "Drive to the stop · 150 m" },
+        { "in a plaza's traffic lane", Driving with { TollDistance = 8f, WrongTollLane = true }, GuidanceRules.WrongTollLane },
         { "low fuel never takes the next step's place", Driving with { TollDistance = 40f, Fuel = 20f }, "Toll ahead · 40 m" },
         { "low fuel does not hide the door", Driving with { Step = RouteStep.DoorToOpen, Fuel = 10f }, "Open the door (F)" },
         { "off the route: back along the way", Driving with { OffRoute = true, GoalDistance = 412f }, "Off the route: back to the stop · 410 m" },

@@ -4,6 +4,7 @@ using Bayline.Engine.Core;
 using Bayline.Engine.Input;
 using Bayline.Engine.Physics;
 using Bayline.Engine.UI;
+using Bayline.Game.Guide;
 using Bayline.Game.Tests.Fixtures;
 using Bayline.Kits.Vehicles;
 
@@ -111,6 +112,28 @@ public class LevelPlayTests
         Assert.False(stop.GetChild(0).RequireComponent<Animator>().Enabled, "the barrier stays closed");
         Assert.False(stop.RequireComponent<BoxCollider>().Enabled, "the stop stays off under the held bus");
         Assert.Equal(499, level.Coins);
+    }
+
+    // The lane's barrier rises for the bus as for a car, and its wall then stops the bus: seen, and said why.
+    [Fact]
+    public void A_bus_in_a_plazas_traffic_lane_sees_it_shut_and_is_told_to_take_the_toll_lane()
+    {
+        var level = new RealLevel(3);
+        level.Host.Press("EngineBtn");
+        level.Host.Frames(1);
+        var lane = level.Volume(ToolPlazaController.TrafficTollLaneTag);
+        var board = lane.Find("Lane wall")!.Find("Closed board")!;
+        Assert.False(board.ActiveInHierarchy);
+
+        level.Place(lane.Transform.Position, lane.Transform.Rotation);
+        level.Host.Frames(2);
+        Assert.True(board.ActiveInHierarchy, "the wall the bus meets is shown");
+        Assert.Equal(GuidanceRules.WrongTollLane, level.Host.Find("GuideLine").RequireComponent<Text>().Value);
+
+        level.Place(lane.Transform.Position - lane.Transform.Forward * 30f, lane.Transform.Rotation);
+        level.Host.Frames(2);
+        Assert.False(board.ActiveInHierarchy);
+        Assert.NotEqual(GuidanceRules.WrongTollLane, level.Host.Find("GuideLine").RequireComponent<Text>().Value);
     }
 
     [Fact]
