@@ -19,6 +19,9 @@ public sealed class ToolPlazaController : Component
     public const string BarrierUp = "Bup";
     public const string BarrierDown = "Bdown";
 
+    /// <summary>The look a traffic lane's wall shows while a bus stands in that lane.</summary>
+    public const string ClosedBoard = "Closed board";
+
     public static bool ToolAd;
     public static bool FuelAd;
     public static bool justfuel;
@@ -35,10 +38,13 @@ public sealed class ToolPlazaController : Component
     // The stop paid last, until the bus has driven on through it: a bus that rolls back out of the stop after
     // paying (the brake held on through the stop reverses it) and comes in again is on the same passage.
     private GameObject? paidAt;
-    private int trafficLanes;
+    private readonly List<GameObject> trafficLanes = [];
 
-    /// <summary>The bus is in a plaza's traffic lane, whose wall keeps it from slipping through without paying.</summary>
-    public bool InTrafficTollLane => trafficLanes > 0;
+    /// <summary>
+    /// The bus is in a plaza's traffic lane, whose wall keeps it from slipping through without paying: its middle
+    /// within the lane's width, not only a corner over it as it swings into the toll lane beside.
+    /// </summary>
+    public bool InTrafficTollLane { get; private set; }
 
     // A reward left over from another scene is never applied in a new level.
     protected override void Start()
@@ -50,6 +56,7 @@ public sealed class ToolPlazaController : Component
 
     protected override void Update()
     {
+        WatchTrafficLanes();
         if (ToolAd)
         {
             paidAt = Sound;
@@ -86,7 +93,7 @@ public sealed class ToolPlazaController : Component
         if (volume.Tag == TrafficTollLaneTag)
         {
             SetCollider(volume.GetChild(0), true);
-            trafficLanes++;
+            trafficLanes.Add(volume);
         }
     }
 
@@ -119,7 +126,8 @@ public sealed class ToolPlazaController : Component
         if (volume.Tag == TrafficTollLaneTag)
         {
             SetCollider(volume.GetChild(0), false);
-            trafficLanes = Math.Max(0, trafficLanes - 1);
+            trafficLanes.Remove(volume);
+            ShowClosed(volume, false);
         }
         if (volume.Tag == BarrierTag)
         {
@@ -174,6 +182,25 @@ public sealed class ToolPlazaController : Component
     {
         if (Sound is { ChildCount: > 0 } stop && stop.GetChild(0).GetComponent<Animator>() is { } barrier)
             barrier.Enabled = true;
+    }
+
+    // The lanes the bus is over: shut to it, said and shown, where its middle is in one.
+    private void WatchTrafficLanes()
+    {
+        InTrafficTollLane = false;
+        foreach (var lane in trafficLanes)
+        {
+            var local = lane.Transform.InverseTransformPoint(Transform.Position);
+            var inside = MathF.Abs(local.X) <= lane.RequireComponent<BoxCollider>().Size.X / 2;
+            ShowClosed(lane, inside);
+            InTrafficTollLane |= inside;
+        }
+    }
+
+    private static void ShowClosed(GameObject lane, bool shown)
+    {
+        if (lane.GetChild(0).Find(ClosedBoard) is { } board && board.ActiveSelf != shown)
+            board.SetActive(shown);
     }
 
     private static void SetCollider(GameObject o, bool on) => o.RequireComponent<BoxCollider>().Enabled = on;

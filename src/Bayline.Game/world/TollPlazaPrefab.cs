@@ -22,6 +22,7 @@ public static class TollPlazaPrefab
     public const float LaneWidth = 4.4f;
     public const float Length = 44f;
     public const float Width = 28f;
+    public const string ClosedBoard = ToolPlazaController.ClosedBoard;
 
     /// <summary>Builds the plaza; its lane walls are returned so traffic can be told to pass through them.</summary>
     public static GameObject Build(GameObject parent, string name, Pose2 pose, List<Collider> trafficWalls)
@@ -69,10 +70,9 @@ public static class TollPlazaPrefab
         wall.Transform.LocalPosition = new Vector3(0, 0, 10.5f);
         var collider = wall.AddComponent(new BoxCollider { Size = new Vector3(LaneWidth, 3f, 0.6f), Enabled = false });
         trafficWalls.Add(collider);
-        // The lane's barrier rises for the bus as for a car; this board then shows it the lane is shut to it.
-        var board = Shapes.Box(wall, "Closed board", new Vector3(0f, -0.4f, 0f), new Vector3(LaneWidth - 0.4f, 0.7f, 0.2f), WorldArt.Glow(Palette.Danger)).GameObject;
-        board.SetActive(false);
-        wall.AddComponent(new ShownWhileSolid { Wall = collider, Look = board });
+        // The lane's barrier rises for the bus as for a car; this board then shows a bus in the lane that it is shut to it.
+        Shapes.Box(wall, ClosedBoard, new Vector3(0f, -0.4f, 0f), new Vector3(LaneWidth - 0.4f, 0.7f, 0.2f), WorldArt.Glow(Palette.Danger))
+            .GameObject.SetActive(false);
     }
 
     /// <summary>A post on the kerb side with an arm across the lane, hinged to lift about the lane's axis.</summary>

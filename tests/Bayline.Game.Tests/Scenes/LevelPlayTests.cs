@@ -122,7 +122,7 @@ public class LevelPlayTests
         level.Host.Press("EngineBtn");
         level.Host.Frames(1);
         var lane = level.Volume(ToolPlazaController.TrafficTollLaneTag);
-        var board = lane.Find("Lane wall")!.Find("Closed board")!;
+        var board = lane.GetChild(0).Find(ToolPlazaController.ClosedBoard)!;
         Assert.False(board.ActiveInHierarchy);
 
         level.Place(lane.Transform.Position, lane.Transform.Rotation);
@@ -132,6 +132,14 @@ public class LevelPlayTests
 
         level.Place(lane.Transform.Position - lane.Transform.Forward * 30f, lane.Transform.Rotation);
         level.Host.Frames(2);
+        Assert.False(board.ActiveInHierarchy);
+        Assert.NotEqual(GuidanceRules.WrongTollLane, level.Host.Find("GuideLine").RequireComponent<Text>().Value);
+
+        // Swinging into the toll lane beside it, angled, with only the tail over the traffic lane: nothing is said.
+        var besideLane = lane.Transform.Position + lane.Transform.Right * 3.8f;
+        level.Place(besideLane, lane.Transform.Rotation * Euler.Yaw(10f));
+        level.Host.Frames(2);
+        Assert.True(lane.GetChild(0).RequireComponent<BoxCollider>().Enabled, "the bus is over the lane's volume");
         Assert.False(board.ActiveInHierarchy);
         Assert.NotEqual(GuidanceRules.WrongTollLane, level.Host.Find("GuideLine").RequireComponent<Text>().Value);
     }
