@@ -100,12 +100,8 @@ public sealed class RaylibHost
             if (window == null)
                 return why;
         }
-        var (width, height) = (options.Width, options.Height);
-        if (options.FitToScreen is { } fit)
-        {
-            var (screenWidth, screenHeight) = RaylibDisplay.Screen();
-            (width, height) = fit(screenWidth, screenHeight);
-        }
+        var (screenWidth, screenHeight) = options.FitToScreen == null ? (0, 0) : RaylibDisplay.Screen();
+        var (width, height) = options.SizeOn(screenWidth, screenHeight);
         renderer = window.Show(width, height, options.TargetFps);
         if (renderer.FontProblems.Count > 0)
             runtime.Log.Warning($"{string.Join("; ", renderer.FontProblems)}; using raylib's built-in font instead");

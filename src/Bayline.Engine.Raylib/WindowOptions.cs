@@ -16,6 +16,10 @@ public sealed record WindowOptions
     /// </summary>
     public Func<int, int, (int Width, int Height)>? FitToScreen { get; init; }
 
+    /// <summary>The size the window opens at on a screen of the given size.</summary>
+    public (int Width, int Height) SizeOn(int screenWidth, int screenHeight)
+        => FitToScreen?.Invoke(screenWidth, screenHeight) ?? (Width, Height);
+
     /// <summary>The picture the window system shows for the window (title bar, task bar); null leaves its own.</summary>
     public Texture? Icon { get; init; }
 
