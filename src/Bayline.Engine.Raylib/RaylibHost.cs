@@ -278,7 +278,7 @@ public sealed class RaylibHost
         Rl.BeginDrawing();
         try
         {
-            renderer!.DrawScreen(scene, screen, runtime.Time.RealTime, withAds);
+            renderer!.DrawScreen(scene, screen, runtime.Time.RealTime, withAds, fresh: screenshots.Count > 0);
             while (screenshots.Count > 0)
                 Capture(screenshots.Dequeue());
         }
