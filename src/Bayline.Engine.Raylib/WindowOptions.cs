@@ -30,6 +30,9 @@ public sealed record WindowOptions
     public string? SmokeDirectory { get; init; }
     public double SmokeSecondsPerScene { get; init; } = 3;
 
+    /// <summary>What a smoke picture with the platform services' canvases drawn is named after the scene's.</summary>
+    public string SmokeServicesName { get; init; } = "services";
+
     /// <summary>Screens within the scenes that a smoke run also pictures, each after its scene's own picture.</summary>
     public IReadOnlyList<SmokeView> SmokeViews { get; init; } = [];
 

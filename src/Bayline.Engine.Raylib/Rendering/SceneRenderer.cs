@@ -92,15 +92,15 @@ internal sealed class SceneRenderer : IDisposable
     /// </summary>
     public int TrianglesDrawn => batcher.TrianglesDrawn + shownKeptTriangles;
 
-    /// <summary>True when the last frame drawn had an ad on screen.</summary>
-    public bool AdsShown => ui.AdsShown;
+    /// <summary>True when the last frame drawn had a platform service's canvas on screen.</summary>
+    public bool ServicesShown => ui.ServicesShown;
 
     /// <summary>
-    /// The main view and the UI, between BeginDrawing and EndDrawing; without ads, the ad networks' canvases are
-    /// left out. A frame that shows what the last kept picture shows gets that picture again; a
+    /// The main view and the UI, between BeginDrawing and EndDrawing; without services, the canvases platform
+    /// services draw are left out. A frame that shows what the last kept picture shows gets that picture again; a
     /// <paramref name="fresh"/> one (a screenshot) is always drawn.
     /// </summary>
-    public void DrawScreen(Scene? scene, Vector2 screen, double realTime, bool withAds = true, bool fresh = false)
+    public void DrawScreen(Scene? scene, Vector2 screen, double realTime, bool withServices = true, bool fresh = false)
     {
         screenFrame++;
         shownKeptTriangles = 0;
@@ -108,7 +108,7 @@ internal sealed class SceneRenderer : IDisposable
         var view = main == null ? default : new ViewVolume(main, screen.X / MathF.Max(1f, screen.Y));
         if (scene != null && main != null)
             Collect(scene, main, view, screen.Y);
-        var use = scene == null ? PictureUse.Draw : Choose(scene, main, view, screen, realTime, withAds, fresh);
+        var use = scene == null ? PictureUse.Draw : Choose(scene, main, view, screen, realTime, withServices, fresh);
         if (use == PictureUse.ShowKept)
         {
             KeepTextures();
@@ -145,9 +145,9 @@ internal sealed class SceneRenderer : IDisposable
 
     // The frame's print: its scene, camera and size, the interface laid out now (a texture a camera drew into this
     // frame counts as a change to it), and the world collected for the main camera.
-    private PictureUse Choose(Scene scene, Camera? main, in ViewVolume view, Vector2 screen, double realTime, bool withAds, bool fresh)
+    private PictureUse Choose(Scene scene, Camera? main, in ViewVolume view, Vector2 screen, double realTime, bool withServices, bool fresh)
     {
-        var face = ui.Prepare(scene, screen, realTime, withAds);
+        var face = ui.Prepare(scene, screen, realTime, withServices);
         face.Add(targetPasses);
         var (width, height) = ((int)screen.X, (int)screen.Y);
         // A window whose pixels are not its size in screen units (a high-density screen) draws straight to the screen.

@@ -22,15 +22,15 @@ internal sealed class UiRenderer(TextureCache textures, UiFont regular, UiFont b
     private RectF? scissor;
     private double realTime;
 
-    /// <summary>True when the last frame drawn had an ad network's canvas on screen (drawn or left out).</summary>
-    public bool AdsShown { get; private set; }
+    /// <summary>True when the last frame drawn had a platform service's canvas on screen (drawn or left out).</summary>
+    public bool ServicesShown { get; private set; }
 
-    /// <summary>Lays out what the frame will draw (without ads, the ad networks' canvases left out) and gives its print.</summary>
-    public ViewPrint Prepare(Scene scene, Vector2 screen, double time, bool withAds)
+    /// <summary>Lays out what the frame will draw (without services, their canvases left out) and gives its print.</summary>
+    public ViewPrint Prepare(Scene scene, Vector2 screen, double time, bool withServices)
     {
         (scale, offset) = Canvas.Fit(screen);
         realTime = time;
-        AdsShown = UiDrawOrder.Canvases(scene, canvases, withAds);
+        ServicesShown = UiDrawOrder.Canvases(scene, canvases, withServices);
         placed.Clear();
         var print = new ViewPrint();
         InterfacePrint.AddLayout(ref print, scale, offset);
