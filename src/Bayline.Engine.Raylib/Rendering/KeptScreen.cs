@@ -5,8 +5,9 @@ using Rl = Raylib_cs.Raylib;
 namespace Bayline.Engine.Raylib;
 
 /// <summary>
-/// A texture the size of the window that a whole frame is drawn into, to be copied to the screen then and again
-/// on later frames that show the same picture.
+/// A texture the size of the window holding a copy of a frame drawn on the screen, copied back onto the screen on
+/// later frames that show the same picture. The frame itself is drawn on the screen as any other: drawn into a
+/// texture instead, software GL settles some pixels on triangle edges the other way.
 /// </summary>
 internal sealed partial class KeptScreen : IDisposable
 {
@@ -16,34 +17,32 @@ internal sealed partial class KeptScreen : IDisposable
 
     private RenderTexture2D target;
 
-    public bool Holds(int width, int height) => target.Id != 0 && target.Texture.Width == width && target.Texture.Height == height;
-
-    /// <summary>Draws go into the texture from now until <see cref="End"/>; it is made (again) at the size given.</summary>
-    public void Begin(int width, int height)
+    /// <summary>Copies what the screen holds now into the texture, made (again) at the size given.</summary>
+    public void Keep(int width, int height)
     {
-        if (!Holds(width, height))
+        if (target.Id == 0 || target.Texture.Width != width || target.Texture.Height != height)
         {
             Dispose();
             target = Rl.LoadRenderTexture(width, height);
         }
-        Rl.BeginTextureMode(target);
-    }
-
-    public void End()
-    {
         Rlgl.DrawRenderBatchActive();
-        Rl.EndTextureMode();
+        Copy(0, target.Id, width, height);
     }
 
     /// <summary>Copies the kept picture onto the screen, pixel for pixel.</summary>
     public void Show()
     {
         Rlgl.DrawRenderBatchActive();
-        var (w, h) = (target.Texture.Width, target.Texture.Height);
-        Rlgl.BindFramebuffer(ReadFramebuffer, target.Id);
-        Rlgl.BindFramebuffer(DrawFramebuffer, 0);
-        Blit(0, 0, w, h, 0, 0, w, h, ColorBufferBit);
+        Copy(target.Id, 0, target.Texture.Width, target.Texture.Height);
+    }
+
+    private static void Copy(uint from, uint to, int width, int height)
+    {
+        Rlgl.BindFramebuffer(ReadFramebuffer, from);
+        Rlgl.BindFramebuffer(DrawFramebuffer, to);
+        Blit(0, 0, width, height, 0, 0, width, height, ColorBufferBit);
         Rlgl.BindFramebuffer(ReadFramebuffer, 0);
+        Rlgl.BindFramebuffer(DrawFramebuffer, 0);
     }
 
     // raylib's own (its GL loaded as it loads it); the binding's declaration of it takes no arguments.

@@ -117,8 +117,6 @@ internal sealed class SceneRenderer : IDisposable
             Released |= textures.EndFrame();
             return;
         }
-        if (use == PictureUse.DrawAndKeep)
-            kept.Begin((int)screen.X, (int)screen.Y);
         var before = batcher.TrianglesDrawn;
         if (main == null)
             Rl.ClearBackground(new Raylib_cs.Color(24, 26, 32, 255));
@@ -136,9 +134,8 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         if (use == PictureUse.DrawAndKeep)
         {
-            kept.End();
+            kept.Keep((int)screen.X, (int)screen.Y);
             keptTriangles = batcher.TrianglesDrawn - before;
-            kept.Show();
         }
         Released |= textures.EndFrame();
     }
