@@ -29,7 +29,7 @@ internal static class SceneWindowBench
     {
         using var session = game.Session(onDisk: true, errors);
         var runtime = session.Runtime;
-        var window = game.Window(session) with { Output = errors, Width = view.Width, Height = view.Height, FullScreen = false, TargetFps = 0 };
+        var window = Window(game.Window(session), view, errors);
         using var frames = RaylibFrameDriver.Open(runtime, window);
         var step = Enter(game, session, view.Scene, frames);
         for (var i = 0; i < WarmFrames; i++)
@@ -68,6 +68,13 @@ internal static class SceneWindowBench
         Print(output, "peak_mb", Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0));
         return 0;
     }
+
+    /// <summary>
+    /// The player's window at the view's size, uncapped. The player's fit to the screen is left out: it would open
+    /// the stored size (1280×720 on a fresh save) and the larger view would be timed at the smaller size.
+    /// </summary>
+    internal static WindowOptions Window(WindowOptions player, BenchView view, TextWriter errors)
+        => player with { Output = errors, Width = view.Width, Height = view.Height, FitToScreen = null, FullScreen = false, TargetFps = 0 };
 
     private static void Frame(RaylibFrameDriver frames, Func<bool> step)
     {

@@ -100,12 +100,8 @@ public sealed class RaylibHost
             if (window == null)
                 return why;
         }
-        var (width, height) = (options.Width, options.Height);
-        if (options.FitToScreen is { } fit)
-        {
-            var (screenWidth, screenHeight) = RaylibDisplay.Screen();
-            (width, height) = fit(screenWidth, screenHeight);
-        }
+        var (screenWidth, screenHeight) = options.FitToScreen == null ? (0, 0) : RaylibDisplay.Screen();
+        var (width, height) = options.SizeOn(screenWidth, screenHeight);
         renderer = window.Show(width, height, options.TargetFps);
         if (renderer.FontProblems.Count > 0)
             runtime.Log.Warning($"{string.Join("; ", renderer.FontProblems)}; using raylib's built-in font instead");
@@ -189,10 +185,10 @@ public sealed class RaylibHost
                 if (scenes.HasPendingLoad)
                     break;
             }
-            // The scene's own layout first, with no ad covering it; then, if an ad was up, what the player saw.
-            Picture(Path.Combine(dir, $"{i}-{FileSafe(name)}.png"), withAds: false);
-            if (renderer!.AdsShown)
-                Picture(Path.Combine(dir, $"{i}-{FileSafe(name)}-ads.png"), withAds: true);
+            // The scene's own layout first, with no service's canvas covering it; then, if one was up, what the player saw.
+            Picture(Path.Combine(dir, $"{i}-{FileSafe(name)}.png"), withServices: false);
+            if (renderer!.ServicesShown)
+                Picture(Path.Combine(dir, $"{i}-{FileSafe(name)}-{FileSafe(options.SmokeServicesName)}.png"), withServices: true);
             foreach (var view in options.SmokeViews)
             {
                 if (view.Scene != i || scenes.Active?.Index != i)
@@ -208,7 +204,7 @@ public sealed class RaylibHost
                 }
                 for (var f = 0; f < 20; f++)
                     Frame(Rl.GetFrameTime(), readDevices: false);
-                Picture(Path.Combine(dir, $"{i}-{FileSafe(name)}-{FileSafe(view.Name)}.png"), withAds: false);
+                Picture(Path.Combine(dir, $"{i}-{FileSafe(name)}-{FileSafe(view.Name)}.png"), withServices: false);
             }
         }
         var errors = runtime.Log.ErrorCount;
@@ -217,10 +213,10 @@ public sealed class RaylibHost
         return errors == 0 && !escaped;
     }
 
-    private void Picture(string path, bool withAds)
+    private void Picture(string path, bool withServices)
     {
         RequestScreenshot(path);
-        Draw(withAds);
+        Draw(withServices);
         output.WriteLine($"smoke: {path}");
     }
 
@@ -267,7 +263,7 @@ public sealed class RaylibHost
     /// <summary>Draws the current state again without stepping, writing any screenshot asked for.</summary>
     internal void Redraw() => Draw();
 
-    private void Draw(bool withAds = true)
+    private void Draw(bool withServices = true)
     {
         var scene = runtime.Scenes.Active;
         var screen = runtime.Input.ScreenSize;
@@ -282,7 +278,7 @@ public sealed class RaylibHost
         Rl.BeginDrawing();
         try
         {
-            renderer!.DrawScreen(scene, screen, runtime.Time.RealTime, withAds);
+            renderer!.DrawScreen(scene, screen, runtime.Time.RealTime, withServices, fresh: screenshots.Count > 0);
             while (screenshots.Count > 0)
                 Capture(screenshots.Dequeue());
         }

@@ -16,6 +16,10 @@ public sealed record WindowOptions
     /// </summary>
     public Func<int, int, (int Width, int Height)>? FitToScreen { get; init; }
 
+    /// <summary>The size the window opens at on a screen of the given size.</summary>
+    public (int Width, int Height) SizeOn(int screenWidth, int screenHeight)
+        => FitToScreen?.Invoke(screenWidth, screenHeight) ?? (Width, Height);
+
     /// <summary>The picture the window system shows for the window (title bar, task bar); null leaves its own.</summary>
     public Texture? Icon { get; init; }
 
@@ -25,6 +29,9 @@ public sealed record WindowOptions
     /// <summary>Set for a smoke run: every scene is visited and a screenshot of each is written here.</summary>
     public string? SmokeDirectory { get; init; }
     public double SmokeSecondsPerScene { get; init; } = 3;
+
+    /// <summary>What a smoke picture with the platform services' canvases drawn is named after the scene's.</summary>
+    public string SmokeServicesName { get; init; } = "services";
 
     /// <summary>Screens within the scenes that a smoke run also pictures, each after its scene's own picture.</summary>
     public IReadOnlyList<SmokeView> SmokeViews { get; init; } = [];

@@ -97,7 +97,7 @@ public static class WindowLauncher
         {
             var folder = Path.GetFullPath(options.SmokeDirectory!);
             LevelChoice.EnsureChosen();
-            return new RaylibHost(session.Runtime, Window(session) with { SmokeDirectory = folder, Output = errors, SmokeViews = FrontSmokeViews.All }, hidden).Run();
+            return new RaylibHost(session.Runtime, Window(session) with { SmokeDirectory = folder, SmokeServicesName = "ads", Output = errors, SmokeViews = FrontSmokeViews.All }, hidden).Run();
         });
     }
 

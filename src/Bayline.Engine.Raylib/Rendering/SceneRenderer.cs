@@ -23,9 +23,15 @@ internal sealed class SceneRenderer : IDisposable
     private readonly UiFont regular;
     private readonly UiFont bold;
     private readonly UiRenderer ui;
+    private readonly PictureHold hold = new();
+    private readonly KeptScreen kept = new();
     private const float MinimumPixelRadius = 0.75f;
 
     private long frame;
+    private long screenFrame;
+    private int targetPasses;
+    private int keptTriangles;
+    private int shownKeptTriangles;
     private ViewVolume passView;
 
     /// <summary>Made on the GL thread once the window is open; uploads the fonts the workers made ready.</summary>
@@ -73,29 +79,50 @@ internal sealed class SceneRenderer : IDisposable
             DrawWorld(camera, view, fog: false, skyOver: null);
             Rl.EndTextureMode();
             redraw.Drawn(target, print);
+            targetPasses++;
         }
     }
 
     /// <summary>Shapes and sprites the last frame drew, over every camera: what a plain program would have to draw.</summary>
     public int ObjectsDrawn { get; private set; }
 
-    /// <summary>The world's triangles the last frame drew, over every camera (the interface's not counted).</summary>
-    public int TrianglesDrawn => batcher.TrianglesDrawn;
+    /// <summary>
+    /// The world's triangles in the last frame's picture, over every camera (the interface's not counted); a kept
+    /// picture shown again counts those it was drawn with.
+    /// </summary>
+    public int TrianglesDrawn => batcher.TrianglesDrawn + shownKeptTriangles;
 
-    /// <summary>True when the last frame drawn had an ad on screen.</summary>
-    public bool AdsShown => ui.AdsShown;
+    /// <summary>True when the last frame drawn had a platform service's canvas on screen.</summary>
+    public bool ServicesShown => ui.ServicesShown;
 
-    /// <summary>The main view and the UI, between BeginDrawing and EndDrawing; without ads, the ad networks' canvases are left out.</summary>
-    public void DrawScreen(Scene? scene, Vector2 screen, double realTime, bool withAds = true)
+    /// <summary>
+    /// The main view and the UI, between BeginDrawing and EndDrawing; without services, the canvases platform
+    /// services draw are left out. A frame that shows what the last kept picture shows gets that picture again; a
+    /// <paramref name="fresh"/> one (a screenshot) is always drawn.
+    /// </summary>
+    public void DrawScreen(Scene? scene, Vector2 screen, double realTime, bool withServices = true, bool fresh = false)
     {
-        var main = MainCamera();
-        if (scene == null || main == null)
+        screenFrame++;
+        shownKeptTriangles = 0;
+        var main = scene == null ? null : MainCamera();
+        var view = main == null ? default : new ViewVolume(main, screen.X / MathF.Max(1f, screen.Y));
+        if (scene != null && main != null)
+            Collect(scene, main, view, screen.Y);
+        var use = scene == null ? PictureUse.Draw : Choose(scene, main, view, screen, realTime, withServices, fresh);
+        if (use == PictureUse.ShowKept)
+        {
+            KeepTextures();
+            kept.Show();
+            shownKeptTriangles = keptTriangles;
+            Released |= textures.EndFrame();
+            return;
+        }
+        var before = batcher.TrianglesDrawn;
+        if (main == null)
             Rl.ClearBackground(new Raylib_cs.Color(24, 26, 32, 255));
         else
         {
-            var view = new ViewVolume(main, screen.X / MathF.Max(1f, screen.Y));
             Rl.ClearBackground(UiRenderer.ToRl(main.Background));
-            Collect(scene, main, view, screen.Y);
             DrawWorld(main, view, fog: true, skyOver: screen);
             // PERF: software GL's rasteriser threads start on a frame's triangles only once they are flushed; the
             // world handed over now (its last batch drawn as its 3D mode ended) is painted while this thread
@@ -103,9 +130,47 @@ internal sealed class SceneRenderer : IDisposable
             GlFunctions.Flush();
         }
         if (scene != null)
-            ui.Draw(scene, screen, realTime, withAds);
+            ui.Draw();
         Rlgl.DrawRenderBatchActive();
+        if (use == PictureUse.DrawAndKeep)
+        {
+            kept.Keep((int)screen.X, (int)screen.Y);
+            keptTriangles = batcher.TrianglesDrawn - before;
+        }
         Released |= textures.EndFrame();
+    }
+
+    // The frame's print: its scene, camera and size, the interface laid out now (a texture a camera drew into this
+    // frame counts as a change to it), and the world collected for the main camera.
+    private PictureUse Choose(Scene scene, Camera? main, in ViewVolume view, Vector2 screen, double realTime, bool withServices, bool fresh)
+    {
+        var face = ui.Prepare(scene, screen, realTime, withServices);
+        face.Add(targetPasses);
+        var (width, height) = ((int)screen.X, (int)screen.Y);
+        // A window whose pixels are not its size in screen units (a high-density screen) draws straight to the screen.
+        if (width <= 0 || height <= 0 || Rl.GetRenderWidth() != width || Rl.GetRenderHeight() != height)
+            return PictureUse.Draw;
+        var world = main == null ? default : ViewPrint.Of(view, main.Background, drawList);
+        var now = new PictureHold.Shown(scene, (object?)main ?? this, width, height, face.Value, world.Value);
+        return hold.Choose(now, screenFrame, main?.RedrawEvery ?? 1, fresh);
+    }
+
+    // A picture shown again draws nothing; its textures are marked used so they are not let go meanwhile.
+    private void KeepTextures()
+    {
+        for (var i = 0; i < drawList.Count; i++)
+        {
+            switch (drawList[i].Renderer)
+            {
+                case MeshRenderer mesh:
+                    textures.Get(mesh.SharedMaterial.MainTexture);
+                    break;
+                case SpriteRenderer { Sprite: { } sprite }:
+                    textures.Get(sprite.Texture);
+                    break;
+            }
+        }
+        ui.KeepTextures();
     }
 
     /// <summary>True when the last frame let go of GPU buffers or textures (a scene's that is gone, room unused).</summary>
@@ -271,6 +336,8 @@ internal sealed class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        kept.Dispose();
+        hold.Forget();
         batcher.Dispose();
         textures.Dispose();
         shader.Dispose();

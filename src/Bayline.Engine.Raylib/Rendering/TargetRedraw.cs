@@ -6,7 +6,7 @@ namespace Bayline.Engine.Raylib;
 /// <summary>
 /// When a camera that draws into a texture (the minimap, the mirrors, the big map) draws again: at most every
 /// second frame, and only when what it would draw differs from what the texture already holds. Under software
-/// GL a texture pass rasterises a whole scene of its own; a parked bus's map costs nothing this way.
+/// GL a texture pass rasterises a whole scene of its own; a map over a parked vehicle costs nothing this way.
 /// </summary>
 internal sealed class TargetRedraw
 {

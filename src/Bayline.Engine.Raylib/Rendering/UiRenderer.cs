@@ -15,41 +15,82 @@ internal sealed class UiRenderer(TextureCache textures, UiFont regular, UiFont b
 {
     private readonly List<Canvas> canvases = new();
     private readonly List<GameObject> elements = new();
+    private readonly List<UiElementPlace?> placed = new();
     private readonly TextLayout layout = new();
     private float scale;
     private Vector2 offset;
     private RectF? scissor;
     private double realTime;
 
-    /// <summary>True when the last frame drawn had an ad network's canvas on screen (drawn or left out).</summary>
-    public bool AdsShown { get; private set; }
+    /// <summary>True when the last frame drawn had a platform service's canvas on screen (drawn or left out).</summary>
+    public bool ServicesShown { get; private set; }
 
-    public void Draw(Scene scene, Vector2 screen, double time, bool withAds)
+    /// <summary>Lays out what the frame will draw (without services, their canvases left out) and gives its print.</summary>
+    public ViewPrint Prepare(Scene scene, Vector2 screen, double time, bool withServices)
     {
         (scale, offset) = Canvas.Fit(screen);
         realTime = time;
-        AdsShown = UiDrawOrder.Canvases(scene, canvases, withAds);
+        ServicesShown = UiDrawOrder.Canvases(scene, canvases, withServices);
+        placed.Clear();
+        var print = new ViewPrint();
+        InterfacePrint.AddLayout(ref print, scale, offset);
         foreach (var canvas in canvases)
         {
+            InterfacePrint.AddCanvas(ref print, canvas);
             elements.Clear();
             UiDrawOrder.Elements(canvas, elements);
             foreach (var o in elements)
                 if (o.GetComponent<UiRect>() is { Enabled: true } rect)
-                    DrawElement(o, rect);
-            Clip(null);
+                {
+                    var place = new UiElementPlace(rect, rect.Resolve(), rect.Clip(), rect.CanvasTransform());
+                    placed.Add(place);
+                    InterfacePrint.AddElement(ref print, place, time);
+                }
+            // A canvas ends with its clip let go.
+            placed.Add(null);
+        }
+        return print;
+    }
+
+    /// <summary>Draws what <see cref="Prepare"/> laid out.</summary>
+    public void Draw()
+    {
+        foreach (var place in placed)
+            if (place is { } p)
+                DrawElement(p);
+            else
+                Clip(null);
+    }
+
+    /// <summary>Marks the textures of what <see cref="Prepare"/> laid out as used, for a frame that shows them without drawing.</summary>
+    public void KeepTextures()
+    {
+        foreach (var place in placed)
+        {
+            if (place is not { } p)
+                continue;
+            var o = p.Rect.GameObject;
+            if (o.GetComponent<Image>() is { Enabled: true, Sprite: { } sprite })
+                textures.Get(sprite.Texture);
+            if (o.GetComponent<RawImage>() is { Enabled: true, Texture: { } texture })
+                textures.Get(texture);
         }
     }
 
-    private void DrawElement(GameObject o, UiRect rect)
+    /// <summary>Whether a focused field shows its caret at this moment: it blinks once a second.</summary>
+    public static bool CaretShown(double realTime) => realTime % 1.0 < 0.55;
+
+    private void DrawElement(in UiElementPlace place)
     {
-        var r = rect.Resolve();
-        var clip = rect.Clip();
+        var o = place.Rect.GameObject;
+        var r = place.Resolved;
+        var clip = place.Clip;
         // A scroll list's rows out of view cost nothing; the ones half in view are cut at its edge.
         if (clip is { } c && (c.Width <= 0f || c.Height <= 0f || r.X >= c.X + c.Width || r.Y >= c.Y + c.Height || r.X + r.Width <= c.X || r.Y + r.Height <= c.Y))
             return;
         Clip(clip);
         var dest = new Rectangle(offset.X + r.X * scale, offset.Y + r.Y * scale, r.Width * scale, r.Height * scale);
-        var turn = rect.CanvasTransform();
+        var turn = place.Turn;
         var turned = !turn.IsIdentity;
         if (turned)
             BeginTurn(turn);
@@ -179,7 +220,7 @@ internal sealed class UiRenderer(TextureCache textures, UiFont regular, UiFont b
         var color = empty ? new Color(0.45f, 0.47f, 0.52f) : new Color(0.08f, 0.09f, 0.12f);
         if (shown.Length > 0)
             font.Draw(shown, 0, shown.Length, new Vector2(x, y), size, ToRl(color));
-        if (field.IsFocused && realTime % 1.0 < 0.55)
+        if (field.IsFocused && CaretShown(realTime))
         {
             var caretX = empty ? dest.X + pad : x + width + 2;
             Rl.DrawRectangleRec(new Rectangle(caretX, y + size * 0.1f, MathF.Max(2f, size * 0.08f), size * 1.05f), new RlColor(20, 24, 32, 255));

@@ -5,9 +5,9 @@ using Bayline.Engine.Rendering;
 namespace Bayline.Engine.Raylib;
 
 /// <summary>
-/// A 64-bit fingerprint of what one camera pass draws: its pose and projection, and every shape's renderer,
-/// placement and look. Two passes with the same print draw the same pixels, so a render target whose print has
-/// not moved on keeps the picture it has.
+/// A 64-bit fingerprint of what one pass draws: for a camera its pose and projection, and every shape's renderer,
+/// placement and look (the interface's is <see cref="InterfacePrint"/>). Two passes with the same print draw the
+/// same pixels, so a picture whose print has not moved on can be kept and shown again.
 /// </summary>
 internal struct ViewPrint : IEquatable<ViewPrint>
 {
@@ -36,6 +36,27 @@ internal struct ViewPrint : IEquatable<ViewPrint>
     public void Add(bool value) => Add(value ? 1UL : 2UL);
 
     public void Add(object? o) => Add(o == null ? 0UL : (ulong)(uint)RuntimeHelpers.GetHashCode(o) | 1UL << 40);
+
+    public void Add(string? text)
+    {
+        Add(text?.Length ?? -1);
+        Add(text?.GetHashCode() ?? 0);
+    }
+
+    public void Add(Bayline.Engine.UI.RectF r)
+    {
+        Add(r.X);
+        Add(r.Y);
+        Add(r.Width);
+        Add(r.Height);
+    }
+
+    public void Add(Matrix3x2 m)
+    {
+        Add(m.M11); Add(m.M12);
+        Add(m.M21); Add(m.M22);
+        Add(m.M31); Add(m.M32);
+    }
 
     public void Add(Vector2 v)
     {

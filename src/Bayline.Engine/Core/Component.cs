@@ -59,7 +59,7 @@ public abstract class Component
 
     /// <summary>
     /// True for a component that stands for someone outside the game (an autopilot's hands): it keeps running
-    /// while a full-screen ad suspends the world, as a player's hands do.
+    /// while a full-screen service screen suspends the world, as a player's hands do.
     /// </summary>
     protected internal virtual bool RunsWhileSuspended => false;
 

@@ -63,8 +63,8 @@ public sealed class GameRuntime
     public Scene ActiveScene => Scenes.Active ?? throw new InvalidOperationException("no scene is loaded");
 
     /// <summary>
-    /// While set, the game world stands still as a phone suspends an app under a full-screen ad: scaled time,
-    /// fixed steps and physics stop, and only objects kept across scene loads (the ads' own) get starts,
+    /// While set, the game world stands still as a phone suspends an app under a service's full-screen screen:
+    /// scaled time, fixed steps and physics stop, and only objects kept across scene loads (the service's own) get starts,
     /// per-frame work and timed sequences. Real time and the frame count go on, so a real-time wait that ran
     /// out meanwhile ends on the first frame after.
     /// </summary>

@@ -12,7 +12,7 @@ public sealed class Transform
     private bool dirty = true;
 
     // PERF: world rotation and inverse world matrix are read many times a frame (facing, placing children,
-    // paths in a moving bus's space). Both are kept only while the world matrix is current: a dirty object's
+    // paths in a moving vehicle's space). Both are kept only while the world matrix is current: a dirty object's
     // descendants are dirty too, so marking dirty drops every cache that a change could reach.
     private Quaternion worldRotation;
     private bool worldRotationKnown;

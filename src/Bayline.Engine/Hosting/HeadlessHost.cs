@@ -40,7 +40,7 @@ public sealed class HeadlessHost
     }
 
     /// <summary>
-    /// Runs frames until this much scaled time has passed, or until a full-screen ad suspends the world (scaled
+    /// Runs frames until this much scaled time has passed, or until a full-screen service screen suspends the world (scaled
     /// time then stands still until it closes); refuses a frozen clock.
     /// </summary>
     public void ScaledSeconds(double seconds, int maxFrames = 100_000)

@@ -31,9 +31,9 @@ internal sealed class ReportDelivery(GameRuntime runtime)
         if (body != own)
         {
             SendTo(own, other.Collider, kind);
-            // A trigger riding on a body (a seat volume on the bus) is a sensor of its own, not the body's shape:
-            // were the bus to hear its seats, a toll stop that switches itself off would catch the bus again
-            // with every seat that reaches it after the bus was let go.
+            // A trigger riding on a body (a seat volume on a vehicle) is a sensor of its own, not the body's shape:
+            // were the vehicle to hear its seats, a gate that switches itself off would catch the vehicle again
+            // with every seat that reaches it after the vehicle was let go.
             if (self.Collider.IsTrigger)
                 return;
         }

@@ -33,7 +33,7 @@ internal sealed class TriggerPass(ReportDelivery delivery, Func<ColliderEntry, C
     {
         foreach (var p in pairs)
             p.Seen = false;
-        // PERF: most movers stand still most steps (waiting figures, a held bus); their boxes are as they were.
+        // PERF: most movers stand still most steps (waiting figures, a parked vehicle); their boxes are as they were.
         foreach (var m in movers)
             m.MeasureIfChanged();
         FindAgainstStatics(movers, staticTriggers, staticSolids);

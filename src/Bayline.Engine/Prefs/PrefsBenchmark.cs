@@ -22,7 +22,7 @@ public static class PrefsBenchmark
             return Percentiles(micros);
         });
 
-    /// <summary>Cost on the calling thread of one three-key action written as one group, as an upgrade writes coins, price and level.</summary>
+    /// <summary>Cost on the calling thread of one three-key action written as one group, as a purchase writes a balance, a price and a level.</summary>
     public static (double P50Micros, double P99Micros) RunGrouped(string folder, int actions = 20_000)
         => WithStore(folder, store =>
         {
@@ -83,7 +83,7 @@ public static class PrefsBenchmark
 
     private static void WriteGroup(SqlitePrefStore store, int i) => store.WriteTogether(() =>
     {
-        store.SetInt("bench.coins", -i);
+        store.SetInt("bench.balance", -i);
         store.SetInt("bench.price", i * 1000);
         store.SetInt("bench.level", i);
     });

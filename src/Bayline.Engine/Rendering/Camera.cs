@@ -22,6 +22,12 @@ public sealed class Camera : Component
     /// </summary>
     public float? GroundLevel { get; set; }
 
+    /// <summary>
+    /// For a main camera whose view moves slowly: the window may show the picture it drew for up to this many
+    /// frames while only the world moves, the interface over it unchanged. 1 draws every frame anew.
+    /// </summary>
+    public int RedrawEvery { get; set; } = 1;
+
     /// <summary>Bit n set: objects on layer n are drawn. Layer 0 is the world; the minimap uses its own layer.</summary>
     public uint CullingMask { get; set; } = 1u;
 

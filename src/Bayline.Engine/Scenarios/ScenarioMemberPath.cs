@@ -55,7 +55,7 @@ internal sealed class ScenarioMemberPath
                 var type = found[0];
                 if (FindMember(type, parts[k].Name, StaticMembers) != null)
                     return new ScenarioMemberPath(text, type, null, null, [.. parts.Skip(k)]);
-                // An object may share its name with a class ("Bus" the object, Bus the script).
+                // An object may share its name with a class ("Player" the object, Player the script).
                 if (k == 1 && (parts.Count >= 3 || componentAllowed))
                     break;
                 throw new ScenarioArgumentException($"{type.Name} has no static field or property '{parts[k].Name}'");

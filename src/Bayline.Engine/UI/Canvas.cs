@@ -10,14 +10,14 @@ public sealed class Canvas : Component
     public const float ReferenceHeight = 720f;
 
     /// <summary>
-    /// For a dialog or panel's own canvas: above ad banners (900), under notices (950) and full-screen ads
-    /// (1000), so a banner never covers a dialog a player has to answer.
+    /// For a dialog or panel's own canvas: above a service's banners (900), under notices (950) and a
+    /// service's full-screen screens (1000), so a banner never covers a dialog a player has to answer.
     /// </summary>
     public const int DialogSortOrder = 920;
 
     private int sortOrder;
     private bool ownsInput;
-    private bool isAd;
+    private bool isService;
 
     /// <summary>Higher orders draw on top and take the pointer first; a canvas inside another draws on its own by its order.</summary>
     public int SortOrder
@@ -33,11 +33,14 @@ public sealed class Canvas : Component
         set => Changed(ref ownsInput, value);
     }
 
-    /// <summary>Set on the canvases an ad network draws (banners, full-screen ads), so a picture of the game's own layout can leave them out.</summary>
-    public bool IsAd
+    /// <summary>
+    /// Set on the canvases a platform service draws over the game (its banners and full-screen screens), so a
+    /// picture of the game's own layout can leave them out.
+    /// </summary>
+    public bool IsService
     {
-        get => isAd;
-        set => Changed(ref isAd, value);
+        get => isService;
+        set => Changed(ref isService, value);
     }
 
     // The UI's draw order and who takes the pointer depend on these, so the scene hears of each change.

@@ -9,19 +9,19 @@ namespace Bayline.Engine.UI;
 internal static class UiDrawOrder
 {
     /// <summary>
-    /// Fills <paramref name="into"/> with the scene's shown, enabled canvases, lowest SortOrder first; without ads,
-    /// the canvases an ad network draws are left out. True when such a canvas is shown, left out or not.
+    /// Fills <paramref name="into"/> with the scene's shown, enabled canvases, lowest SortOrder first; without
+    /// services, the canvases a platform service draws are left out. True when such a canvas is shown, left out or not.
     /// </summary>
-    public static bool Canvases(Scene scene, List<Canvas> into, bool withAds = true)
+    public static bool Canvases(Scene scene, List<Canvas> into, bool withServices = true)
     {
         into.Clear();
-        var ads = false;
+        var services = false;
         foreach (var canvas in scene.AllCanvases())
         {
             if (!canvas.Enabled || !canvas.GameObject.ActiveInHierarchy || canvas.GameObject.IsDestroyed)
                 continue;
-            ads |= canvas.IsAd;
-            if (withAds || !canvas.IsAd)
+            services |= canvas.IsService;
+            if (withServices || !canvas.IsService)
                 into.Add(canvas);
         }
         // Insertion sort: stable, and there are only a handful of canvases.
@@ -36,7 +36,7 @@ internal static class UiDrawOrder
             }
             into[j + 1] = c;
         }
-        return ads;
+        return services;
     }
 
     /// <summary>Appends the canvas's shown objects in draw order; a nested canvas is left to draw on its own.</summary>

@@ -44,7 +44,7 @@ public class BannerTests
         Assert.NotNull(banner.Panel.Find(RecordingAdArt.PieceName));
         var canvas = banner.Root.RequireComponent<Canvas>();
         Assert.True(canvas.SortOrder >= 900);
-        Assert.True(canvas.IsAd);
+        Assert.True(canvas.IsService);
     }
 
     [Theory]

@@ -35,7 +35,7 @@ public class LayoutPictureTests
         Assert.True(adsWithAll);
         Assert.Equal(3, all.Count);
         Assert.Same(hud, all[0]);
-        Assert.All(all.Skip(1), c => Assert.True(c.IsAd));
+        Assert.All(all.Skip(1), c => Assert.True(c.IsService));
 
         var (own, adsLeftOut) = Canvases(world, withAds: false);
         Assert.True(adsLeftOut);

@@ -119,7 +119,7 @@ public class OverlayTests
         var screen = world.Host.Find("AdScreen");
         Assert.Equal([(screen, new Vector2(880, 495))], art.Screens);
         Assert.NotNull(screen.Find(RecordingAdArt.PieceName));
-        Assert.True(world.Host.Find("AdOverlay").RequireComponent<Canvas>().IsAd);
+        Assert.True(world.Host.Find("AdOverlay").RequireComponent<Canvas>().IsService);
 
         var bar = world.Host.Find("AdProgress").RequireComponent<Image>();
         world.Host.RealSeconds(1.0);

@@ -1,4 +1,5 @@
 using Bayline.Bench;
+using Bayline.Engine.Raylib;
 
 namespace Bayline.Game.Tests.Bench;
 
@@ -67,6 +68,18 @@ public class WindowFigureTests
         alone.Write(output);
         Assert.Contains("window.fps.1280x720.Garage.baseline: skipped (the baseline program did not run)", output.ToString());
         Assert.DoesNotContain(".ratio", output.ToString());
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void A_view_opens_at_its_own_size_whatever_the_save_would_fit_the_screen_to(int width, int height)
+    {
+        // A fresh save opens the player's window at 1280x720 on any screen that holds it.
+        var player = new WindowOptions { Width = 1280, Height = 720, TargetFps = 60, FitToScreen = (_, _) => (1280, 720) };
+        var window = SceneWindowBench.Window(player, new BenchView(BenchScene.Menu, width, height), TextWriter.Null);
+        Assert.Equal((width, height), window.SizeOn(1920, 1080));
+        Assert.Equal(0, window.TargetFps);
     }
 
     private static Dictionary<string, double> Game(double fps, double cpu, double triangles)

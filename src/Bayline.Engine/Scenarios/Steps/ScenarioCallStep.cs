@@ -58,7 +58,7 @@ public sealed class ScenarioCallStep : ScenarioStep
             throw new ScenarioArgumentException(types.Count == 1
                 ? $"{types[0].Name} has no static method '{method}'"
                 : $"'{target}' is not OBJECT.Component.Method or Class.Method (no loaded type is named '{ownerText}')");
-        // An object may share its name with a class that has no such static method ("Bus" the object, Bus the script).
+        // An object may share its name with a class that has no such static method ("Player" the object, Player the script).
         return new ScenarioCallStep(null, ScenarioMemberPath.Parse(ownerText, componentAllowed: true), types.FirstOrDefault(), method, arguments);
     }
 

@@ -38,12 +38,12 @@ public sealed class ScenarioWaitTimeStep(double seconds, bool real) : ScenarioSt
         }
     }
 
-    // The shown canvas that owns the input while the world stands still: the full-screen ad.
+    // The shown canvas that owns the input while the world stands still: a service's full-screen screen first.
     private static string Suspender(ScenarioContext context)
     {
         var objects = (context.Scene?.AllObjects ?? []).Concat(context.Runtime.Scenes.PersistentObjects);
         foreach (var o in objects)
-            if (!o.IsDestroyed && o.ActiveInHierarchy && o.GetComponent<Canvas>() is { Enabled: true, OwnsInput: true, IsAd: true })
+            if (!o.IsDestroyed && o.ActiveInHierarchy && o.GetComponent<Canvas>() is { Enabled: true, OwnsInput: true, IsService: true })
                 return o.Name;
         foreach (var o in objects)
             if (!o.IsDestroyed && o.ActiveInHierarchy && o.GetComponent<Canvas>() is { Enabled: true, OwnsInput: true })

@@ -32,7 +32,9 @@ public static class MenuBackdrop
         var bus = BusPrefab.BuildLooks(scene, BusName, root);
 
         var eye = scene.CreateObject(CameraName);
-        eye.AddComponent(new Camera { FieldOfView = 46f, Background = Color.FromHex("#9fd3f0") });
+        // PERF: the drift moves the far street half a pixel a frame at most; drawn every third frame it steps as
+        // the pixel grid steps it anyway, and the full-screen street costs a third as much under software GL.
+        eye.AddComponent(new Camera { FieldOfView = 46f, Background = Color.FromHex("#9fd3f0"), RedrawEvery = 3 });
         eye.AddComponent(new CameraDrift { Look = new Vector3(-0.6f, lookHeight, 0.6f), Radius = radius, Height = height, Heading = heading, Swing = 8f });
         return bus;
     }

@@ -18,7 +18,7 @@ internal static class AdOverlayArt
     public static AdOverlay Build(AdStage stage)
     {
         var root = stage.CreatePersistent("AdOverlay");
-        root.AddComponent(new Canvas { SortOrder = AdOverlay.SortOrder, OwnsInput = true, IsAd = true });
+        root.AddComponent(new Canvas { SortOrder = AdOverlay.SortOrder, OwnsInput = true, IsService = true });
         var overlay = root.AddComponent(new AdOverlay { Stage = stage });
 
         AdUi.Fill(root, "AdBackdrop", Color.Black.WithAlpha(0.94f));

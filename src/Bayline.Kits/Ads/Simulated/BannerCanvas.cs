@@ -12,7 +12,7 @@ internal static class BannerCanvas
     /// <summary>A hidden canvas holding the banner panel in its corner; the panel is named "Banner".</summary>
     public static GameObject Build(GameObject root, BannerSize size, AdCorner corner, IHouseAdArt art)
     {
-        root.AddComponent(new Canvas { SortOrder = SortOrder, IsAd = true });
+        root.AddComponent(new Canvas { SortOrder = SortOrder, IsService = true });
         var panel = AdUi.Anchored(root, "Banner", AdUi.AnchorOf(corner), Vector2.Zero, new Vector2(size.Width, size.Height), AdUi.Panel);
         art.FillBanner(panel, size);
         root.SetActive(false);
