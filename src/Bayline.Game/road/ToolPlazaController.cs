@@ -39,6 +39,7 @@ public sealed class ToolPlazaController : Component
     // paying (the brake held on through the stop reverses it) and comes in again is on the same passage.
     private GameObject? paidAt;
     private readonly List<GameObject> trafficLanes = [];
+    private readonly List<GameObject> waitingWalls = [];
 
     /// <summary>
     /// The bus is in a plaza's traffic lane, whose wall keeps it from slipping through without paying: its middle
@@ -92,9 +93,33 @@ public sealed class ToolPlazaController : Component
         }
         if (volume.Tag == TrafficTollLaneTag)
         {
-            SetCollider(volume.GetChild(0), true);
             trafficLanes.Add(volume);
+            // A bus across the middle of the plaza, or going against a lane, can already stand where that lane's
+            // wall is: switched on inside the bus it would lock it in place, so it waits until the bus is clear of it.
+            if (Overlaps(volume.GetChild(0)))
+                waitingWalls.Add(volume);
+            else
+                SetCollider(volume.GetChild(0), true);
         }
+    }
+
+    protected override void FixedUpdate()
+    {
+        foreach (var lane in waitingWalls.ToList())
+        {
+            if (Overlaps(lane.GetChild(0)))
+                continue;
+            waitingWalls.Remove(lane);
+            SetCollider(lane.GetChild(0), true);
+        }
+    }
+
+    // Whether a wall's box and the bus's body share ground: the two rectangles seen from above.
+    private bool Overlaps(GameObject wall)
+    {
+        var body = GameObject.RequireComponent<BoxCollider>();
+        var box = wall.RequireComponent<BoxCollider>();
+        return GroundRect.Of(Transform, body.Center, body.Size).Overlaps(GroundRect.Of(wall.Transform, box.Center, box.Size));
     }
 
     // Re-asserted on every physics step, so traffic lowering the barrier under the bus has it raised again at once.
@@ -127,6 +152,7 @@ public sealed class ToolPlazaController : Component
         {
             SetCollider(volume.GetChild(0), false);
             trafficLanes.Remove(volume);
+            waitingWalls.Remove(volume);
             ShowClosed(volume, false);
         }
         if (volume.Tag == BarrierTag)

@@ -144,6 +144,28 @@ public class LevelPlayTests
         Assert.NotEqual(GuidanceRules.WrongTollLane, level.Host.Find("GuideLine").RequireComponent<Text>().Value);
     }
 
+    // Across the middle of a plaza the bus stands over both traffic lanes and over where both their walls are
+    // (found by hand: switched on inside it, they held the bus so that neither W nor S moved it).
+    [Fact]
+    public void A_bus_across_the_middle_of_a_plaza_is_not_locked_in_by_the_lane_walls()
+    {
+        var level = new RealLevel(3);
+        level.Host.Press("EngineBtn");
+        level.Host.Frames(1);
+        var lanes = level.Host.Scene.FindAllWithTag(ToolPlazaController.TrafficTollLaneTag).Where(o => o.ActiveInHierarchy).Take(2).ToList();
+        var walls = lanes.Select(l => l.GetChild(0)).ToList();
+        var middle = (walls[0].Transform.Position + walls[1].Transform.Position) / 2;
+
+        level.Place(middle, lanes[0].Transform.Rotation);
+        level.Host.Frames(2);
+        var from = level.Bus.Transform.Position;
+        level.Host.Hold(Key.W);
+        level.Host.ScaledSeconds(2);
+        level.Host.ReleaseKey(Key.W);
+
+        Assert.True(Vector3.Distance(from, level.Bus.Transform.Position) > 3f, $"moved {Vector3.Distance(from, level.Bus.Transform.Position):0.0} m");
+    }
+
     [Fact]
     public void The_fail_panel_says_the_bus_went_into_the_water()
     {
