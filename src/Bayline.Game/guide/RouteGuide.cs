@@ -151,9 +151,15 @@ public sealed class RouteGuide
         if (Gap(l, bus, l.Track.Project(bus, l.GoalAlong, ReverseReach)) > OffRouteDistance)
             return null;
         var straight = new GuideView(l.Goal, l.GoalPoint, straightLine, null, null);
-        var ahead = heading is { } h && Vector2.Dot(l.GoalPoint - bus, Ground.Forward(h)) > 0f;
-        return ahead ? straight : straight with { WayBack = [bus, l.GoalPoint], Reverse = true };
+        if (heading is not { } h || straightLine < 1f)
+            return straight;
+        // Backing up only to a goal behind the bus's tail; one off to the side is driven to, with the arrow over it.
+        var towards = Vector2.Dot(Vector2.Normalize(l.GoalPoint - bus), Ground.Forward(h));
+        return towards < -NearlyInLine ? straight with { WayBack = [bus, l.GoalPoint], Reverse = true } : straight;
     }
+
+    // cos 50°: a goal within 50° of the bus's tail is reached by backing up.
+    private const float NearlyInLine = 0.64f;
 
     // The shortest way through the streets to a place on the route still ahead of where the bus left it, counted on to the goal.
     private GuideView? WayBack(Leg l, Vector2 bus, float? heading, float leftAt)

@@ -253,6 +253,23 @@ public class RouteGuideTests
         Assert.False(view.OffRoute);
     }
 
+    [Theory]
+    [InlineData("on the terminal's street, turned across it", 117.5f, 35f)]
+    [InlineData("on its far pavement, turned across it", 122.5f, 48f)]
+    public void A_lost_bus_with_its_goal_off_to_the_side_is_sent_to_it_not_backwards(string situation, float x, float z)
+    {
+        _ = situation;
+        var guide = new RouteGuide(Level(1));
+        guide.Look(TerminalLeg, new Vector2(160f, 40f), 0f);
+        var bus = new Vector2(x, z);
+
+        // Facing east, the terminal some 25 m to the north: backing up leads nowhere near it.
+        var view = guide.Look(TerminalLeg, bus, 90f);
+
+        Assert.False(view.Reverse);
+        Assert.Equal(Vector2.Distance(bus, view.GoalPoint), view.GoalDistance, 0.01f);
+    }
+
     [Fact]
     public void A_goal_far_behind_is_found_again_through_the_streets()
     {
