@@ -280,7 +280,9 @@ public sealed class BusAutopilot : Component
         var gap = traffic.GapAhead(current.Track, driver.Along, position, busHalfLength);
         if (newcomer != null && Keys != null)
         {
-            var (w, s, side, space) = newcomer.Keys(position, forward, vehicle, gap);
+            // What the guidance line says of a shut lane, read as a player reads it.
+            var shut = bus.GetComponent<ToolPlazaController>()?.InTrafficTollLane ?? false;
+            var (w, s, side, space) = newcomer.Keys(position, forward, vehicle, gap, shut);
             Keys.Hold(w, s, side, space);
         }
         else

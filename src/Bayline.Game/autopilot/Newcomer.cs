@@ -37,6 +37,9 @@ public sealed class Newcomer
     public const float ReverseSeconds = 1.5f;
     public const float SetOffSeconds = 1.5f;
 
+    /// <summary>Told the lane is shut to the bus: back out this long, far enough to take the right lane.</summary>
+    public const float BackOutSeconds = 4f;
+
     /// <summary>The speed the newcomer drives at on an open street, m/s.</summary>
     public const float Cruise = 14f;
 

@@ -79,6 +79,8 @@ public sealed class NewcomerDriver
     private int trafficFrames;
     private int bumpedAt = int.MinValue / 2;
     private int recoverAt = -1;
+    private int backOutAt = -1;
+    private int backOutUntil;
     private int recoverUntil;
     private int setOffUntil;
     private int away;
@@ -141,16 +143,21 @@ public sealed class NewcomerDriver
             key.Stop();
         recoverAt = -1;
         recoverUntil = setOffUntil = 0;
+        backOutAt = -1;
+        backOutUntil = 0;
         heldFrames = 0;
         lately.Clear();
     }
 
     /// <summary>The keys for this frame.</summary>
-    public (bool Throttle, bool Brake, int Steer, bool Handbrake) Keys(Vector2 position, Vector2 forward, VehicleController vehicle, float gapAhead)
+    /// <param name="toldToBackOut">The guidance says the bus is in a lane shut to it (a plaza's traffic lane).</param>
+    public (bool Throttle, bool Brake, int Steer, bool Handbrake) Keys(Vector2 position, Vector2 forward, VehicleController vehicle, float gapAhead, bool toldToBackOut = false)
     {
         frame++;
         along = line.Project(position, along, 30f);
         var speed = vehicle.ForwardSpeed;
+        if (BackOut(toldToBackOut) is { } backing)
+            return backing;
         if (Recover(position, forward, vehicle) is { } recovering)
             return recovering;
 
@@ -360,6 +367,32 @@ public sealed class NewcomerDriver
     }
 
     // ---- held against something
+
+    // Told to back out of a shut lane, the newcomer does, a reaction later: straight back far enough to line up
+    // again with the lane it was meant to take, then on along its line as before.
+    private (bool, bool, int, bool)? BackOut(bool told)
+    {
+        if (told && backOutAt < 0 && frame >= backOutUntil)
+            backOutAt = frame + who.ReactionFrames();
+        if (backOutAt >= 0 && frame >= backOutAt)
+        {
+            backOutAt = -1;
+            backOutUntil = frame + who.Frames(Newcomer.BackOutSeconds);
+            recoverAt = -1;
+            recoverUntil = setOffUntil = 0;
+            heldFrames = 0;
+            lately.Clear();
+            throttle.Stop();
+        }
+        if (frame >= backOutUntil)
+            return null;
+        steer = new Steer(0, false);
+        steerNext = null;
+        pedal = Pedal.Brake;
+        pedalNext = null;
+        throttle.Stop();
+        return (false, brake.Step(true), WorkSteer(), false);
+    }
 
     private (bool, bool, int, bool)? Recover(Vector2 position, Vector2 forward, VehicleController vehicle)
     {

@@ -1,4 +1,7 @@
+using System.Numerics;
+using Bayline.Engine.Core;
 using Bayline.Engine.Input;
+using Bayline.Engine.Physics;
 using Bayline.Game.Autopilot;
 
 namespace Bayline.Game.Tests.Autopilot;
@@ -60,5 +63,39 @@ public class NewcomerTests
         Assert.True(driving > 1000);
         Assert.All(longest, kv => Assert.True(kv.Value <= 19, $"{kv.Key} held for {kv.Value} frames"));
         Assert.True(longest[Key.W] > 5 && longest[Key.D] > 5 && longest[Key.A] > 5, string.Join(", ", longest));
+    }
+
+    // Put into a plaza's traffic lane just short of its wall, the newcomer reads "back out and take the lane under
+    // the arrow", backs out, takes the toll lane, pays and finishes (it bounced off the wall until given up).
+    [Fact]
+    [Trait("Category", "Autoplay")]
+    public void Told_the_lane_is_shut_the_newcomer_backs_out_and_takes_the_toll_lane()
+    {
+        using var world = new AutoplayWorld(level: 3, newcomer: 77);
+        GameObject? lane = null;
+        world.RunUntil(() =>
+        {
+            if (world.Runner.Pilot is not { Phase: AutopilotPhase.Driving } || Gameplay.Instance?.Bus is not { } bus)
+                return false;
+            lane ??= world.Host.Scene.FindAllWithTag(ToolPlazaController.TrafficTollLaneTag)
+                .Where(o => o.ActiveInHierarchy)
+                .OrderBy(o => Vector3.Distance(o.Transform.Position, bus.Transform.Position))
+                .First();
+            return Vector3.Distance(lane.Transform.Position, bus.Transform.Position) < 60f;
+        }, 60 * 600, "the bus near the plaza");
+        var busObject = Gameplay.Instance!.Bus;
+        var plaza = busObject.RequireComponent<ToolPlazaController>();
+        // Pointed down the traffic lane, inside its volume, rolling towards the wall.
+        var pose = lane!.Transform;
+        var facing = pose.Rotation;
+        var body = busObject.RequireComponent<Rigidbody>();
+        busObject.Transform.Position = new Vector3(pose.Position.X, busObject.Transform.Position.Y, pose.Position.Z);
+        busObject.Transform.Rotation = facing;
+        body.Velocity = pose.Forward * 3f;
+        world.RunUntil(() => plaza.InTrafficTollLane, 120, "the bus in the traffic lane");
+
+        world.RunToEnd(60 * 400);
+
+        Assert.True(world.Runner.Reports.Single().Completed, world.Output.ToString());
     }
 }
