@@ -80,7 +80,6 @@ public sealed class NewcomerDriver
     private int bumpedAt = int.MinValue / 2;
     private int recoverAt = -1;
     private int backOutAt = -1;
-    private int backOutUntil;
     private int recoverUntil;
     private int setOffUntil;
     private int away;
@@ -144,7 +143,6 @@ public sealed class NewcomerDriver
         recoverAt = -1;
         recoverUntil = setOffUntil = 0;
         backOutAt = -1;
-        backOutUntil = 0;
         heldFrames = 0;
         lately.Clear();
     }
@@ -156,8 +154,7 @@ public sealed class NewcomerDriver
         frame++;
         along = line.Project(position, along, 30f);
         var speed = vehicle.ForwardSpeed;
-        if (BackOut(toldToBackOut) is { } backing)
-            return backing;
+        BackOut(toldToBackOut, position, forward);
         if (Recover(position, forward, vehicle) is { } recovering)
             return recovering;
 
@@ -368,30 +365,27 @@ public sealed class NewcomerDriver
 
     // ---- held against something
 
-    // Told to back out of a shut lane, the newcomer does, a reaction later: straight back far enough to line up
-    // again with the lane it was meant to take, then on along its line as before.
-    private (bool, bool, int, bool)? BackOut(bool told)
+    // Told to back out of a shut lane, the newcomer does, a reaction later: further back than when merely held,
+    // the wheel turned so that the nose swings towards its line (the lane it was meant to take), then sets off
+    // towards it, and on along its line as before.
+    private void BackOut(bool told, Vector2 position, Vector2 forward)
     {
-        if (told && backOutAt < 0 && frame >= backOutUntil)
-            backOutAt = frame + who.ReactionFrames();
-        if (backOutAt >= 0 && frame >= backOutAt)
+        if (told && backOutAt < 0 && frame >= setOffUntil)
         {
-            backOutAt = -1;
-            backOutUntil = frame + who.Frames(Newcomer.BackOutSeconds);
-            recoverAt = -1;
-            recoverUntil = setOffUntil = 0;
-            heldFrames = 0;
-            lately.Clear();
-            throttle.Stop();
+            backOutAt = frame + who.ReactionFrames();
+            var wanted = HeadingError(position, forward);
+            away = MathF.Abs(wanted) > 0.1f ? (wanted > 0 ? 1 : -1) : (who.Coin() ? 1 : -1);
         }
-        if (frame >= backOutUntil)
-            return null;
-        steer = new Steer(0, false);
-        steerNext = null;
-        pedal = Pedal.Brake;
-        pedalNext = null;
+        if (backOutAt < 0 || frame < backOutAt)
+            return;
+        backOutAt = -1;
+        recoverAt = -1;
+        heldFrames = 0;
+        lately.Clear();
+        Recoveries++;
+        recoverUntil = frame + who.Frames(Newcomer.BackOutSeconds);
+        setOffUntil = recoverUntil + who.Frames(Newcomer.SetOffSeconds);
         throttle.Stop();
-        return (false, brake.Step(true), WorkSteer(), false);
     }
 
     private (bool, bool, int, bool)? Recover(Vector2 position, Vector2 forward, VehicleController vehicle)
