@@ -31,4 +31,8 @@ public sealed class BoxCollider : Collider
             ShapeChanged();
         }
     }
+
+    /// <summary>Whether this box and another share volume where they stand now, as the physics passes see boxes.</summary>
+    public bool Overlaps(BoxCollider other)
+        => GroundBox.From(Transform.LocalToWorld, Center, Size).Overlaps(GroundBox.From(other.Transform.LocalToWorld, other.Center, other.Size));
 }

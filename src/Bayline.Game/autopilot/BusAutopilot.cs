@@ -43,6 +43,7 @@ public sealed class BusAutopilot : Component
     private RouteDriver driver = null!;
     private TrafficWatch traffic = null!;
     private GameObject bus = null!;
+    private ToolPlazaController? plaza;
     private VehicleController vehicle = null!;
     private Rigidbody body = null!;
     private float busHalfLength;
@@ -108,6 +109,7 @@ public sealed class BusAutopilot : Component
         hands = new PlayerHands(scene);
         driver = new RouteDriver(Tuning);
         bus = Gameplay.Instance?.Bus ?? scene.Require(Bayline.Game.Bus.BusPrefab.Name);
+        plaza = bus.GetComponent<ToolPlazaController>();
         vehicle = bus.RequireComponent<VehicleController>();
         body = bus.RequireComponent<Rigidbody>();
         busHalfLength = (bus.GetComponent<BoxCollider>()?.Size.Z ?? 12f) / 2;
@@ -281,7 +283,7 @@ public sealed class BusAutopilot : Component
         if (newcomer != null && Keys != null)
         {
             // What the guidance line says of a shut lane, read as a player reads it.
-            var shut = bus.GetComponent<ToolPlazaController>()?.InTrafficTollLane ?? false;
+            var shut = plaza?.InTrafficTollLane ?? false;
             var (w, s, side, space) = newcomer.Keys(position, forward, vehicle, gap, shut);
             Keys.Hold(w, s, side, space);
         }

@@ -373,17 +373,25 @@ public sealed class NewcomerDriver
         if (told && backOutAt < 0 && frame >= setOffUntil)
         {
             backOutAt = frame + who.ReactionFrames();
-            var wanted = HeadingError(position, forward);
-            away = MathF.Abs(wanted) > 0.1f ? (wanted > 0 ? 1 : -1) : (who.Coin() ? 1 : -1);
+            away = SideOf(HeadingError(position, forward));
         }
         if (backOutAt < 0 || frame < backOutAt)
             return;
         backOutAt = -1;
+        StartBacking(Newcomer.BackOutSeconds);
+    }
+
+    // The side to steer for: the way wanted, or either when it is too small to tell.
+    private int SideOf(float wanted) => MathF.Abs(wanted) > 0.1f ? (wanted > 0 ? 1 : -1) : (who.Coin() ? 1 : -1);
+
+    // Back off for a while with the wheel set by away, then set off towards away.
+    private void StartBacking(float seconds)
+    {
         recoverAt = -1;
         heldFrames = 0;
         lately.Clear();
         Recoveries++;
-        recoverUntil = frame + who.Frames(Newcomer.BackOutSeconds);
+        recoverUntil = frame + who.Frames(seconds);
         setOffUntil = recoverUntil + who.Frames(Newcomer.SetOffSeconds);
         throttle.Stop();
     }
@@ -394,19 +402,10 @@ public sealed class NewcomerDriver
         {
             recoverAt = frame + who.ReactionFrames();
             // Away from what holds the bus is the way it was going: round the turn, or back towards its line.
-            var wanted = turning ? steer.Side : HeadingError(position, forward);
-            away = MathF.Abs(wanted) > 0.1f ? (wanted > 0 ? 1 : -1) : (who.Coin() ? 1 : -1);
+            away = SideOf(turning ? steer.Side : HeadingError(position, forward));
         }
         if (recoverAt >= 0 && frame >= recoverAt)
-        {
-            recoverAt = -1;
-            heldFrames = 0;
-            lately.Clear();
-            Recoveries++;
-            recoverUntil = frame + who.Frames(Newcomer.ReverseSeconds);
-            setOffUntil = recoverUntil + who.Frames(Newcomer.SetOffSeconds);
-            throttle.Stop();
-        }
+            StartBacking(Newcomer.ReverseSeconds);
         if (frame >= setOffUntil)
             return null;
         var backing = frame < recoverUntil;

@@ -43,6 +43,7 @@ public sealed class Guidance : Component
     public BigMap? BigMap;
 
     private RouteGuide guide = null!;
+    private ToolPlazaController? plaza;
     private DrivingLessons? lessons;
     private float throttleNotice;
     private CameraView firstView;
@@ -89,7 +90,7 @@ public sealed class Guidance : Component
         var state = new GuidanceState(engineOn, throttleNotice > 0f, Step, View?.Goal ?? LegGoal.Bay, View?.GoalDistance ?? 0f,
             View?.Toll?.Distance, Bayline.Game.SitChar.Count, PlayerScript.lvldummycount, fuelbar.health,
             View?.OffRoute ?? false, View?.TurnRound ?? false, Data.FuelStations.Count > 0, View?.Reverse ?? false,
-            Vehicle.GameObject.GetComponent<ToolPlazaController>()?.InTrafficTollLane ?? false);
+            (plaza ??= Vehicle.GameObject.GetComponent<ToolPlazaController>())?.InTrafficTollLane ?? false);
         Line = GuidanceRules.Line(state);
         Hud.GuideLine.Value = Line;
         Hud.GuideChip.SetActive(Line.Length > 0);

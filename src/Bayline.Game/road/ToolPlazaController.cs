@@ -105,22 +105,17 @@ public sealed class ToolPlazaController : Component
 
     protected override void FixedUpdate()
     {
-        foreach (var lane in waitingWalls.ToList())
+        for (var i = waitingWalls.Count - 1; i >= 0; i--)
         {
-            if (Overlaps(lane.GetChild(0)))
+            var wall = waitingWalls[i].GetChild(0);
+            if (Overlaps(wall))
                 continue;
-            waitingWalls.Remove(lane);
-            SetCollider(lane.GetChild(0), true);
+            waitingWalls.RemoveAt(i);
+            SetCollider(wall, true);
         }
     }
 
-    // Whether a wall's box and the bus's body share ground: the two rectangles seen from above.
-    private bool Overlaps(GameObject wall)
-    {
-        var body = GameObject.RequireComponent<BoxCollider>();
-        var box = wall.RequireComponent<BoxCollider>();
-        return GroundRect.Of(Transform, body.Center, body.Size).Overlaps(GroundRect.Of(wall.Transform, box.Center, box.Size));
-    }
+    private bool Overlaps(GameObject wall) => GameObject.RequireComponent<BoxCollider>().Overlaps(wall.RequireComponent<BoxCollider>());
 
     // Re-asserted on every physics step, so traffic lowering the barrier under the bus has it raised again at once.
     protected override void OnTriggerStay(Collider other)

@@ -12,6 +12,15 @@ namespace Bayline.Game.Tests.Town;
 
 public class ForgivingStreetsTests
 {
+    // A level with the engine running, and the bus's ride over kerbs and grass.
+    private static (RealLevel Level, KerbRide Kerb) Running(int number)
+    {
+        var level = new RealLevel(number);
+        level.Host.Press("EngineBtn");
+        level.Host.Frames(2);
+        return (level, level.Bus.RequireComponent<KerbRide>());
+    }
+
     // Route 1 with both corners turned 3 m late: the bus runs on past the turn point and comes out 3 m wide of its
     // lane. Right into Market Avenue, then left into North Road, on the autopilot's own circles.
     [Fact]
@@ -55,10 +64,7 @@ public class ForgivingStreetsTests
     [Fact]
     public void Up_on_the_pavement_the_bus_drags_and_jolts_but_keeps_going()
     {
-        var level = new RealLevel(1);
-        var kerb = level.Bus.RequireComponent<KerbRide>();
-        level.Host.Press("EngineBtn");
-        level.Host.Frames(2);
+        var (level, kerb) = Running(1);
         // Along Harbour Street at 8 m/s, then angled up onto the pavement of the block beside it.
         level.Place(new Vector3(-60f, 0f, 2.5f), Euler.Yaw(90f));
         level.Body.Velocity = new Vector3(8f, 0f, 0f);
@@ -83,10 +89,7 @@ public class ForgivingStreetsTests
     [Fact]
     public void A_bus_astride_the_kerb_rolls_down_off_it_onto_the_road()
     {
-        var level = new RealLevel(1);
-        var kerb = level.Bus.RequireComponent<KerbRide>();
-        level.Host.Press("EngineBtn");
-        level.Host.Frames(2);
+        var (level, kerb) = Running(1);
         level.Place(new Vector3(-60f, 0f, 5f), Euler.Yaw(90f));
         level.Body.Velocity = new Vector3(6f, 0f, 0f);
         level.Host.Frames(1);
@@ -112,10 +115,7 @@ public class ForgivingStreetsTests
     [InlineData(5.5f, false, 0.5)]
     public void Steered_towards_the_road_a_bus_on_the_pavement_is_back_on_it_within_a_couple_of_seconds(float speed, bool throttle, double steerFor)
     {
-        var level = new RealLevel(1);
-        var kerb = level.Bus.RequireComponent<KerbRide>();
-        level.Host.Press("EngineBtn");
-        level.Host.Frames(2);
+        var (level, kerb) = Running(1);
         level.Place(new Vector3(-60f, 0f, 6.6f), Euler.Yaw(90f));
         level.Body.Velocity = new Vector3(speed, 0f, 0f);
         level.Host.Frames(1);
@@ -146,13 +146,10 @@ public class ForgivingStreetsTests
     [Fact]
     public void On_the_grass_the_bus_is_held_back_the_harder_the_faster_it_goes()
     {
-        var level = new RealLevel(3);
-        var kerb = level.Bus.RequireComponent<KerbRide>();
+        var (level, kerb) = Running(3);
         var field = new Vector2(-360f, -360f);
         Assert.True(kerb.OnGrass(field), "the test's field is grass");
         Assert.False(kerb.OnGrass(new Vector2(0f, 2.5f)), "a town street is not");
-        level.Host.Press("EngineBtn");
-        level.Host.Frames(2);
         level.Place(new Vector3(field.X, 0f, field.Y), Euler.Yaw(0f));
         level.Host.Frames(1);
         Assert.Equal(1f, kerb.ShareOnGrass);
